@@ -1,0 +1,7 @@
+namespace HeroArena.Platform.Animation;
+
+public enum AnimBlendMode
+{
+    Blend,
+    Additive,
+}

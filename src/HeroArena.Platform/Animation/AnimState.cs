@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace HeroArena.Platform.Animation;
+
+/// <summary>The playing state of one clip in a clip player.</summary>
+public sealed class AnimState(AnimClip clip)
+{
+    public AnimClip Clip { get; } = clip;
+
+    public string Name => Clip.Name;
+
+    public float Length => Clip.Length;
+
+    public bool Enabled { get; set; }
+
+    public float Time { get; set; }
+
+    public float NormalizedTime
+    {
+        get => Length > 0 ? Time / Length : 1f;
+        set => Time = value * Length;
+    }
+
+    public float Speed { get; set; } = 1f;
+
+    public int Layer { get; set; }
+
+    public AnimBlendMode BlendMode { get; set; } = AnimBlendMode.Blend;
+
+    public float Weight { get; set; }
+
+    internal float FadeTarget { get; set; }
+
+    internal float FadeRate { get; set; }
+
+    /// <summary>Each track's property value when the state began (the pose an additive clip adds to).</summary>
+    internal Vector3[] Bases { get; set; } = [];
+}

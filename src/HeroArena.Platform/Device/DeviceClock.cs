@@ -1,0 +1,27 @@
+namespace HeroArena.Platform.Device;
+
+/// <summary>
+/// The device's local date and time. It starts at a settable moment and then advances with game
+/// time, so a run with the same start and input reads the same clock.
+/// </summary>
+public sealed class DeviceClock
+{
+    private readonly Func<double> gameTime;
+    private DateTime start;
+    private double startGameTime;
+
+    public DeviceClock(DateTime start, Func<double> gameTime)
+    {
+        this.gameTime = gameTime;
+        Set(start);
+    }
+
+    public DateTime Now => start.AddSeconds(gameTime() - startGameTime);
+
+    /// <summary>Moves the clock to a new local time (tests, the --clock option).</summary>
+    public void Set(DateTime localTime)
+    {
+        start = DateTime.SpecifyKind(localTime, DateTimeKind.Unspecified);
+        startGameTime = gameTime();
+    }
+}

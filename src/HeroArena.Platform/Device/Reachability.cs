@@ -1,0 +1,8 @@
+namespace HeroArena.Platform.Device;
+
+public enum Reachability
+{
+    NotReachable,
+    ViaCarrierData,
+    ViaLocalAreaNetwork,
+}

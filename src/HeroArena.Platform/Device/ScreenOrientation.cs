@@ -1,0 +1,9 @@
+namespace HeroArena.Platform.Device;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
+}

@@ -1,0 +1,8 @@
+namespace HeroArena.Platform.Input;
+
+public enum PointerEventKind
+{
+    Move,
+    Down,
+    Up,
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace HeroArena.Platform.Input;
+
+/// <summary>
+/// The pointer (mouse or a single touch) in reference-screen pixels, y downwards. Hosts queue
+/// events; each step takes the events queued before it, so a press and its release given in
+/// one frame still arrive in two steps.
+/// </summary>
+public sealed class PointerInput
+{
+    private readonly Queue<(PointerEventKind Kind, Vector2 Position)> queued = new();
+
+    public Vector2 Position { get; private set; }
+
+    public bool IsHeld { get; private set; }
+
+    /// <summary>The pointer went down during this step.</summary>
+    public bool WentDown { get; private set; }
+
+    /// <summary>The pointer went up during this step.</summary>
+    public bool WentUp { get; private set; }
+
+    /// <summary>Keys pressed this step ("1" … "4", "Escape").</summary>
+    public HashSet<string> KeysDown { get; } = [];
+
+    private readonly Queue<string> queuedKeys = new();
+
+    public void Queue(PointerEventKind kind, Vector2 position) => queued.Enqueue((kind, position));
+
+    public void QueueKey(string key) => queuedKeys.Enqueue(key);
+
+    public bool PendingEvents => queued.Count > 0;
+
+    /// <summary>Takes queued events: moves all at once, but at most one press or release per step.</summary>
+    internal void BeginStep()
+    {
+        while (queued.Count > 0)
+        {
+            var (kind, position) = queued.Peek();
+            if (kind == PointerEventKind.Move)
+            {
+                queued.Dequeue();
+                Position = position;
+                continue;
+            }
+            if (WentDown || WentUp)
+            {
+                break;
+            }
+            queued.Dequeue();
+            Position = position;
+            if (kind == PointerEventKind.Down && !IsHeld)
+            {
+                IsHeld = true;
+                WentDown = true;
+            }
+            else if (kind == PointerEventKind.Up && IsHeld)
+            {
+                IsHeld = false;
+                WentUp = true;
+            }
+            break;
+        }
+        while (queuedKeys.Count > 0)
+        {
+            KeysDown.Add(queuedKeys.Dequeue());
+        }
+    }
+
+    internal void EndStep()
+    {
+        WentDown = false;
+        WentUp = false;
+        KeysDown.Clear();
+    }
+
+    internal void Reset()
+    {
+        IsHeld = false;
+        WentDown = false;
+        WentUp = false;
+    }
+}

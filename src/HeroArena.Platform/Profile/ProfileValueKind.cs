@@ -1,0 +1,8 @@
+namespace HeroArena.Platform.Profile;
+
+public enum ProfileValueKind
+{
+    Int,
+    Float,
+    Text,
+}

@@ -1,0 +1,10 @@
+namespace HeroArena.Platform.Rendering;
+
+public enum Shape
+{
+    Cube,
+    Sphere,
+    Cylinder,
+    Cone,
+    Plane,
+}

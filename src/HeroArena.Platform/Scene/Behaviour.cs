@@ -1,0 +1,52 @@
+using System.Collections;
+
+namespace HeroArena.Platform.Scene;
+
+/// <summary>
+/// A component with game logic. The world calls Awake when it is attached (or when its object
+/// first becomes active), Start before its first tick, Update once per fixed step while it and its
+/// object are active, and OnDestroy when its object is removed.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    public bool Enabled { get; set; } = true;
+
+    internal bool Awoken { get; set; }
+
+    internal bool Started { get; set; }
+
+    internal long CreationOrder { get; set; }
+
+    public bool IsActiveAndEnabled => Enabled && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
+
+    public virtual void Awake()
+    {
+    }
+
+    public virtual void Start()
+    {
+    }
+
+    public virtual void Update()
+    {
+    }
+
+    public virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Called after Awake and whenever the object becomes active again.</summary>
+    public virtual void OnEnable()
+    {
+    }
+
+    /// <summary>Called when the object or the behaviour becomes inactive (sequences keep running only while active).</summary>
+    public virtual void OnDisable()
+    {
+    }
+
+    /// <summary>Starts a timed sequence owned by this behaviour; it ends with its object or screen.</summary>
+    public Sequence StartSequence(IEnumerator routine) => World.Sequences.Start(this, routine);
+
+    public void StopAllSequences() => World.Sequences.StopAll(this);
+}

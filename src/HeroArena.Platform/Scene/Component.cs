@@ -1,0 +1,17 @@
+namespace HeroArena.Platform.Scene;
+
+/// <summary>A piece of data or behaviour attached to a scene object.</summary>
+public abstract class Component
+{
+    private SceneObject? owner;
+
+    public SceneObject Owner => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached.");
+
+    public Transform Transform => Owner.Transform;
+
+    public World World => Owner.World;
+
+    internal void Attach(SceneObject o) => owner = o;
+
+    public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
+}

@@ -1,0 +1,155 @@
+namespace HeroArena.Platform.Scene;
+
+/// <summary>
+/// Anything on a screen: a named, tagged object with a transform, children and components.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> components = [];
+    private bool activeSelf = true;
+
+    internal SceneObject(World world, string name)
+    {
+        World = world;
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public World World { get; }
+
+    public string Name { get; set; }
+
+    private string tag = "Untagged";
+
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value)
+            {
+                return;
+            }
+            var old = tag;
+            tag = value;
+            World.TagChanged(this, old);
+        }
+    }
+
+    public Transform Transform { get; }
+
+    public IReadOnlyList<Component> Components => components;
+
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Kept when another screen loads.</summary>
+    public bool KeepAcrossScreens { get; internal set; }
+
+    /// <summary>Serial number of creation, for stable ordering.</summary>
+    public long Id { get; internal set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (!t.Owner.activeSelf)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value)
+        {
+            return;
+        }
+        activeSelf = value;
+        World.OnActiveChanged(this, value);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.Attach(this);
+        components.Add(component);
+        World.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+        foreach (var child in Transform.Children)
+        {
+            var found = child.Owner.GetComponentInChildren<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> into) where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t)
+            {
+                into.Add(t);
+            }
+        }
+        foreach (var child in Transform.Children)
+        {
+            child.Owner.GetComponentsInChildren(into);
+        }
+    }
+
+    /// <summary>A direct child by name (or a path "a/b"), or null.</summary>
+    public SceneObject? Child(string path) => Transform.Find(path)?.Owner;
+
+    /// <summary>Any descendant with this name, depth first.</summary>
+    public SceneObject? FindDescendant(string name)
+    {
+        foreach (var child in Transform.Children)
+        {
+            if (child.Owner.Name == name)
+            {
+                return child.Owner;
+            }
+            var deeper = child.Owner.FindDescendant(name);
+            if (deeper is not null)
+            {
+                return deeper;
+            }
+        }
+        return null;
+    }
+
+    public override string ToString() => $"{Name} ({Tag})";
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+
+namespace HeroArena.Platform.Scene;
+
+/// <summary>Position, rotation and scale of an object, relative to its parent.</summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = [];
+
+    internal Transform(SceneObject owner)
+    {
+        Owner = owner;
+    }
+
+    public SceneObject Owner { get; }
+
+    public Transform? Parent { get; private set; }
+
+    public IReadOnlyList<Transform> Children => children;
+
+    public Vector3 LocalPosition { get; set; }
+
+    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) *
+        Matrix4x4.CreateTranslation(LocalPosition);
+
+    /// <summary>Local-to-world matrix (row vectors, as System.Numerics uses them).</summary>
+    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+
+    public Vector3 Position
+    {
+        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
+        set
+        {
+            if (Parent is null)
+            {
+                LocalPosition = value;
+                return;
+            }
+            Matrix4x4.Invert(Parent.WorldMatrix, out var inverse);
+            LocalPosition = Vector3.Transform(value, inverse);
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        // Local rotation first, then the parent's.
+        get => Parent is null ? LocalRotation : Quaternion.Concatenate(LocalRotation, Parent.Rotation);
+        set => LocalRotation = Parent is null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
+    }
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>Re-parents, keeping the world position when asked.</summary>
+    public void SetParent(Transform? parent, bool keepWorldPosition = false)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+        for (var p = parent; p is not null; p = p.Parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException($"'{Owner.Name}' cannot become a child of its own child.");
+            }
+        }
+        var world = Position;
+        var worldRotation = Rotation;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        if (keepWorldPosition)
+        {
+            Position = world;
+            Rotation = worldRotation;
+        }
+    }
+
+    /// <summary>The direct child with this name, or a path "a/b" through children.</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var child in current.children)
+            {
+                if (child.Owner.Name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+            if (next is null)
+            {
+                return null;
+            }
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>Turns the object so its forward axis points at a world point (keeping it upright).</summary>
+    public void LookAt(Vector3 target)
+    {
+        var dir = target - Position;
+        if (dir.LengthSquared() < 1e-8f)
+        {
+            return;
+        }
+        var yaw = MathF.Atan2(dir.X, dir.Z);
+        var flat = MathF.Sqrt((dir.X * dir.X) + (dir.Z * dir.Z));
+        var pitch = -MathF.Atan2(dir.Y, flat);
+        Rotation = Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
+    }
+}

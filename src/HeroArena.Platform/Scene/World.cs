@@ -1,0 +1,435 @@
+using HeroArena.Platform.Audio;
+using HeroArena.Platform.Device;
+using HeroArena.Platform.Input;
+using HeroArena.Platform.Profile;
+using HeroArena.Platform.Screens;
+using HeroArena.Platform.Timing;
+using HeroArena.Platform.Ui;
+
+namespace HeroArena.Platform.Scene;
+
+/// <summary>
+/// The running game: the objects of the current screen, its services and the fixed step.
+/// One step: input events, physics, frame ticks in creation order, due timed sequences,
+/// removals, then a pending screen change.
+/// </summary>
+public sealed class World
+{
+    private readonly List<SceneObject> objects = [];
+    private readonly List<Behaviour> behaviours = [];
+    private readonly List<Behaviour> pendingAwake = [];
+    private readonly List<(SceneObject Obj, double At)> pendingRemovals = [];
+    private readonly Dictionary<string, List<SceneObject>> byTag = new(StringComparer.Ordinal);
+    private readonly List<SceneObject> removeNow = [];
+    private long nextObjectId;
+    private long nextBehaviourOrder;
+    private int batchDepth;
+    private string? pendingScreen;
+
+    public World(WorldServices services)
+    {
+        Clock = new GameClock();
+        Random = new SeededRandom(services.Seed);
+        Device = new DeviceClock(services.ClockStart, () => Clock.Time);
+        Profile = services.Profile;
+        Log = services.Log;
+        Network = services.Network;
+        Audio = services.Audio;
+        Sequences = new SequenceRunner(this);
+        Ui = new UiSystem(this);
+    }
+
+    public GameClock Clock { get; }
+
+    public SeededRandom Random { get; }
+
+    public DeviceClock Device { get; }
+
+    public IProfileStore Profile { get; }
+
+    public ILog Log { get; }
+
+    public INetwork Network { get; }
+
+    public IAudioService Audio { get; }
+
+    public PointerInput Pointer { get; } = new();
+
+    public ScreenRegistry Screens { get; } = new();
+
+    public ResourceLibrary Resources { get; } = new();
+
+    public SequenceRunner Sequences { get; }
+
+    public UiSystem Ui { get; }
+
+    /// <summary>Physics or other systems that run after input and before the frame ticks.</summary>
+    public List<IWorldSystem> Systems { get; } = [];
+
+    /// <summary>Device screen description (size in reference pixels, orientation, safe area).</summary>
+    public ScreenInfo Screen { get; set; } = ScreenInfo.Reference;
+
+    public string CurrentScreen { get; private set; } = "";
+
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>Raised after a screen has been built, with its name.</summary>
+    public event Action<string>? ScreenLoaded;
+
+    /// <summary>Raised just before the current screen's objects are released.</summary>
+    public event Action<string>? ScreenUnloading;
+
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var obj = new SceneObject(this, name) { Id = nextObjectId++ };
+        objects.Add(obj);
+        TagIndex(obj.Tag).Add(obj);
+        obj.Transform.SetParent(parent);
+        return obj;
+    }
+
+    public SceneObject Instantiate(ObjectTemplate template, System.Numerics.Vector3 position) =>
+        template.Instantiate(this, position, System.Numerics.Quaternion.Identity);
+
+    public SceneObject Instantiate(ObjectTemplate template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) =>
+        template.Instantiate(this, position, rotation, parent);
+
+    /// <summary>Removes an object and its children after the current step, or after a delay in seconds.</summary>
+    public void Destroy(SceneObject obj, float delay = 0f) => pendingRemovals.Add((obj, Clock.Time + delay));
+
+    public void KeepAcrossScreens(SceneObject obj)
+    {
+        obj.Transform.SetParent(null, keepWorldPosition: true);
+        obj.KeepAcrossScreens = true;
+    }
+
+    /// <summary>The first active object carrying the tag, in creation order.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        if (byTag.TryGetValue(tag, out var list))
+        {
+            foreach (var o in list)
+            {
+                if (!o.IsDestroyed && o.ActiveInHierarchy)
+                {
+                    return o;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every active object carrying the tag, in creation order, added to the list.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> into)
+    {
+        if (byTag.TryGetValue(tag, out var list))
+        {
+            foreach (var o in list)
+            {
+                if (!o.IsDestroyed && o.ActiveInHierarchy)
+                {
+                    into.Add(o);
+                }
+            }
+        }
+    }
+
+    /// <summary>The first active object with this name (inactive ones too when asked).</summary>
+    public SceneObject? Find(string name, bool includeInactive = false)
+    {
+        foreach (var o in objects)
+        {
+            if (o.Name == name && !o.IsDestroyed && (includeInactive || o.ActiveInHierarchy))
+            {
+                return o;
+            }
+        }
+        return null;
+    }
+
+    public T? FindOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy))
+            {
+                continue;
+            }
+            var c = o.GetComponent<T>();
+            if (c is not null)
+            {
+                return c;
+            }
+        }
+        return null;
+    }
+
+    public void FindAllOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy))
+            {
+                continue;
+            }
+            foreach (var c in o.Components)
+            {
+                if (c is T t)
+                {
+                    into.Add(t);
+                }
+            }
+        }
+    }
+
+    /// <summary>Asks for another screen; it is loaded at the end of the current step.</summary>
+    public void LoadScreen(string name) => pendingScreen = name;
+
+    /// <summary>Loads a pending screen right away (start-up, tests).</summary>
+    public void ApplyPendingScreen()
+    {
+        if (pendingScreen is null)
+        {
+            return;
+        }
+        var name = pendingScreen;
+        pendingScreen = null;
+        var build = Screens.Get(name);
+        if (build is null)
+        {
+            Log.Line(CurrentScreen.Length == 0
+                ? $"Screen \"{name}\" does not exist."
+                : $"Screen \"{name}\" does not exist; staying on \"{CurrentScreen}\".");
+            return;
+        }
+        ScreenUnloading?.Invoke(CurrentScreen);
+        foreach (var o in objects.ToArray())
+        {
+            if (!o.KeepAcrossScreens && o.Transform.Parent is null && !o.IsDestroyed)
+            {
+                DestroyImmediate(o);
+            }
+        }
+        pendingRemovals.RemoveAll(r => r.Obj.IsDestroyed);
+        Compact();
+        Pointer.Reset();
+        Ui.Reset();
+        CurrentScreen = name;
+        Clock.ScreenLoadedAt = Clock.Time;
+        BeginBatch();
+        try
+        {
+            build(this);
+        }
+        finally
+        {
+            EndBatch();
+        }
+        ScreenLoaded?.Invoke(name);
+    }
+
+    /// <summary>One fixed step of the simulation.</summary>
+    public void Step(float dt = GameClock.FixedStep)
+    {
+        Clock.Advance(dt);
+        Ui.HandlePointer();
+        foreach (var system in Systems)
+        {
+            system.Step(dt);
+        }
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.Awoken || !b.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            if (!b.Started)
+            {
+                b.Started = true;
+                b.Start();
+                if (!b.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+            }
+            b.Update();
+        }
+        foreach (var system in Systems)
+        {
+            system.LateStep(dt);
+        }
+        Sequences.RunDue();
+        RunRemovals();
+        Pointer.EndStep();
+        ApplyPendingScreen();
+    }
+
+    /// <summary>Components added inside a batch are woken together when it ends (template instances).</summary>
+    internal void BeginBatch() => batchDepth++;
+
+    internal void EndBatch()
+    {
+        batchDepth--;
+        if (batchDepth == 0)
+        {
+            WakePending();
+        }
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (component is not Behaviour b)
+        {
+            return;
+        }
+        b.CreationOrder = nextBehaviourOrder++;
+        behaviours.Add(b);
+        pendingAwake.Add(b);
+        if (batchDepth == 0)
+        {
+            WakePending();
+        }
+    }
+
+    internal void OnActiveChanged(SceneObject obj, bool active)
+    {
+        if (active)
+        {
+            WakePending();
+            if (obj.ActiveInHierarchy)
+            {
+                ForEachBehaviour(obj, b =>
+                {
+                    if (b.Awoken && b.Enabled)
+                    {
+                        b.OnEnable();
+                    }
+                });
+            }
+        }
+        else
+        {
+            ForEachBehaviour(obj, b =>
+            {
+                if (b.Awoken)
+                {
+                    Sequences.StopAll(b);
+                    b.OnDisable();
+                }
+            });
+        }
+    }
+
+    internal void TagChanged(SceneObject obj, string oldTag)
+    {
+        TagIndex(oldTag).Remove(obj);
+        TagIndex(obj.Tag).Add(obj);
+    }
+
+    private List<SceneObject> TagIndex(string tag)
+    {
+        if (!byTag.TryGetValue(tag, out var list))
+        {
+            list = [];
+            byTag[tag] = list;
+        }
+        return list;
+    }
+
+    private void WakePending()
+    {
+        // Awake runs once the object is active; components of inactive objects wait for activation.
+        for (var i = 0; i < pendingAwake.Count; i++)
+        {
+            var b = pendingAwake[i];
+            if (b.Owner.IsDestroyed)
+            {
+                pendingAwake.RemoveAt(i--);
+                continue;
+            }
+            if (!b.Owner.ActiveInHierarchy)
+            {
+                continue;
+            }
+            pendingAwake.RemoveAt(i--);
+            b.Awoken = true;
+            b.Awake();
+            if (b.Enabled && b.Owner.ActiveInHierarchy && !b.Owner.IsDestroyed)
+            {
+                b.OnEnable();
+            }
+        }
+    }
+
+    private static void ForEachBehaviour(SceneObject obj, Action<Behaviour> action)
+    {
+        foreach (var c in obj.Components.ToArray())
+        {
+            if (c is Behaviour b)
+            {
+                action(b);
+            }
+        }
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            ForEachBehaviour(child.Owner, action);
+        }
+    }
+
+    private void RunRemovals()
+    {
+        if (pendingRemovals.Count == 0)
+        {
+            return;
+        }
+        var now = Clock.Time;
+        removeNow.Clear();
+        for (var i = 0; i < pendingRemovals.Count; i++)
+        {
+            if (pendingRemovals[i].At <= now + 1e-9)
+            {
+                removeNow.Add(pendingRemovals[i].Obj);
+                pendingRemovals.RemoveAt(i--);
+            }
+        }
+        foreach (var o in removeNow)
+        {
+            if (!o.IsDestroyed)
+            {
+                DestroyImmediate(o);
+            }
+        }
+        Compact();
+    }
+
+    private void DestroyImmediate(SceneObject obj)
+    {
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            DestroyImmediate(child.Owner);
+        }
+        obj.IsDestroyed = true;
+        Sequences.StopAllOf(obj);
+        foreach (var c in obj.Components)
+        {
+            if (c is Behaviour { Awoken: true } b)
+            {
+                b.OnDestroy();
+            }
+        }
+        obj.Transform.SetParent(null);
+    }
+
+    private void Compact()
+    {
+        objects.RemoveAll(o => o.IsDestroyed);
+        behaviours.RemoveAll(b => b.Owner.IsDestroyed);
+        pendingAwake.RemoveAll(b => b.Owner.IsDestroyed);
+        foreach (var list in byTag.Values)
+        {
+            list.RemoveAll(o => o.IsDestroyed);
+        }
+    }
+}

@@ -1,0 +1,74 @@
+namespace HeroArena.Platform.Timing;
+
+/// <summary>
+/// The game's only source of random numbers. A fixed algorithm (xoshiro128**) seeded through
+/// SplitMix64, so the same seed gives the same draws on every machine and runtime.
+/// </summary>
+public sealed class SeededRandom
+{
+    private uint s0, s1, s2, s3;
+
+    public SeededRandom(long seed)
+    {
+        Reseed(seed);
+    }
+
+    public void Reseed(long seed)
+    {
+        var x = unchecked((ulong)seed);
+        s0 = (uint)SplitMix(ref x);
+        s1 = (uint)SplitMix(ref x);
+        s2 = (uint)SplitMix(ref x);
+        s3 = (uint)SplitMix(ref x);
+        if ((s0 | s1 | s2 | s3) == 0)
+        {
+            s0 = 1;
+        }
+    }
+
+    /// <summary>A whole number in [a, b): b is excluded. Returns a when b &lt;= a.</summary>
+    public int Range(int a, int b)
+    {
+        if (b <= a)
+        {
+            return a;
+        }
+        var span = (ulong)((long)b - a);
+        return (int)(a + (long)(NextUInt() * span >> 32));
+    }
+
+    /// <summary>A float in [a, b]: both ends included.</summary>
+    public float Range(float a, float b)
+    {
+        // 24 random bits over 2^24 - 1 steps so that 1.0 itself can be drawn.
+        var t = (NextUInt() >> 8) / 16777215f;
+        return a + ((b - a) * t);
+    }
+
+    /// <summary>A float in [0, 1].</summary>
+    public float Value => Range(0f, 1f);
+
+    private uint NextUInt()
+    {
+        var result = RotateLeft(s1 * 5, 7) * 9;
+        var t = s1 << 9;
+        s2 ^= s0;
+        s3 ^= s1;
+        s1 ^= s2;
+        s0 ^= s3;
+        s2 ^= t;
+        s3 = RotateLeft(s3, 11);
+        return result;
+    }
+
+    private static uint RotateLeft(uint x, int k) => (x << k) | (x >> (32 - k));
+
+    private static ulong SplitMix(ref ulong x)
+    {
+        x += 0x9E3779B97F4A7C15UL;
+        var z = x;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+}

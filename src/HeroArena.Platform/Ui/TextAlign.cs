@@ -1,0 +1,8 @@
+namespace HeroArena.Platform.Ui;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

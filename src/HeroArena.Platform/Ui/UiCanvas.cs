@@ -1,0 +1,9 @@
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Platform.Ui;
+
+/// <summary>Marks the root of a widget tree, drawn over the 3D scene in sort order.</summary>
+public sealed class UiCanvas : Component
+{
+    public int SortOrder { get; set; }
+}
