@@ -1,13 +1,230 @@
+using System.Numerics;
+using HeroArena.Game.Content;
+using HeroArena.Game.Content.Sounds;
+using HeroArena.Game.Match;
+using HeroArena.Platform.Animation;
+using HeroArena.Platform.Audio;
+using HeroArena.Platform.Rendering;
 using HeroArena.Platform.Scene;
+using HeroArena.Platform.Ui;
+using static HeroArena.Game.Screens.UiFactory;
 
 namespace HeroArena.Game.Screens;
 
-/// <summary>The battle screen of one arena.</summary>
+/// <summary>
+/// The battle screen of one arena: the 3D arena under a camera behind the player's side, and the
+/// match's widgets — clock, elixir bar, name plates, score, banners and the intro — wired to the
+/// match controller.
+/// </summary>
 public static class BattleScreen
 {
     public static void Build(World world, int arena)
     {
-        _ = world;
-        _ = arena;
+        var cameraRig = world.CreateObject("camera1");
+        cameraRig.Transform.Position = ArenaLayout.CameraPosition;
+        cameraRig.Transform.LookAt(ArenaLayout.CameraTarget);
+        cameraRig.AddComponent(new Camera { FieldOfView = ArenaLayout.CameraFieldOfView, Background = new Rgba(0.42f, 0.66f, 0.92f) });
+
+        ArenaBuilder.Build(world, arena);
+
+        var music = world.CreateObject("musica");
+        var music1 = Music(music, "music1", GameSounds.BattleMusic, true);
+        var music2 = Music(music, "music2", GameSounds.LastMinuteMusic, false);
+        var music3 = Music(music, "music3", GameSounds.FinalMusic, false);
+        var boomObj = world.CreateObject("boom", music.Transform);
+        var boom = boomObj.AddComponent(new AudioSource { Clip = GameSounds.Boom });
+
+        var hud = Canvas(world, "hud", 0);
+        var banners = Canvas(world, "avisos", 10);
+        var intro = Canvas(world, "intro", 20);
+
+        var c = world.CreateObject("gerenciar_jogo1").AddComponent(new gerenciar_jogo1());
+        c.music1 = music1;
+        c.music2 = music2;
+        c.music3 = music3;
+        c.boom = boom;
+
+        BuildTopBar(hud, c);
+        BuildHandPanel(hud, c);
+        BuildBanners(banners, c);
+        BuildIntro(intro, c, arena);
+    }
+
+    private static SceneObject Music(SceneObject parent, string name, AudioClip clip, bool active)
+    {
+        var obj = parent.World.CreateObject(name, parent.Transform);
+        obj.AddComponent(new AudioSource { Clip = clip, Loop = true, PlayOnEnable = true, Volume = 0.5f });
+        obj.SetActive(active);
+        return obj;
+    }
+
+    // Opponent plate and crowns at the top left, the clock at the top right, and the player's
+    // plate and crowns just above the hand.
+    private static void BuildTopBar(SceneObject hud, gerenciar_jogo1 c)
+    {
+        var score = Box(hud, "telascore", TopLeft, new Vector2(0f, 0f), new Vector2(540f, 110f));
+        score.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
+        var scorePlayer = score.AddComponent(new ClipPlayer());
+        scorePlayer.AddClip(Slide("infolado", score, new Vector2(0f, -120f), Vector2.Zero, 0.4f));
+        score.GetComponent<UiRect>()!.Offset = new Vector2(0f, -120f);
+
+        var enemyPlate = Panel(score, "placa_laranja", TopLeft, new Vector2(140f, 38f), new Vector2(260f, 56f),
+            Palette.PanelDark, 0.4f, Palette.Laranja, 3f);
+        c.userlaranja = Text(enemyPlate, "userlaranja", "", Center, new Vector2(-10f, 0f), new Vector2(200f, 40f), 24f,
+            Palette.Laranja, bold: true, align: TextAlign.Left);
+        var enemyCrowns = Panel(enemyPlate, "coroas_laranja", new Vector2(1f, 0.5f), new Vector2(-26f, 0f), new Vector2(42f, 42f),
+            Palette.Laranja, 1f);
+        c.valorlaranja = Label(enemyCrowns, "valorlaranja", "0", 26f, Rgba.White, bold: true, outline: true);
+
+        var clock = Panel(score, "relogio", TopRight, new Vector2(-80f, 40f), new Vector2(140f, 62f), Palette.PanelDark, 0.4f);
+        Text(clock, "relogio_titulo", "Time left", Top, new Vector2(0f, 12f), new Vector2(130f, 20f), 15f, new Rgba(0.8f, 0.82f, 0.9f));
+        c.horario = Text(clock, "horario", "03 : 00", Center, new Vector2(0f, 9f), new Vector2(130f, 36f), 30f, Rgba.White, bold: true);
+
+        var info = Box(hud, "infouser", BottomLeft, new Vector2(0f, -238f), new Vector2(540f, 44f));
+        info.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
+        var infoPlayer = info.AddComponent(new ClipPlayer());
+        infoPlayer.AddClip(Slide("pessoal", info, new Vector2(-560f, -238f), new Vector2(0f, -238f), 0.4f));
+        info.GetComponent<UiRect>()!.Offset = new Vector2(-560f, -238f);
+        var plate = Panel(info, "placa_verde", TopLeft, new Vector2(130f, 22f), new Vector2(240f, 42f), Palette.PanelDark, 0.4f,
+            Palette.Verde, 3f);
+        c.userverde = Text(plate, "userverde", "", Center, new Vector2(-14f, 0f), new Vector2(180f, 34f), 21f, Palette.Verde,
+            bold: true, align: TextAlign.Left);
+        var crowns = Panel(plate, "coroas_verde", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(36f, 36f), Palette.Verde, 1f);
+        c.valorverde = Label(crowns, "valorverde", "0", 22f, Rgba.White, bold: true, outline: true);
+
+        c.telascore = scorePlayer;
+        c.infouser = infoPlayer;
+    }
+
+    // The hand panel: four card places, the next-card preview and the elixir bar.
+    private static void BuildHandPanel(SceneObject hud, gerenciar_jogo1 c)
+    {
+        var hand = Panel(hud, "telacartas", Bottom, new Vector2(0f, -95f), new Vector2(540f, 190f),
+            new Rgba(0.16f, 0.11f, 0.26f, 0.96f), 0.08f, new Rgba(0.45f, 0.32f, 0.6f), 3f);
+        var handClips = hand.AddComponent(new ClipPlayer());
+        handClips.AddClip(Slide("entracartas", hand, new Vector2(0f, 120f), new Vector2(0f, -95f), 0.35f));
+        hand.GetComponent<UiRect>()!.Offset = new Vector2(0f, 120f);
+        c.telacartas = hand;
+
+        var clips = new[] { "ca", "ce", "ci", "co" };
+        var players = new ClipPlayer[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var card = Panel(hand, "b" + (i + 1), TopLeft, new Vector2(148f + (i * 96f), 74f), new Vector2(86f, 108f),
+                new Rgba(0.28f, 0.22f, 0.4f), 0.15f, new Rgba(0.55f, 0.45f, 0.72f), 2f);
+            players[i] = card.AddComponent(new ClipPlayer());
+            players[i].AddClip(PopIn(clips[i], card, i * 0.08f));
+            card.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        }
+        c.b1 = players[0];
+        c.b2 = players[1];
+        c.b3 = players[2];
+        c.b4 = players[3];
+
+        var next = Panel(hand, "proxima", TopLeft, new Vector2(52f, 84f), new Vector2(70f, 88f),
+            new Rgba(0.22f, 0.17f, 0.32f), 0.15f, new Rgba(0.45f, 0.35f, 0.6f), 2f);
+        Text(hand, "proxima_titulo", "Next", TopLeft, new Vector2(52f, 30f), new Vector2(80f, 22f), 17f, new Rgba(0.85f, 0.8f, 0.95f),
+            bold: true);
+        _ = next;
+
+        c.energia = Slider(hand, "energia", BottomLeft, new Vector2(318f, -20f), new Vector2(420f, 24f), 10f, Palette.Elixir, 10);
+        c.energia.BackColor = Palette.ElixirDark;
+        var drop = Panel(hand, "gota", BottomLeft, new Vector2(88f, -20f), new Vector2(42f, 42f), Palette.Elixir, 1f, Rgba.White, 2f);
+        c.valorelixir = Label(drop, "valorelixir", "5", 24f, Rgba.White, bold: true, outline: true);
+    }
+
+    // Warnings, the double-elixir badge, the final countdown, overtime and the crown pop-ups.
+    private static void BuildBanners(SceneObject layer, gerenciar_jogo1 c)
+    {
+        c.aviso60 = Banner(layer, "aviso60", "1 minute left!", new Vector2(0f, -120f), Palette.Alert);
+        c.aviso30 = Banner(layer, "aviso30", "30 seconds left!", new Vector2(0f, -120f), Palette.Alert);
+
+        var badge = Panel(layer, "elixir2x", TopRight, new Vector2(-80f, 150f), new Vector2(120f, 44f), Palette.Elixir, 0.5f,
+            Rgba.White, 2f);
+        Label(badge, "elixir2x_texto", "x2 Elixir", 21f, Rgba.White, bold: true, outline: true);
+        badge.SetActive(false);
+        c.elixir2x = badge;
+
+        var countdown = Box(layer, "cotador", Center, new Vector2(0f, -40f), new Vector2(240f, 160f));
+        var number = Label(countdown, "cotador_numero", "", 120f, new Rgba(1f, 1f, 1f, 0.85f), bold: true, outline: true);
+        countdown.AddComponent(new FinalCountdown()).Target = number;
+        countdown.SetActive(false);
+        c.cotador = countdown;
+
+        c.bonus_1 = Banner(layer, "bonus_1", "Overtime!", new Vector2(0f, -150f), Palette.Gold, Palette.Night);
+        var more = Panel(layer, "moretime", Center, new Vector2(0f, -80f), new Vector2(300f, 50f), Palette.PanelDark, 0.5f);
+        Label(more, "moretime_texto", "One more minute: first crown wins!", 19f, Rgba.White, bold: true);
+        more.SetActive(false);
+        c.moretime = more;
+
+        c.coroaverde = CrownPopup(layer, "coroaverde", "Crown for you!", Palette.Verde, new Vector2(0f, 120f));
+        c.coroalaranja = CrownPopup(layer, "coroalaranja", "Crown for the opponent!", Palette.Laranja, new Vector2(0f, -200f));
+    }
+
+    private static SceneObject Banner(SceneObject layer, string name, string text, Vector2 offset, Rgba color, Rgba? textColor = null)
+    {
+        var banner = Panel(layer, name, Center, offset, new Vector2(420f, 70f), color, 0.5f, Rgba.White, 3f);
+        Label(banner, name + "_texto", text, 34f, textColor ?? Rgba.White, bold: true, outline: textColor is null);
+        var clips = banner.AddComponent(new ClipPlayer());
+        clips.AddClip(PopIn("aparece", banner));
+        banner.AddComponent(new PlayOnShow { Clip = "aparece" });
+        banner.SetActive(false);
+        return banner;
+    }
+
+    private static SceneObject CrownPopup(SceneObject layer, string name, string text, Rgba color, Vector2 offset)
+    {
+        var popup = Panel(layer, name, Center, offset, new Vector2(330f, 60f), Palette.PanelDark, 0.5f, color, 3f);
+        Panel(popup, name + "_coroa", new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(40f, 40f), Palette.Gold, 0.3f);
+        Text(popup, name + "_texto", text, Center, new Vector2(22f, 0f), new Vector2(260f, 40f), 24f, color, bold: true);
+        var clips = popup.AddComponent(new ClipPlayer());
+        clips.AddClip(PopIn("aparece", popup));
+        popup.AddComponent(new PlayOnShow { Clip = "aparece" });
+        popup.SetActive(false);
+        return popup;
+    }
+
+    // The intro: black overlay with the arena's name, then the two name plates meet with the
+    // fight banner, then everything moves out of the way.
+    private static void BuildIntro(SceneObject layer, gerenciar_jogo1 c, int arena)
+    {
+        c.telanegra = Fill(layer, "telanegra", new Rgba(0f, 0f, 0f, 0.82f));
+
+        var name = Panel(layer, "nomearena", Center, new Vector2(0f, -20f), new Vector2(420f, 120f), Palette.PanelDark, 0.3f,
+            Palette.Gold, 3f);
+        Text(name, "nomearena_titulo", "Arena " + arena, Center, new Vector2(0f, -18f), new Vector2(400f, 50f), 44f, Palette.Gold, bold: true);
+        Text(name, "nomearena_sub", ArenaNames.Subtitle(arena), Center, new Vector2(0f, 30f), new Vector2(400f, 30f), 22f, Rgba.White);
+        c.nomearena = name;
+
+        var aiPlate = Panel(layer, "placa_ai", Center, new Vector2(-600f, -150f), new Vector2(380f, 80f), Palette.Laranja, 0.4f,
+            Rgba.White, 3f);
+        c.name_aitx = Text(aiPlate, "name_aitx", "", Center, new Vector2(0f, -8f), new Vector2(360f, 40f), 32f, Rgba.White, bold: true,
+            outline: true);
+        c.name_aitx2 = Text(aiPlate, "name_aitx2", "", Center, new Vector2(0f, 24f), new Vector2(360f, 24f), 16f,
+            new Rgba(1f, 0.92f, 0.85f));
+        var aiClips = aiPlate.AddComponent(new ClipPlayer());
+        aiClips.AddClip(Slide("entra_1", aiPlate, new Vector2(-600f, -150f), new Vector2(0f, -150f), 0.35f));
+        aiClips.AddClip(Slide("entra1a", aiPlate, new Vector2(0f, -150f), new Vector2(640f, -150f), 0.35f));
+        c.placa_ai = aiClips;
+
+        var plPlate = Panel(layer, "placa_pl", Center, new Vector2(600f, 150f), new Vector2(380f, 80f), Palette.Verde, 0.4f,
+            Rgba.White, 3f);
+        c.name_playertx = Text(plPlate, "name_playertx", "", Center, Vector2.Zero, new Vector2(360f, 44f), 32f, Rgba.White,
+            bold: true, outline: true);
+        var plClips = plPlate.AddComponent(new ClipPlayer());
+        plClips.AddClip(Slide("entra_2", plPlate, new Vector2(600f, 150f), new Vector2(0f, 150f), 0.35f));
+        plClips.AddClip(Slide("entra_2a", plPlate, new Vector2(0f, 150f), new Vector2(-640f, 150f), 0.35f));
+        c.placa_pl = plClips;
+
+        var fight = Banner(layer, "fight", "FIGHT!", Vector2.Zero, Palette.Gold, Palette.Night);
+        fight.GetComponent<UiRect>()!.Size = new Vector2(300f, 90f);
+        c.fight = fight;
+
+        var greeting = Panel(layer, "veio", Center, new Vector2(0f, 300f), new Vector2(460f, 90f), Palette.PanelLight, 0.3f,
+            Palette.Gold, 3f);
+        Text(greeting, "veio_texto", "Welcome, hero! Drag your cards onto the arena and bring down the towers.", Center,
+            Vector2.Zero, new Vector2(430f, 80f), 20f, Palette.Night, bold: true).Wrap = true;
+        greeting.SetActive(false);
+        c.veio = greeting;
     }
 }

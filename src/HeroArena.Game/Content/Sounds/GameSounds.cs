@@ -1,0 +1,60 @@
+using HeroArena.Platform.Audio;
+using static HeroArena.Game.Content.Sounds.Synth;
+
+namespace HeroArena.Game.Content.Sounds;
+
+/// <summary>The game's sounds and music, all made in code.</summary>
+public static class GameSounds
+{
+    /// <summary>The intro's impact: a low thump with a noisy crack.</summary>
+    public static readonly AudioClip Boom = new("boom", 1.2f, rate =>
+    {
+        var b = Silence(rate, 1.2f);
+        AddTone(b, rate, 0f, 1.1f, 110f, 0.9f, Wave.Sine, 0.005f, 4f, 40f);
+        AddNoise(b, rate, 0f, 0.8f, 0.6f, 7f, 0.8f);
+        return Limit(b, 1.4f);
+    });
+
+    /// <summary>Calm battle music for most of the match.</summary>
+    public static readonly AudioClip BattleMusic = Loop("music1", 92, [57, 60, 64, 62, 60, 64, 67, 64], [45, 41, 43, 40]);
+
+    /// <summary>The last minute: faster and brighter.</summary>
+    public static readonly AudioClip LastMinuteMusic = Loop("music2", 118, [60, 64, 67, 72, 71, 67, 64, 67], [48, 45, 41, 43]);
+
+    /// <summary>The last 30 seconds: urgent.</summary>
+    public static readonly AudioClip FinalMusic = Loop("music3", 140, [62, 65, 69, 74, 72, 69, 65, 69], [50, 46, 48, 45]);
+
+    /// <summary>A short click for buttons.</summary>
+    public static readonly AudioClip Click = new("clik", 0.08f, rate =>
+    {
+        var b = Silence(rate, 0.08f);
+        AddTone(b, rate, 0f, 0.08f, 880f, 0.4f, Wave.Triangle, 0.002f, 40f);
+        return b;
+    });
+
+    // Two bars of melody over a bass line with a simple beat, looped seamlessly.
+    private static AudioClip Loop(string name, int bpm, int[] melody, int[] bass)
+    {
+        var beat = 60f / bpm;
+        var length = beat * melody.Length * 2;
+        return new AudioClip(name, length, rate =>
+        {
+            var b = Silence(rate, length);
+            for (var bar = 0; bar < 2; bar++)
+            {
+                for (var i = 0; i < melody.Length; i++)
+                {
+                    var t = ((bar * melody.Length) + i) * beat;
+                    var note = melody[(i + (bar * 3)) % melody.Length];
+                    AddTone(b, rate, t, beat * 0.9f, Note(note), 0.16f, Wave.Triangle, 0.01f, 3f);
+                    if (i % 2 == 0)
+                    {
+                        AddTone(b, rate, t, beat * 1.8f, Note(bass[((bar * melody.Length) + i) / 2 % bass.Length]), 0.2f, Wave.Sine, 0.01f, 1.5f);
+                    }
+                    AddNoise(b, rate, t, 0.06f, i % 4 == 0 ? 0.25f : 0.1f, 60f, 0.2f, (uint)(i + 7));
+                }
+            }
+            return Limit(b, 1.2f);
+        });
+    }
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+using HeroArena.Platform.Scene;
+using HeroArena.Platform.Ui;
+
+namespace HeroArena.Game.Match;
+
+/// <summary>
+/// The big countdown over the arena in the last ten seconds of regulation and of overtime.
+/// It reads the match controller's clock and shows nothing outside those seconds.
+/// </summary>
+public sealed class FinalCountdown : Behaviour
+{
+    private gerenciar_jogo1? match;
+
+    public UiText? Target { get; set; }
+
+    public override void Start() => match = World.FindOfType<gerenciar_jogo1>();
+
+    public override void Update()
+    {
+        if (Target is null || match is null)
+        {
+            return;
+        }
+        var left = match.extra switch
+        {
+            0 => (match.minutes * 60) + match.seconds,
+            1 => (int)MathF.Ceiling(match.seconds2),
+            _ => 0,
+        };
+        Target.Text = left is > 0 and <= 10 ? left.ToString(CultureInfo.InvariantCulture) : "";
+    }
+}
