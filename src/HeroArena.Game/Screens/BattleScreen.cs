@@ -1,5 +1,6 @@
 using System.Numerics;
 using HeroArena.Game.Content;
+using HeroArena.Game.Content.Cards;
 using HeroArena.Game.Content.Sounds;
 using HeroArena.Game.Match;
 using HeroArena.Platform.Animation;
@@ -25,7 +26,7 @@ public static class BattleScreen
         cameraRig.Transform.LookAt(ArenaLayout.CameraTarget);
         cameraRig.AddComponent(new Camera { FieldOfView = ArenaLayout.CameraFieldOfView, Background = new Rgba(0.42f, 0.66f, 0.92f) });
 
-        ArenaBuilder.Build(world, arena);
+        var arenaRoot = ArenaBuilder.Build(world, arena);
 
         var music = world.CreateObject("musica");
         var music1 = Music(music, "music1", GameSounds.BattleMusic, true);
@@ -44,6 +45,9 @@ public static class BattleScreen
         c.music3 = music3;
         c.boom = boom;
 
+        c.cards2 = CardPictures.Battle;
+        WireTowers(arenaRoot, c);
+        BuildPlacement(world, hud, c);
         BuildTopBar(hud, c);
         BuildHandPanel(hud, c);
         BuildBanners(banners, c);
@@ -108,29 +112,147 @@ public static class BattleScreen
 
         var clips = new[] { "ca", "ce", "ci", "co" };
         var players = new ClipPlayer[4];
+        var images = new UiImage[4];
+        var gauges = new UiSlider[4];
         for (var i = 0; i < 4; i++)
         {
-            var card = Panel(hand, "b" + (i + 1), TopLeft, new Vector2(148f + (i * 96f), 74f), new Vector2(86f, 108f),
-                new Rgba(0.28f, 0.22f, 0.4f), 0.15f, new Rgba(0.55f, 0.45f, 0.72f), 2f);
+            var n = i + 1;
+            var baseOffset = new Vector2(148f + (i * 96f), 72f);
+            var card = Box(hand, "b" + n, TopLeft, baseOffset, new Vector2(86f, 106f));
+            var image = Fill(card, "card" + n);
+            images[i] = image.AddComponent(new UiImage { Pictures = c.cards2 });
+            gauges[i] = Slider(card, "ca" + n, Bottom, new Vector2(0f, 8f), new Vector2(76f, 8f), 10f, Palette.Elixir);
+            gauges[i].Owner.AddComponent(new CostGauge());
+            var button = card.AddComponent(new UiButton { Operation = "carta" + n });
+            button.OnPress = () => PickCard(c, n);
             players[i] = card.AddComponent(new ClipPlayer());
             players[i].AddClip(PopIn(clips[i], card, i * 0.08f));
+            var raised = baseOffset + new Vector2(0f, -14f);
+            players[i].AddClip(Slide("c" + n, card, baseOffset, raised, 0.1f));
+            players[i].AddClip(Slide("c" + n + "a", card, baseOffset, baseOffset, 0.1f));
             card.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
         }
         c.b1 = players[0];
         c.b2 = players[1];
         c.b3 = players[2];
         c.b4 = players[3];
+        c.card1 = images[0];
+        c.card2 = images[1];
+        c.card3 = images[2];
+        c.card4 = images[3];
+        c.ca1 = gauges[0];
+        c.ca2 = gauges[1];
+        c.ca3 = gauges[2];
+        c.ca4 = gauges[3];
 
-        var next = Panel(hand, "proxima", TopLeft, new Vector2(52f, 84f), new Vector2(70f, 88f),
+        var next = Panel(hand, "proxima", TopLeft, new Vector2(52f, 84f), new Vector2(64f, 80f),
             new Rgba(0.22f, 0.17f, 0.32f), 0.15f, new Rgba(0.45f, 0.35f, 0.6f), 2f);
+        var nextImage = Fill(next, "cardnext");
+        c.cardnext = nextImage.AddComponent(new UiImage { Pictures = c.cards2 });
         Text(hand, "proxima_titulo", "Next", TopLeft, new Vector2(52f, 30f), new Vector2(80f, 22f), 17f, new Rgba(0.85f, 0.8f, 0.95f),
             bold: true);
-        _ = next;
+
+        var notice = Panel(hud, "noelixir", Bottom, new Vector2(0f, -222f), new Vector2(300f, 46f), Palette.Alert, 0.5f, Rgba.White, 2f);
+        Label(notice, "noelixir_texto", "Not enough elixir!", 22f, Rgba.White, bold: true, outline: true);
+        notice.SetActive(false);
+        c.noelixir = notice;
 
         c.energia = Slider(hand, "energia", BottomLeft, new Vector2(318f, -20f), new Vector2(420f, 24f), 10f, Palette.Elixir, 10);
         c.energia.BackColor = Palette.ElixirDark;
         var drop = Panel(hand, "gota", BottomLeft, new Vector2(88f, -20f), new Vector2(42f, 42f), Palette.Elixir, 1f, Rgba.White, 2f);
         c.valorelixir = Label(drop, "valorelixir", "5", 24f, Rgba.White, bold: true, outline: true);
+    }
+
+    private static void PickCard(gerenciar_jogo1 c, int n)
+    {
+        switch (n)
+        {
+            case 1: c.select1(); c.carta1(); break;
+            case 2: c.select2(); c.carta2(); break;
+            case 3: c.select3(); c.carta3(); break;
+            default: c.select4(); c.carta4(); break;
+        }
+    }
+
+    // The destroyed-tower markers the match controller watches.
+    private static void WireTowers(SceneObject arena, gerenciar_jogo1 c)
+    {
+        c.dest1a = arena.Child("dest1a");
+        c.dest1b = arena.Child("dest1b");
+        c.dest1rei = arena.Child("dest1rei");
+        c.dest2a = arena.Child("dest2a");
+        c.dest2b = arena.Child("dest2b");
+        c.dest2rei = arena.Child("dest2rei");
+    }
+
+    // The placement controllers, the message over the arena, the marker under a dragged group,
+    // the overlay on the player's half and the no-deploy zones over the opponent's half.
+    private static void BuildPlacement(World world, SceneObject hud, gerenciar_jogo1 c)
+    {
+        var controllers = world.CreateObject("MainController");
+        var placement = controllers.AddComponent(new MainController
+        {
+            Width = (int)(ArenaLayout.HalfWidth * 2),
+            Height = (int)(ArenaLayout.HalfLength * 2),
+        });
+        controllers.AddComponent(new UIController());
+        controllers.AddComponent(new CardDragInput { match = c });
+
+        var message = Panel(hud, "errorText_fundo", Center, new Vector2(0f, 40f), new Vector2(420f, 44f), Rgba.Clear, 0.5f);
+        placement.errorText = Label(message, "errorText", "", 24f, new Rgba(1f, 0.35f, 0.3f), bold: true, outline: true);
+
+        var marker = world.CreateObject("marcador");
+        marker.AddComponent(new ModelVisual
+        {
+            Shape = Shape.Cylinder,
+            Size = new Vector3(2.2f, 0.04f, 2.2f),
+            Unlit = true,
+            Visible = false,
+        });
+        marker.AddComponent(new PlacementMarker());
+
+        var overlay = world.CreateObject("todaarea");
+        overlay.Transform.Position = new Vector3(0f, 0.05f, -(ArenaLayout.HalfLength + ArenaLayout.RiverHalfWidth) / 2f);
+        overlay.AddComponent(new ModelVisual
+        {
+            Shape = Shape.Cube,
+            Size = new Vector3(ArenaLayout.HalfWidth * 2f, 0.02f, ArenaLayout.HalfLength - ArenaLayout.RiverHalfWidth),
+            Color = new Rgba(1f, 1f, 1f, 0.18f),
+            Unlit = true,
+        });
+        overlay.SetActive(false);
+        c.todaarea = overlay;
+
+        // The opponent's half, split into the lanes that open up as its side towers fall.
+        var back = ArenaLayout.HalfLength;
+        var open = 6f;
+        c.areacompleta = Zone(world, "areacompleta", -ArenaLayout.HalfWidth, 0f, 0f, back);
+        c.areacompleta1 = Zone(world, "areacompleta1", 0f, ArenaLayout.HalfWidth, 0f, back);
+        c.areadir = Zone(world, "areadir", 0f, ArenaLayout.HalfWidth, 0f, back);
+        c.areadir1 = Zone(world, "areadir1", -ArenaLayout.HalfWidth, 0f, open, back);
+        c.areaesq = Zone(world, "areaesq", -ArenaLayout.HalfWidth, 0f, 0f, back);
+        c.areaesq1 = Zone(world, "areaesq1", 0f, ArenaLayout.HalfWidth, open, back);
+        c.semnada = Zone(world, "semnada", -ArenaLayout.HalfWidth, 0f, open, back);
+        c.semnada1 = Zone(world, "semnada1", 0f, ArenaLayout.HalfWidth, open, back);
+    }
+
+    private static SceneObject Zone(World world, string name, float minX, float maxX, float minZ, float maxZ)
+    {
+        var zone = world.CreateObject(name);
+        zone.Transform.Position = new Vector3((minX + maxX) / 2f, 0.5f, (minZ + maxZ) / 2f);
+        zone.AddComponent(new colidir_over());
+        zone.AddComponent(new ModelVisual
+        {
+            Shape = Shape.Cube,
+            Size = new Vector3(maxX - minX, 0.02f, maxZ - minZ),
+            Offset = new Vector3(0f, -0.44f, 0f),
+            Color = new Rgba(1f, 0.15f, 0.1f, 0.28f),
+            Unlit = true,
+            Visible = false,
+        });
+        zone.AddComponent(new ZoneVisual());
+        zone.AddComponent(new NoDeployVolume { Size = new Vector3(maxX - minX, 1f, maxZ - minZ) });
+        return zone;
     }
 
     // Warnings, the double-elixir badge, the final countdown, overtime and the crown pop-ups.

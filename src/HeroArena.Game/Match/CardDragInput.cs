@@ -1,0 +1,51 @@
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Game.Match;
+
+/// <summary>
+/// The battle's card input: releasing the pointer drops the dragged group, and on the desktop
+/// the keys 1 to 4 pick the hand card of that position (the group then follows the pointer and a
+/// click drops it).
+/// </summary>
+public sealed class CardDragInput : Behaviour
+{
+    public gerenciar_jogo1? match;
+
+    public override void Update()
+    {
+        var pointer = World.Pointer;
+        var placement = MainController.instance;
+        if (placement is null || match is null)
+        {
+            return;
+        }
+        if (placement.isSpawned && pointer.WentUp)
+        {
+            placement.soltar();
+            match.nadaarea();
+        }
+        if (placement.isSpawned)
+        {
+            return;
+        }
+        for (var n = 1; n <= 4; n++)
+        {
+            if (pointer.KeysDown.Contains(Content.Cards.CodeNames.Of(n)))
+            {
+                Pick(n);
+                break;
+            }
+        }
+    }
+
+    private void Pick(int n)
+    {
+        switch (n)
+        {
+            case 1: match!.select1(); match.carta1(); break;
+            case 2: match!.select2(); match.carta2(); break;
+            case 3: match!.select3(); match.carta3(); break;
+            default: match!.select4(); match.carta4(); break;
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Game.Match;
+
+/// <summary>On a unit group: once no drag runs, its fighting unit is tagged as the player's.</summary>
+public sealed class sumonartag : Behaviour
+{
+    public const string PlayerTag = "Player";
+
+    public SceneObject? hero;
+    public int pode;
+
+    public override void Update()
+    {
+        pode = MainController.checando;
+        if (MainController.checando == 1 && hero is { IsDestroyed: false } && hero.Tag != PlayerTag)
+        {
+            hero.Tag = PlayerTag;
+        }
+    }
+}
