@@ -1,0 +1,107 @@
+using HeroArena.Desktop.Hosting;
+using HeroArena.Desktop.Scripting;
+using HeroArena.Platform.Audio;
+using HeroArena.Platform.Profile;
+
+namespace HeroArena.Desktop.CommandLine;
+
+/// <summary>
+/// The executable's entry point, with its streams passed in so that tests run it in-process.
+/// Exit codes: 0 ok, 1 the run failed (a script action, the profile file, the disk), 2 bad command line or script.
+/// Errors the player can cause are one line on stderr; an exception from the game's own code is left to the caller.
+/// </summary>
+public static class Cli
+{
+    public const int Ok = 0;
+    public const int Failed = 1;
+    public const int BadInput = 2;
+
+    private const string Prefix = "heroarena: ";
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(stdout);
+        ArgumentNullException.ThrowIfNull(stderr);
+        try
+        {
+            var options = OptionsParser.Parse(args);
+            return options.Command switch
+            {
+                CommandKind.Help => Help(stdout),
+                CommandKind.ProfileDump => ProfileCommands.Dump(options.ProfilePath, stdout),
+                CommandKind.ProfileSet => ProfileCommands.Set(options.ProfilePath, options.ProfileKey, options.ProfileValue),
+                _ => Play(options, stdout, stderr),
+            };
+        }
+        catch (CommandLineException e)
+        {
+            stderr.WriteLine(Prefix + e.Message);
+            return BadInput;
+        }
+        catch (ScriptFormatException e)
+        {
+            stderr.WriteLine(e.Message);
+            return BadInput;
+        }
+        catch (ProfileStoreException e)
+        {
+            stderr.WriteLine(Prefix + OneLine(e.Message));
+            return Failed;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine(Prefix + OneLine(e.Message));
+            return Failed;
+        }
+    }
+
+    private static int Help(TextWriter stdout)
+    {
+        stdout.Write(OptionsParser.Usage.ReplaceLineEndings("\n"));
+        stdout.WriteLine();
+        return Ok;
+    }
+
+    private static int Play(Options options, TextWriter stdout, TextWriter stderr)
+    {
+        // The script is checked whole before anything starts.
+        var script = options.ScriptPath is null ? [] : LoadScript(options.ScriptPath);
+        if (options.Headless)
+        {
+            using var session = new GameSession(options, script, new SilentAudio(), stdout, stderr);
+            var code = HeadlessHost.Run(session);
+            session.Close();
+            return code;
+        }
+        return PlayInWindow(options, script, stdout, stderr);
+    }
+
+    // Kept apart so that a headless run never loads the window's native library.
+    private static int PlayInWindow(Options options, List<ScriptAction> script, TextWriter stdout, TextWriter stderr)
+    {
+        // WINDOW HOST CALL SITE: the window host (HeroArena.Desktop.Window.WindowHost) is not in the tree yet.
+        // Once it is, the session gets the host's sound device instead of SilentAudio and the run becomes
+        //     var code = HeroArena.Desktop.Window.WindowHost.Run(session, options.ScreenshotPath);
+        using var session = new GameSession(options, script, new SilentAudio(), stdout, stderr);
+        stderr.WriteLine(Prefix + "this build has no window yet; run with --headless --seconds S");
+        session.Close();
+        return Failed;
+    }
+
+    private static List<ScriptAction> LoadScript(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new CommandLineException($"script {OptionsParser.Quote(path)} could not be read ({OneLine(e.Message)})", e);
+        }
+        return ScriptParser.Parse(text, path);
+    }
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+}

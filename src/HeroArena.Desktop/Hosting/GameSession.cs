@@ -1,0 +1,183 @@
+using System.Security.Cryptography;
+using HeroArena.Desktop.CommandLine;
+using HeroArena.Desktop.Scripting;
+using HeroArena.Game;
+using HeroArena.Platform.Audio;
+using HeroArena.Platform.Device;
+using HeroArena.Platform.Profile;
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game as the command line asked for it: the profile file, the world with its services, the
+/// first screen, the script and the time limit. Hosts call <see cref="Step"/> until <see cref="IsFinished"/>,
+/// then <see cref="Close"/> to save. Exceptions from the game's code are not caught here: they end the run.
+/// </summary>
+public sealed class GameSession : IGameLoop, IDisposable
+{
+    private const double TimeTolerance = 1e-6;
+
+    private readonly Options options;
+    private readonly TextWriter stdout;
+    private readonly TextWriter stderr;
+    private readonly ScriptRunner? runner;
+    private readonly bool endsWithScript;
+    private string? lastSaveProblem;
+    private bool closed;
+
+    /// <exception cref="ProfileStoreException">The profile file cannot be used.</exception>
+    /// <exception cref="CommandLineException">The first screen does not exist.</exception>
+    public GameSession(Options options, IReadOnlyList<ScriptAction> script, IAudioService audio, TextWriter stdout, TextWriter stderr)
+        : this(options, script, audio, stdout, stderr, GameSetup.CreateWorld, GameSetup.FirstScreen)
+    {
+    }
+
+    /// <summary>A session over another world (tests build a small one).</summary>
+    internal GameSession(Options options, IReadOnlyList<ScriptAction> script, IAudioService audio, TextWriter stdout,
+        TextWriter stderr, Func<WorldServices, World> createWorld, string firstScreen)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(script);
+        ArgumentNullException.ThrowIfNull(createWorld);
+        this.options = options;
+        this.stdout = stdout ?? throw new ArgumentNullException(nameof(stdout));
+        this.stderr = stderr ?? throw new ArgumentNullException(nameof(stderr));
+
+        // A profile that cannot be read is kept aside by the store, which says so in one line: a warning.
+        Profile = FileProfileStore.Open(options.ProfilePath ?? FileProfileStore.DefaultPath(), new WriterLog(stderr));
+        World = createWorld(new WorldServices
+        {
+            Seed = options.Seed ?? NewSeed(),
+            // The host is the one place that reads the machine's clock, once; the device clock then runs on game time.
+            ClockStart = options.Clock ?? DateTime.Now,
+            Profile = Profile,
+            Log = new WriterLog(stdout),
+            Network = options.Offline ? new OfflineNetwork() : new SystemNetwork(),
+            Audio = audio ?? throw new ArgumentNullException(nameof(audio)),
+        });
+        World.ScreenUnloading += OnScreenUnloading;
+        World.ScreenLoaded += OnScreenLoaded;
+
+        if (options.ScriptPath is not null)
+        {
+            runner = new ScriptRunner(World, script, stdout, stderr);
+            // Headless with no time limit: the script's end is the run's end.
+            endsWithScript = options.Seconds is null;
+        }
+
+        var screen = options.Screen ?? firstScreen;
+        if (!World.Screens.Contains(screen))
+        {
+            throw new CommandLineException(
+                $"there is no screen {OptionsParser.Quote(screen)}; screens: {string.Join(", ", World.Screens.Names.Order(StringComparer.Ordinal))}");
+        }
+        World.LoadScreen(screen);
+        World.ApplyPendingScreen();
+    }
+
+    public World World { get; }
+
+    public FileProfileStore Profile { get; }
+
+    public bool IsFinished { get; private set; }
+
+    public int ExitCode { get; private set; }
+
+    public void Step()
+    {
+        if (IsFinished)
+        {
+            return;
+        }
+        if (runner is not null && !runner.RunDue(World.Clock.Time))
+        {
+            Finish(1);
+            return;
+        }
+        World.Step();
+        Save(onlyIfDue: true);
+
+        var time = World.Clock.Time;
+        if (options.Seconds is float limit && time >= limit - TimeTolerance)
+        {
+            // Actions timed at the very end (a last print) still see the final state.
+            Finish(runner is null || runner.RunDue(time) ? 0 : 1);
+        }
+        else if (endsWithScript && runner!.IsDone && !World.Pointer.PendingEvents)
+        {
+            Finish(0);
+        }
+    }
+
+    /// <summary>Saves the profile at the end of the run.</summary>
+    /// <exception cref="ProfileStoreException">The profile could not be written.</exception>
+    public void Close()
+    {
+        closed = true;
+        Profile.Flush();
+    }
+
+    /// <summary>Saves what can still be saved when the run ended early (an error in the game).</summary>
+    public void Dispose()
+    {
+        World.ScreenUnloading -= OnScreenUnloading;
+        World.ScreenLoaded -= OnScreenLoaded;
+        if (!closed)
+        {
+            closed = true;
+            try
+            {
+                Profile.Flush();
+            }
+            catch (ProfileStoreException e)
+            {
+                stderr.WriteLine("heroarena: " + e.Message);
+            }
+        }
+    }
+
+    private void Finish(int exitCode)
+    {
+        IsFinished = true;
+        ExitCode = exitCode;
+    }
+
+    private void OnScreenUnloading(string screen) => Save(onlyIfDue: false);
+
+    private void OnScreenLoaded(string screen)
+    {
+        if (options.LogScreens)
+        {
+            stdout.WriteLine($"{ScriptRunner.FormatTime(World.Clock.Time)} load {screen}");
+        }
+    }
+
+    // A disk that refuses a write must not end the game: the store stays dirty and tries again a second later.
+    // The problem is told once, not on every retry; the save at exit reports it again if it persists.
+    private void Save(bool onlyIfDue)
+    {
+        try
+        {
+            if (onlyIfDue)
+            {
+                Profile.FlushIfDue(World.Clock.Time);
+            }
+            else
+            {
+                Profile.Flush();
+            }
+            lastSaveProblem = null;
+        }
+        catch (ProfileStoreException e)
+        {
+            if (e.Message != lastSaveProblem)
+            {
+                lastSaveProblem = e.Message;
+                stderr.WriteLine("heroarena: " + e.Message);
+            }
+        }
+    }
+
+    private static long NewSeed() => BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long)));
+}

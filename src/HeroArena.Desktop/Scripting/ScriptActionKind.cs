@@ -1,0 +1,22 @@
+namespace HeroArena.Desktop.Scripting;
+
+public enum ScriptActionKind
+{
+    /// <summary>Click the visible button bound to an operation.</summary>
+    Press,
+
+    /// <summary>Press the pointer on a button and hold it.</summary>
+    Down,
+
+    /// <summary>Move the pointer to the screen point of an arena point (X, 0, Z).</summary>
+    Move,
+
+    /// <summary>Release the pointer where it is.</summary>
+    Up,
+
+    /// <summary>Click a pixel of the reference screen.</summary>
+    Click,
+
+    /// <summary>Print what an object shows.</summary>
+    Print,
+}
