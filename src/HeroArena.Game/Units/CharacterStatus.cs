@@ -1,0 +1,378 @@
+using System.Globalization;
+using System.Numerics;
+using HeroArena.Game.Match;
+using HeroArena.Game.Profile;
+using HeroArena.Platform.Audio;
+using HeroArena.Platform.Scene;
+using HeroArena.Platform.Ui;
+
+namespace HeroArena.Game.Units;
+
+/// <summary>
+/// Hit points and attack statistics of one fighting object: a player's unit (kind 1), an
+/// opponent's unit (kind 2) or a tower defender (kind 3). Loads its starting numbers when it
+/// starts, regenerates, refreshes its bar and labels and derives its working numbers every tick,
+/// and dies on the first tick that finds its hit points gone.
+/// </summary>
+public class CharacterStatus : DamageManager
+{
+    public ObjectTemplate? DeadbodyModel;
+    public ObjectTemplate? ParticleObject;
+    public ObjectTemplate? LevelUpFx;
+    public ObjectTemplate? Projectile;
+    public Picture? ThumbnailImage;
+    public List<AudioClip?> SoundHit = [];
+    public List<AudioClip?> SoundLaunch = [];
+    public ObjectTemplate? FloatingText;
+    public string Name = "Player";
+    public int HP = 10;
+    public int SP = 10;
+    public int SPmax = 10;
+    public int HPmax = 10;
+    public int BaseHPmax = 10;
+    public int BaseSPmax = 10;
+    public int BaseDamage = 1;
+    public int BaseDefend = 1;
+    public float AttackSpeedMax = 1.5f;
+    public float AttackSpeed = 0.2f;
+    public float AttackSpeedInventory;
+    public int Damage = 2;
+    public int Defend = 2;
+    public int DamageInventory = 2;
+    public int DefendInventory = 2;
+    public int ModelIndex;
+    public int HPregen = 1;
+    public int SPregen = 1;
+    public int EXPgive = 2;
+    public int LEVEL = 1;
+    public int STR = 2;
+    public int AGI = 2;
+    public int INT = 2;
+    public int STRPlus = 1;
+    public int AGIPlus = 1;
+    public int INTPlus = 1;
+    public int EXP;
+    public int EXPmax = 2;
+    public int EXPPlus = 50;
+    public int StatusPoint;
+    public int StatusPointPlus = 3;
+    public int PrimaryWeaponType;
+    public float PrimaryWeaponDistance = 2.0f;
+    public bool ForceSpeedAttackByAGI = true;
+    public float AGIspeedForceMult = 0.02f;
+    public SceneObject? killer;
+    public Vector3 velocityDamage;
+    public float lastRegen;
+    public UiSlider? barradesaude;
+    public UiText? hphero;
+    public UiText? levelhero;
+    public int leveluser;
+    public SceneObject? hero1;
+    public int hero1valor;
+    public int desumon;
+    public int tipohero;
+    public int vitoria_ENEMY;
+    public int vitoria_player;
+    public bool offlineMode;
+
+    /// <summary>Whether the death sequence has run (the unit is gone at the end of that step).</summary>
+    public bool IsDeadNow { get; private set; }
+
+    public override void Start()
+    {
+        // 1-3. Derive once from the template values; the unit is alive.
+        StateCal();
+
+        // 4. The card level shown on the unit.
+        var profile = World.Profile;
+        leveluser = profile.GetInt(Keys.Nivel(hero1valor));
+
+        // 5. Starting hit points and damage by kind.
+        switch (tipohero)
+        {
+            case 1:
+                HP = profile.GetInt(Keys.Hitpoint(hero1valor));
+                HPmax = profile.GetInt(Keys.Hitpoint(hero1valor));
+                BaseDamage = profile.GetInt(Keys.Damage(hero1valor));
+                break;
+            case 2:
+                HP = profile.GetInt(Keys.HitpointP(hero1valor));
+                HPmax = profile.GetInt(Keys.HitpointP(hero1valor));
+                BaseDamage = profile.GetInt(Keys.DamageP(hero1valor));
+                break;
+            case 3:
+                vitoria_ENEMY = profile.GetInt(Keys.Victory);
+                vitoria_player = profile.GetInt(Keys.Vitoria);
+                if (hero1valor is 41 or 51)
+                {
+                    ApplyTowerStats(hero1valor, vitoria_ENEMY);
+                }
+                if (hero1valor is 40 or 50)
+                {
+                    ApplyTowerStats(hero1valor, vitoria_player);
+                }
+                break;
+        }
+
+        // 6. The bar runs from the starting hit points.
+        if (barradesaude is not null)
+        {
+            barradesaude.Max = HP;
+        }
+    }
+
+    public override void Update()
+    {
+        // 1. At match end every unit drops its removable part, unless that part is named "1".
+        desumon = gerenciar_jogo1.fimdejogo1;
+        if (desumon == 2 && hero1 is { IsDestroyed: false } && hero1.Name != "1")
+        {
+            World.Destroy(hero1);
+        }
+
+        // 2. Hits count from the first tick on.
+        offlineMode = true;
+
+        // 3. Bar and labels.
+        if (barradesaude is not null)
+        {
+            barradesaude.Value = HP;
+        }
+        if (hphero is not null)
+        {
+            hphero.Text = HP.ToString(CultureInfo.InvariantCulture);
+        }
+        if (levelhero is not null)
+        {
+            levelhero.Text = leveluser.ToString(CultureInfo.InvariantCulture);
+        }
+
+        // 4. Regeneration, the death test and level-ups while alive.
+        if (!IsDeadNow)
+        {
+            var now = World.Clock.Time;
+            if (now - lastRegen >= 1.0)
+            {
+                lastRegen = (float)now;
+                HP += HPregen;
+                SP += SPregen;
+            }
+            if (HP <= 0)
+            {
+                Dead();
+            }
+            while (EXP >= EXPmax && !IsDeadNow)
+            {
+                LevelUp();
+            }
+        }
+
+        // 5.
+        StateCal();
+    }
+
+    /// <summary>Recomputes the ceilings, the working damage and defence and the attack speed.</summary>
+    public void StateCal()
+    {
+        SPmax = BaseSPmax + (3 * INT);
+        HPmax = BaseHPmax + (5 * STR);
+        if (HP > HPmax)
+        {
+            HP = HPmax;
+        }
+        if (SP > SPmax)
+        {
+            SP = SPmax;
+        }
+        Damage = BaseDamage + (2 * STR) + DamageInventory;
+        Defend = BaseDefend + DefendInventory;
+
+        float speed;
+        if (AttackSpeedInventory > 0)
+        {
+            speed = AttackSpeedInventory + (ForceSpeedAttackByAGI ? AGIspeedForceMult * AGI : 0f);
+        }
+        else
+        {
+            speed = ForceSpeedAttackByAGI ? AGIspeedForceMult * AGI : 0f;
+        }
+        if (speed < 0)
+        {
+            speed = 0.01f;
+        }
+        if (speed > AttackSpeedMax)
+        {
+            speed = AttackSpeedMax;
+        }
+        AttackSpeed = speed;
+    }
+
+    public override int ApplayDamage(int damage, Vector3 dirdamge, SceneObject attacker)
+    {
+        // A unit already below zero is past hitting; at exactly zero it still takes hits.
+        if (HP < 0)
+        {
+            return 0;
+        }
+        var position = Transform.Position;
+        if (SoundHit.Count > 0)
+        {
+            var clip = SoundHit[World.Random.Range(0, SoundHit.Count)];
+            if (clip is not null)
+            {
+                World.Audio.PlayAt(clip, position);
+            }
+        }
+        var dealt = Math.Max(damage - Defend, 1);
+        AddFloatingText(position, dealt.ToString(CultureInfo.InvariantCulture));
+        if (offlineMode)
+        {
+            killer = attacker;
+            velocityDamage = dirdamge;
+            HP -= dealt;
+        }
+        return dealt;
+    }
+
+    public override void AddParticle(Vector3 pos)
+    {
+        if (ParticleObject is null)
+        {
+            return;
+        }
+        var fx = World.Instantiate(ParticleObject, pos, Transform.Rotation);
+        World.Destroy(fx, 1f);
+    }
+
+    /// <summary>Shows a rising damage number at a point for one second.</summary>
+    public void AddFloatingText(Vector3 pos, string text)
+    {
+        if (FloatingText is null)
+        {
+            return;
+        }
+        var label = World.Instantiate(FloatingText, pos, Transform.Rotation);
+        var floating = label.GetComponent<global::HeroArena.Game.Units.FloatingText>();
+        if (floating is not null)
+        {
+            floating.Text = text;
+        }
+        World.Destroy(label, 1f);
+    }
+
+    /// <summary>The death sequence: body, death component, experience for the killer, removal.</summary>
+    public void Dead()
+    {
+        IsDeadNow = true;
+        if (DeadbodyModel is not null)
+        {
+            var body = World.Instantiate(DeadbodyModel, Transform.Position, Transform.Rotation);
+            CopyTransformsRecurse(Transform, body.Transform);
+            World.Destroy(body, 10f);
+        }
+        GetComponent<CharacterDie>()?.OnDead();
+        GiveExpToKiller();
+        RemoveCharacter();
+    }
+
+    public void LevelUp()
+    {
+        EXP -= EXPmax;
+        EXPmax += EXPPlus;
+        LEVEL += 1;
+        StatusPoint += StatusPointPlus;
+        STR += STRPlus;
+        AGI += AGIPlus;
+        INT += INTPlus;
+        if (LevelUpFx is not null)
+        {
+            World.Instantiate(LevelUpFx, Transform.Position, Quaternion.Identity, Transform);
+        }
+    }
+
+    public void ApplayEXP(int expgot) => EXP += expgot;
+
+    public void GiveExpToKiller()
+    {
+        if (killer is { IsDestroyed: false })
+        {
+            killer.GetComponent<CharacterStatus>()?.ApplayEXP(EXPgive);
+        }
+    }
+
+    public void RemoveCharacter() => World.Destroy(Owner);
+
+    /// <summary>Poses a body like the unit it replaces, part by part, matching children by name.</summary>
+    public void CopyTransformsRecurse(Transform src, Transform dst)
+    {
+        dst.Position = src.Position;
+        dst.Rotation = src.Rotation;
+        dst.LocalScale = src.LocalScale;
+        foreach (var child in dst.Children)
+        {
+            Transform? namesake = null;
+            foreach (var candidate in src.Children)
+            {
+                if (candidate.Owner.Name == child.Owner.Name)
+                {
+                    namesake = candidate;
+                }
+            }
+            if (namesake is not null)
+            {
+                CopyTransformsRecurse(namesake, child);
+            }
+        }
+    }
+
+    public void StateUpdate(int hp, int sp, int exp, int expmax, int level, int Ssrt, int Sagi, int Sint, int dm)
+    {
+        HP = hp;
+        SP = sp;
+        EXP = exp;
+        EXPmax = expmax;
+        LEVEL = level;
+        STR = Ssrt;
+        AGI = Sagi;
+        INT = Sint;
+        Damage = dm;
+    }
+
+    public void DamageUpdate(int hp, int sp)
+    {
+        HP = hp;
+        SP = sp;
+    }
+
+    /// <summary>
+    /// Hit points and damage of a tower defender by its code and a trophy count; false for a code
+    /// the table does not cover (such a defender keeps its template values).
+    /// </summary>
+    public static bool TowerStats(int code, int trophies, out int hp, out int damage)
+    {
+        var band = trophies <= 299 ? 0 : trophies <= 699 ? 1 : trophies <= 1499 ? 2 : 3;
+        switch (code)
+        {
+            case 40 or 41:
+                (hp, damage) = band switch { 0 => (790, 23), 1 => (1200, 35), 2 => (1500, 45), _ => (1700, 55) };
+                return true;
+            case 50 or 51:
+                (hp, damage) = band switch { 0 => (1200, 34), 1 => (1700, 45), 2 => (2300, 55), _ => (3000, 75) };
+                return true;
+            default:
+                hp = 0;
+                damage = 0;
+                return false;
+        }
+    }
+
+    private void ApplyTowerStats(int code, int trophies)
+    {
+        if (TowerStats(code, trophies, out var hp, out var damage))
+        {
+            HP = hp;
+            HPmax = hp;
+            BaseDamage = damage;
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using HeroArena.Platform.Rendering;
+using HeroArena.Platform.Scene;
+using HeroArena.Platform.Ui;
+
+namespace HeroArena.Game.Units;
+
+/// <summary>
+/// A short-lived label over the arena (the damage numbers): it lives LifeTime seconds, fades out
+/// and, with Position3D, stays over its object on screen.
+/// </summary>
+public sealed class FloatingText : Behaviour
+{
+    /// <summary>Optional look of the label: its bold and outline settings are used when given.</summary>
+    public UiText? CustomSkin;
+    public string Text = "";
+    public float LifeTime = 1f;
+    public bool FadeEnd;
+    public Rgba TextColor = Rgba.White;
+    public bool Position3D;
+
+    /// <summary>Screen position in reference pixels, y downwards: horizontal centre and top edge of the text.</summary>
+    public Vector2 Position;
+    public int FontSize = 22;
+    public float alpha = 1f;
+    public float timeTemp;
+
+    public override void Awake()
+    {
+        timeTemp = (float)World.Clock.Time;
+        World.Destroy(Owner, LifeTime);
+        if (Position3D)
+        {
+            UpdateScreenPosition();
+        }
+    }
+
+    public override void Update()
+    {
+        var now = (float)World.Clock.Time;
+        if (FadeEnd)
+        {
+            // Full strength until the last second, then down to nothing.
+            var left = timeTemp + LifeTime - now;
+            if (left < 1f)
+            {
+                alpha = left;
+            }
+        }
+        else
+        {
+            alpha = 1f - ((now - timeTemp) / LifeTime);
+        }
+        if (Position3D)
+        {
+            UpdateScreenPosition();
+        }
+    }
+
+    private void UpdateScreenPosition()
+    {
+        var camera = World.FindOfType<Camera>();
+        if (camera is not null)
+        {
+            Position = camera.WorldToScreen(Transform.Position);
+        }
+    }
+}
