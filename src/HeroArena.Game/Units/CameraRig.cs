@@ -1,0 +1,35 @@
+using System.Numerics;
+using HeroArena.Platform.Rendering;
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Game.Units;
+
+/// <summary>
+/// The battle camera's rig: the object it keeps an eye on (melee blows on that object shake the
+/// camera) and the vertical shake offset it adds to the camera.
+/// </summary>
+public sealed class CameraRig : Behaviour
+{
+    /// <summary>Name of the player's king tower defender, watched when no target is set.</summary>
+    public const string DefaultTargetName = "arqueiro1rei";
+
+    public SceneObject? target;
+    public Camera? camera;
+
+    public override void Awake() => camera ??= GetComponent<Camera>();
+
+    public override void Start() => target ??= World.Find(DefaultTargetName);
+
+    /// <summary>Whether the rig watches this object.</summary>
+    public bool IsFollowing(SceneObject obj) => target == obj;
+
+    /// <summary>Sets the vertical part of the camera's shake offset.</summary>
+    public void SetShakeHeight(float y)
+    {
+        if (camera is not null)
+        {
+            var offset = camera.ShakeOffset;
+            camera.ShakeOffset = new Vector3(offset.X, y, offset.Z);
+        }
+    }
+}

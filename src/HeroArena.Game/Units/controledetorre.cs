@@ -1,0 +1,24 @@
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Game.Units;
+
+/// <summary>
+/// One per tower: once the tower's defender is gone the intact model gives way to the rubble,
+/// which the match controller counts as a fallen tower.
+/// </summary>
+public sealed class controledetorre : Behaviour
+{
+    public SceneObject? arqueiro;
+    public SceneObject? torre_boa;
+    public SceneObject? torre_destruida;
+
+    public override void Update()
+    {
+        if (arqueiro is { IsDestroyed: false })
+        {
+            return;
+        }
+        torre_boa?.SetActive(false);
+        torre_destruida?.SetActive(true);
+    }
+}

@@ -1,0 +1,19 @@
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Game.Units;
+
+/// <summary>Keeps a unit's health-bar holder turned towards the object tagged "lokatamarelo".</summary>
+public sealed class saudeheros1 : Behaviour
+{
+    public Transform? target;
+
+    public override void Start() => target = World.FindWithTag("lokatamarelo")?.Transform;
+
+    public override void Update()
+    {
+        if (target is { Owner.IsDestroyed: false })
+        {
+            Transform.LookAt(target.Position);
+        }
+    }
+}
