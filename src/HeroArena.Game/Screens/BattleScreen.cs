@@ -1,6 +1,7 @@
 using System.Numerics;
 using HeroArena.Game.Content;
 using HeroArena.Game.Content.Cards;
+using HeroArena.Game.Content.Chests;
 using HeroArena.Game.Content.Sounds;
 using HeroArena.Game.Match;
 using HeroArena.Platform.Animation;
@@ -35,6 +36,9 @@ public static class BattleScreen
         var boomObj = world.CreateObject("boom", music.Transform);
         var boom = boomObj.AddComponent(new AudioSource { Clip = GameSounds.Boom });
 
+        var victory = world.CreateObject("comemora", music.Transform).AddComponent(new AudioSource { Clip = GameSounds.Victory });
+        var defeat = world.CreateObject("perdeu", music.Transform).AddComponent(new AudioSource { Clip = GameSounds.Defeat });
+
         var hud = Canvas(world, "hud", 0);
         var banners = Canvas(world, "avisos", 10);
         var intro = Canvas(world, "intro", 20);
@@ -44,6 +48,14 @@ public static class BattleScreen
         c.music2 = music2;
         c.music3 = music3;
         c.boom = boom;
+        c.comemora = victory;
+        c.perdeu = defeat;
+        var cameraClips = cameraRig.AddComponent(new ClipPlayer());
+        cameraClips.AddClip(new AnimClip("camera_out", 1.5f, WrapMode.Once,
+            new AnimTrack(AnimProperty.LocalPosition, null,
+                new Keyframe(0f, ArenaLayout.CameraPosition),
+                new Keyframe(1.5f, ArenaLayout.CameraPosition + new Vector3(0f, 6f, -5f)))));
+        c.camera1 = cameraClips;
 
         c.cards2 = CardPictures.Battle;
         WireTowers(arenaRoot, c);
@@ -52,6 +64,121 @@ public static class BattleScreen
         BuildHandPanel(hud, c);
         BuildBanners(banners, c);
         BuildIntro(intro, c, arena);
+        BuildResult(Canvas(world, "resultado", 30), c);
+        BuildOpponent(world, c);
+    }
+
+    // The computer opponent on its own object, with its unit list, spawn points and watched towers.
+    private static void BuildOpponent(World world, gerenciar_jogo1 c)
+    {
+        var mobs = world.CreateObject("mobs");
+        var opponent = mobs.AddComponent(new gerenciar_mobs());
+        opponent.enemy = OpponentUnits.Templates(world);
+        opponent.torre1 = world.Find("torre1a");
+        opponent.torre2 = world.Find("torre1b");
+        opponent.spawn1 = SpawnGroup(mobs, "spawn1", OpponentSpawnPoints.RightLane);
+        opponent.spawn2 = SpawnGroup(mobs, "spawn2", OpponentSpawnPoints.LeftLane);
+        opponent.spawn3 = SpawnGroup(mobs, "spawn3", OpponentSpawnPoints.BothLanes);
+        opponent.spawn4 = SpawnGroup(mobs, "spawn4", OpponentSpawnPoints.Centre);
+        c.mobs = mobs;
+    }
+
+    private static List<SceneObject> SpawnGroup(SceneObject parent, string name, IReadOnlyList<Vector3> points)
+    {
+        var group = parent.World.CreateObject(name, parent.Transform);
+        var list = new List<SceneObject>();
+        for (var i = 0; i < points.Count; i++)
+        {
+            var point = parent.World.CreateObject(name + "_" + i, group.Transform);
+            point.Transform.LocalPosition = points[i];
+            list.Add(point);
+        }
+        return list;
+    }
+
+    // The result screen: both sides' crowns appearing one by one, the banner, the trophy change,
+    // the chest won and the way back to the menu.
+    private static void BuildResult(SceneObject layer, gerenciar_jogo1 c)
+    {
+        var end = Fill(layer, "fimdejogo");
+        c.fimdejogo = end;
+
+        var top = Panel(end, "resultado_laranja", Top, new Vector2(0f, 150f), new Vector2(440f, 150f), Palette.PanelDark, 0.2f,
+            Palette.Laranja, 3f);
+        var aiName = Text(top, "resultado_nome_ai", "", Top, new Vector2(0f, 26f), new Vector2(400f, 36f), 28f, Palette.Laranja, bold: true);
+        aiName.Owner.AddComponent(new TextMirror { Source = () => c.name_ai });
+        c.coroa1la = ResultCrown(top, "coroa1la", -90f);
+        c.coroa2la = ResultCrown(top, "coroa2la", 0f);
+        c.coroa3la = ResultCrown(top, "coroa3la", 90f);
+
+        var banner = Box(end, "trofeu", Center, new Vector2(0f, -90f), new Vector2(460f, 110f));
+        var won = Panel(banner, "venceu", Center, Vector2.Zero, new Vector2(440f, 100f), Palette.Verde, 0.4f, Palette.Gold, 4f);
+        Label(won, "venceu_texto", "Victory!", 56f, Rgba.White, bold: true, outline: true);
+        won.SetActive(false);
+        var lost = Panel(banner, "perdeu_banner", Center, Vector2.Zero, new Vector2(440f, 100f), Palette.LaranjaDark, 0.4f,
+            Palette.Laranja, 4f);
+        Label(lost, "perdeu_texto", "Defeat", 56f, Rgba.White, bold: true, outline: true);
+        lost.SetActive(false);
+        var trofeu = banner.AddComponent(new ClipPlayer());
+        trofeu.AddClip(new AnimClip("venceverde1", 0.4f, WrapMode.Once,
+            new AnimTrack(AnimProperty.Active, won, new Keyframe(0f, Vector3.One)),
+            new AnimTrack(AnimProperty.LocalScale, won, new Keyframe(0f, new Vector3(0.2f, 0.2f, 1f)),
+                new Keyframe(0.3f, new Vector3(1.1f, 1.1f, 1f)), new Keyframe(0.4f, Vector3.One))));
+        trofeu.AddClip(new AnimClip("vencelaranja1", 0.4f, WrapMode.Once,
+            new AnimTrack(AnimProperty.Active, lost, new Keyframe(0f, Vector3.One)),
+            new AnimTrack(AnimProperty.LocalScale, lost, new Keyframe(0f, new Vector3(0.2f, 0.2f, 1f)),
+                new Keyframe(0.3f, new Vector3(1.1f, 1.1f, 1f)), new Keyframe(0.4f, Vector3.One))));
+        c.trofeu = trofeu;
+        var draw = Text(end, "empate", "", Center, new Vector2(0f, -90f), new Vector2(400f, 60f), 40f, Rgba.White, bold: true,
+            outline: true);
+        draw.Owner.AddComponent(new TextMirror { Source = () => c.Result == 0 ? "Draw" : "" });
+
+        var trophies = Panel(end, "trofeus", Center, new Vector2(0f, 10f), new Vector2(220f, 50f), Palette.PanelDark, 0.5f, Palette.Gold, 2f);
+        c.ganhovitoria = Label(trophies, "ganhovitoria", "", 28f, Palette.Gold, bold: true, outline: true);
+        var reward = Panel(end, "recompensa", Center, new Vector2(0f, 66f), new Vector2(300f, 40f), Palette.Gold, 0.5f);
+        Label(reward, "recompensa_texto", "King tower down!", 22f, Palette.Night, bold: true);
+        reward.SetActive(false);
+        c.recompensa = reward;
+
+        var bottom = Panel(end, "resultado_verde", Bottom, new Vector2(0f, -330f), new Vector2(440f, 150f), Palette.PanelDark, 0.2f,
+            Palette.Verde, 3f);
+        var plName = Text(bottom, "resultado_nome_pl", "", Bottom, new Vector2(0f, -26f), new Vector2(400f, 36f), 28f, Palette.Verde,
+            bold: true);
+        plName.Owner.AddComponent(new TextMirror { Source = () => c.name_player });
+        c.coroa1ve = ResultCrown(bottom, "coroa1ve", -90f);
+        c.coroa2ve = ResultCrown(bottom, "coroa2ve", 0f);
+        c.coroa3ve = ResultCrown(bottom, "coroa3ve", 90f);
+
+        var bonus = Panel(end, "bonubonus", Bottom, new Vector2(0f, -190f), new Vector2(300f, 110f), Palette.PanelDark, 0.3f,
+            Palette.Gold, 3f);
+        Text(bonus, "bonubonus_texto", "Chest won!", Top, new Vector2(40f, 24f), new Vector2(200f, 30f), 22f, Palette.Gold, bold: true);
+        var chest = Box(bonus, "chest1", new Vector2(0f, 0.5f), new Vector2(60f, 6f), new Vector2(84f, 84f));
+        c.baus1 = ChestPictures.BySlot;
+        c.chest1 = chest.AddComponent(new UiImage { Pictures = c.baus1 });
+        var chestName = Text(bonus, "bonubonus_bau", "", Center, new Vector2(40f, 14f), new Vector2(200f, 30f), 20f, Rgba.White);
+        chestName.Owner.AddComponent(new TextMirror { Source = () => ChestPictures.SlotChestName(c.valorbau) });
+        bonus.SetActive(false);
+        c.bonubonus = bonus;
+
+        Button(end, "menu1", "OK", Bottom, new Vector2(0f, -70f), new Vector2(200f, 64f), Palette.Verde, "menu1", c.menu1, 30f);
+        end.SetActive(false);
+    }
+
+    private static SceneObject ResultCrown(SceneObject panel, string name, float x)
+    {
+        var place = Panel(panel, name + "_lugar", Center, new Vector2(x, 16f), new Vector2(70f, 56f), new Rgba(0.2f, 0.22f, 0.32f), 0.3f);
+        var crown = Box(place, name, Center, Vector2.Zero, new Vector2(66f, 52f));
+        Panel(crown, name + "_base", Center, new Vector2(0f, 8f), new Vector2(58f, 30f), Palette.Gold, 0.2f, Rgba.White, 2f);
+        for (var i = -1; i <= 1; i++)
+        {
+            Panel(crown, name + "_ponta", Center, new Vector2(i * 21f, -14f), new Vector2(14f, 18f), Palette.Gold, 0.5f, Rgba.White, 2f);
+        }
+        Panel(crown, name + "_faixa", Center, new Vector2(0f, 12f), new Vector2(58f, 6f), new Rgba(0.8f, 0.3f, 0.2f), 0f);
+        var clips = crown.AddComponent(new ClipPlayer());
+        clips.AddClip(PopIn("aparece", crown));
+        crown.AddComponent(new PlayOnShow { Clip = "aparece" });
+        crown.SetActive(false);
+        return crown;
     }
 
     private static SceneObject Music(SceneObject parent, string name, AudioClip clip, bool active)

@@ -32,6 +32,31 @@ public static class GameSounds
         return b;
     });
 
+    /// <summary>Victory: a rising major fanfare.</summary>
+    public static readonly AudioClip Victory = new("comemora", 2.2f, rate =>
+    {
+        var b = Silence(rate, 2.2f);
+        int[] notes = [60, 64, 67, 72, 76, 79];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            AddTone(b, rate, i * 0.14f, i == notes.Length - 1 ? 1.4f : 0.3f, Note(notes[i]), 0.3f, Wave.Square, 0.01f, 2.5f);
+            AddTone(b, rate, i * 0.14f, 0.3f, Note(notes[i] - 12), 0.2f, Wave.Triangle, 0.01f, 3f);
+        }
+        return Limit(b, 1.1f);
+    });
+
+    /// <summary>Defeat: a slow falling line.</summary>
+    public static readonly AudioClip Defeat = new("perdeu", 2.4f, rate =>
+    {
+        var b = Silence(rate, 2.4f);
+        int[] notes = [67, 63, 60, 55];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            AddTone(b, rate, i * 0.42f, i == notes.Length - 1 ? 1.1f : 0.5f, Note(notes[i]), 0.3f, Wave.Triangle, 0.02f, 1.8f);
+        }
+        return Limit(b, 1.1f);
+    });
+
     // Two bars of melody over a bass line with a simple beat, looped seamlessly.
     private static AudioClip Loop(string name, int bpm, int[] melody, int[] bass)
     {
