@@ -1,10 +1,109 @@
+using System.Diagnostics;
+using System.Globalization;
+using HeroArena.Game;
+using HeroArena.Game.Match;
+using HeroArena.Game.Profile;
+using HeroArena.Platform;
+using HeroArena.Platform.Profile;
+using HeroArena.Platform.Scene;
+
 namespace HeroArena.Bench;
 
+/// <summary>
+/// Plain Release harness: plays whole battles headless and reports simulated seconds per CPU
+/// second, managed bytes allocated per tick in steady state, and how both change as more units
+/// fight. Run: dotnet run -c Release --project bench/HeroArena.Bench [-- matches [soakMatches]]
+/// </summary>
 public static class Program
 {
+    private const int MatchTicks = 60 * 245;
+
     public static int Main(string[] args)
     {
-        _ = args;
+        var matches = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
+        var soak = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 0;
+
+        Console.WriteLine("HeroArena bench (Release, headless, fixed 1/60 s steps)");
+        Report("idle battle (no player)", matches, bot: false);
+        Report("battle with a random player", matches, bot: true);
+        if (soak > 0)
+        {
+            Soak(soak);
+        }
         return 0;
+    }
+
+    private static void Report(string name, int matches, bool bot)
+    {
+        RunMatch(1, bot); // warm-up
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        long ticks = 0;
+        long allocated = 0;
+        for (var m = 0; m < matches; m++)
+        {
+            var (t, bytes) = RunMatch(100 + m, bot);
+            ticks += t;
+            allocated += bytes;
+        }
+        var cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
+        var simulated = ticks / 60.0;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name,-32} {matches} matches  {simulated / cpuSeconds,10:F0} simulated s per CPU s  " +
+            $"{cpuSeconds / matches * 1000,8:F1} ms CPU per match  {allocated / (double)ticks,8:F1} B allocated per tick"));
+    }
+
+    private static (long Ticks, long Bytes) RunMatch(long seed, bool bot)
+    {
+        var store = new MemoryProfileStore();
+        var deck = new[] { 1, 3, 14, 8, 11, 15, 19, 21 };
+        for (var i = 0; i < 8; i++)
+        {
+            store.SetInt(Keys.Sok(i + 1), deck[i]);
+        }
+        store.SetInt(Keys.Selectarena, 2);
+        store.SetInt(Keys.Victory, 400);
+        var world = GameSetup.CreateWorld(new WorldServices { Seed = seed, Profile = store, Log = new MemoryLog() });
+        world.LoadScreen("gameplay2");
+        world.ApplyPendingScreen();
+        var player = bot ? new MatchBot(seed) : null;
+        // Steady state: measure after the intro.
+        long before = 0;
+        for (var tick = 0; tick < MatchTicks; tick++)
+        {
+            if (tick == 600)
+            {
+                before = GC.GetAllocatedBytesForCurrentThread();
+            }
+            player?.BeforeStep(world);
+            world.Step();
+        }
+        return (MatchTicks, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void Soak(int matches)
+    {
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        var ended = 0;
+        for (var m = 0; m < matches; m++)
+        {
+            var store = new MemoryProfileStore();
+            var world = GameSetup.CreateWorld(new WorldServices { Seed = 5000 + m, Profile = store, Log = new MemoryLog() });
+            world.LoadScreen("gameplay" + (1 + (m % 4)));
+            world.ApplyPendingScreen();
+            var controller = world.FindOfType<gerenciar_jogo1>()!;
+            var player = new MatchBot(m);
+            for (var tick = 0; tick < MatchTicks && controller.Result is null; tick++)
+            {
+                player.BeforeStep(world);
+                world.Step();
+            }
+            if (controller.Result is not null)
+            {
+                ended++;
+            }
+        }
+        var cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"soak: {ended}/{matches} matches ended with a result, {cpuSeconds:F1} s CPU"));
     }
 }

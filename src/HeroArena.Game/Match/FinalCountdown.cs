@@ -1,4 +1,3 @@
-using System.Globalization;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
 
@@ -28,6 +27,6 @@ public sealed class FinalCountdown : Behaviour
             1 => (int)MathF.Ceiling(match.seconds2),
             _ => 0,
         };
-        Target.Text = left is > 0 and <= 10 ? left.ToString(CultureInfo.InvariantCulture) : "";
+        Target.Text = left is > 0 and <= 10 ? NumberTexts.Of(left) : "";
     }
 }

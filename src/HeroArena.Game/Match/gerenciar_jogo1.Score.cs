@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using HeroArena.Game.Profile;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
@@ -37,6 +36,13 @@ public sealed partial class gerenciar_jogo1
     public SceneObject? areacompleta, areadir, areaesq, semnada;
     public SceneObject? areacompleta1, areadir1, areaesq1, semnada1;
 
+    private string GainText => gainText ??= "+ " + NumberTexts.Of(ganhouvitoria);
+
+    private string LossText => lossText ??= "- " + NumberTexts.Of(perdeuvitoria);
+
+    private string? gainText;
+    private string? lossText;
+
     private void ResetTowerFlags()
     {
         block1a = block1b = block1rei = 1;
@@ -71,11 +77,11 @@ public sealed partial class gerenciar_jogo1
         }
         if (score_verde >= 3)
         {
-            ganhovitoria.Text = "+ " + ganhouvitoria.ToString(CultureInfo.InvariantCulture);
+            ganhovitoria.Text = GainText;
         }
         if (score_laranja >= 3)
         {
-            ganhovitoria.Text = "- " + perdeuvitoria.ToString(CultureInfo.InvariantCulture);
+            ganhovitoria.Text = LossText;
         }
     }
 
@@ -117,11 +123,11 @@ public sealed partial class gerenciar_jogo1
     {
         if (valorverde is not null)
         {
-            valorverde.Text = score_verde.ToString(CultureInfo.InvariantCulture);
+            valorverde.Text = NumberTexts.Of(score_verde);
         }
         if (valorlaranja is not null)
         {
-            valorlaranja.Text = score_laranja.ToString(CultureInfo.InvariantCulture);
+            valorlaranja.Text = NumberTexts.Of(score_laranja);
         }
     }
 
@@ -155,7 +161,7 @@ public sealed partial class gerenciar_jogo1
         recompensa?.SetActive(true);
         if (ganhovitoria is not null)
         {
-            ganhovitoria.Text = "+ " + ganhouvitoria.ToString(CultureInfo.InvariantCulture);
+            ganhovitoria.Text = GainText;
         }
         StartSequence(desavisar());
     }
@@ -182,7 +188,7 @@ public sealed partial class gerenciar_jogo1
         StartSequence(desavisar());
         if (ganhovitoria is not null)
         {
-            ganhovitoria.Text = "- " + perdeuvitoria.ToString(CultureInfo.InvariantCulture);
+            ganhovitoria.Text = LossText;
         }
     }
 

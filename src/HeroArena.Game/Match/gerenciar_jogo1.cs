@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using HeroArena.Game.Profile;
 using HeroArena.Platform.Animation;
 using HeroArena.Platform.Audio;
@@ -173,7 +172,7 @@ public sealed partial class gerenciar_jogo1 : Behaviour
             var c = (int)MathF.Ceiling(remaining);
             seconds = c % 60;
             minutes = c / 60;
-            SetClock(minutes.ToString("00", CultureInfo.InvariantCulture), seconds.ToString("00", CultureInfo.InvariantCulture));
+            SetClock(minutes, seconds);
 
             if (minutes == 1 && seconds == 0)
             {
@@ -215,7 +214,7 @@ public sealed partial class gerenciar_jogo1 : Behaviour
             seconds2 -= World.Clock.DeltaTime;
             minutes2 = 0;
             // The last overtime tick can take the remainder a hair below zero; it still reads "00", not "-00".
-            SetClock(0.ToString("00", CultureInfo.InvariantCulture), MathF.Max(seconds2, 0f).ToString("00", CultureInfo.InvariantCulture));
+            SetClock(0, NumberTexts.Rounded(MathF.Max(seconds2, 0f)));
             if (seconds2 <= 0)
             {
                 extra = 2;
@@ -253,11 +252,11 @@ public sealed partial class gerenciar_jogo1 : Behaviour
         StartSequence(finalgame());
     }
 
-    private void SetClock(string left, string right)
+    private void SetClock(int left, int right)
     {
         if (horario is not null)
         {
-            horario.Text = left + " : " + right;
+            horario.Text = NumberTexts.Clock(left, right);
         }
     }
 
@@ -270,7 +269,7 @@ public sealed partial class gerenciar_jogo1 : Behaviour
         if (valorelixir is not null)
         {
             // The "#" format: rounded to a whole number, and nothing at all for zero.
-            valorelixir.Text = elixir.ToString("#", CultureInfo.InvariantCulture);
+            valorelixir.Text = NumberTexts.Hash(elixir);
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using HeroArena.Game.Profile;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
@@ -51,7 +50,7 @@ public sealed class gerenciar_mobs : Behaviour
     {
         if (vitor is not null)
         {
-            vitor.Text = vitoric.ToString(CultureInfo.InvariantCulture);
+            vitor.Text = NumberTexts.Of(vitoric);
         }
         pode = gerenciar_jogo1.pode;
         if (select is >= 1 and <= 9)
