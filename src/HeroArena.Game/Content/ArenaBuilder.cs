@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeroArena.Game.Units;
 using HeroArena.Platform.Rendering;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
@@ -99,6 +100,10 @@ public static class ArenaBuilder
         Model(ruin, "entulho2", Shape.Cube, Palette.Stone, new Vector3(0.9f, 0.6f, 1.3f), new Vector3(0.7f, 0.45f, -0.4f));
         Model(ruin, "entulho3", Shape.Cube, team, new Vector3(0.8f, 0.3f, 0.8f), new Vector3(0.1f, 0.5f, 0.8f));
         ruin.SetActive(false);
+
+        // The tower stands while its defender lives; the tower component swaps it for the rubble.
+        var defender = TowerDefender.Build(arena, id, position, team, king, h);
+        tower.AddComponent(new controledetorre { arqueiro = defender.Owner, torre_boa = tower, torre_destruida = ruin });
     }
 
     public static SceneObject Model(SceneObject parent, string name, Shape shape, Rgba color, Vector3 size, Vector3 offset)

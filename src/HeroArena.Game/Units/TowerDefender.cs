@@ -1,0 +1,67 @@
+using System.Numerics;
+using HeroArena.Game.Content;
+using HeroArena.Platform.Rendering;
+using HeroArena.Platform.Scene;
+using HeroArena.Platform.Ui;
+
+namespace HeroArena.Game.Units;
+
+/// <summary>
+/// The defender standing on a tower: a kind-3 unit whose hit points and damage come from the
+/// trophy table, tagged with its side so the other side's units go for it. Side "1" is the
+/// player's (codes 40 and 50, the player's trophies), side "2" the opponent's (41 and 51).
+/// </summary>
+public static class TowerDefender
+{
+    /// <summary>The defender's card code for a tower id such as "1a" or "2rei".</summary>
+    public static int Code(string id) => (id.StartsWith('1') ? 40 : 41) + (id.EndsWith("rei", StringComparison.Ordinal) ? 10 : 0);
+
+    /// <summary>Scene tag of the tower's side.</summary>
+    public static string Tag(string id) => id.StartsWith('1') ? "Player" : "Enemy";
+
+    /// <summary>
+    /// Builds "arqueiro" + id at the foot of the tower (distances to towers are measured from
+    /// there), its figure on the battlements and its health bar above the roof.
+    /// </summary>
+    public static CharacterStatus Build(SceneObject arena, string id, Vector3 position, Rgba team, bool king, float towerHeight)
+    {
+        var world = arena.World;
+        var defender = world.CreateObject("arqueiro" + id, arena.Transform);
+        defender.Transform.LocalPosition = position;
+        defender.Tag = Tag(id);
+
+        // The figure is the part a unit drops at match end; named "1" it stays on its tower.
+        var figure = world.CreateObject("1", defender.Transform);
+        figure.Transform.LocalPosition = new Vector3(0f, towerHeight + 0.8f, king ? -1.1f : -0.9f);
+        ArenaBuilder.Model(figure, "corpo", Shape.Cylinder, team, new Vector3(0.5f, 0.8f, 0.5f), new Vector3(0f, 0.4f, 0f));
+        ArenaBuilder.Model(figure, "cabeca", Shape.Sphere, new Rgba(0.95f, 0.8f, 0.65f), new Vector3(0.4f, 0.4f, 0.4f), new Vector3(0f, 1f, 0f));
+        if (king)
+        {
+            ArenaBuilder.Model(figure, "coroa", Shape.Cylinder, Palette.Gold, new Vector3(0.36f, 0.2f, 0.36f), new Vector3(0f, 1.28f, 0f));
+        }
+        else
+        {
+            ArenaBuilder.Model(figure, "arco", Shape.Cube, Palette.Wood, new Vector3(0.08f, 0.9f, 0.08f), new Vector3(0.32f, 0.6f, 0.1f));
+        }
+
+        var status = defender.AddComponent(new CharacterStatus
+        {
+            tipohero = 3,
+            hero1valor = Code(id),
+            hero1 = figure,
+            // Room above the table's hit points; no strength, equipment or defence, so the
+            // table's numbers are what counts; towers do not heal.
+            BaseHPmax = 5000,
+            STR = 0,
+            DamageInventory = 0,
+            BaseDefend = 0,
+            DefendInventory = 0,
+            HPregen = 0,
+            SPregen = 0,
+            PrimaryWeaponType = 1,
+            PrimaryWeaponDistance = king ? 7f : 6.5f,
+        });
+        UnitHud.Attach(status, team, towerHeight + (king ? 4.2f : 4.8f));
+        return status;
+    }
+}

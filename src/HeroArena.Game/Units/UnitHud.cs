@@ -1,0 +1,38 @@
+using System.Numerics;
+using HeroArena.Platform.Scene;
+using HeroArena.Platform.Ui;
+
+namespace HeroArena.Game.Units;
+
+/// <summary>
+/// The health bar over a unit or tower: a holder "saude" that faces the camera, carrying the
+/// bar "barradesaude" and the labels "hphero" (hit points) and "levelhero" (card level) that the
+/// unit's <see cref="CharacterStatus"/> fills every tick.
+/// </summary>
+public sealed class UnitHud : Behaviour
+{
+    public UiSlider? barradesaude;
+    public UiText? hphero;
+    public UiText? levelhero;
+
+    /// <summary>Builds the holder at a height over the unit and links it to the unit's status.</summary>
+    public static UnitHud Attach(CharacterStatus status, Rgba colour, float height)
+    {
+        var unit = status.Owner;
+        var world = unit.World;
+        var holder = world.CreateObject("saude", unit.Transform);
+        holder.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        holder.AddComponent(new saudeheros1());
+        var hud = holder.AddComponent(new UnitHud());
+        hud.barradesaude = world.CreateObject("barradesaude", holder.Transform)
+            .AddComponent(new UiSlider { FillColor = colour, Max = 1f });
+        hud.hphero = world.CreateObject("hphero", holder.Transform)
+            .AddComponent(new UiText { FontSize = 14f, Bold = true, Outline = true });
+        hud.levelhero = world.CreateObject("levelhero", holder.Transform)
+            .AddComponent(new UiText { FontSize = 12f, Bold = true, Outline = true });
+        status.barradesaude = hud.barradesaude;
+        status.hphero = hud.hphero;
+        status.levelhero = hud.levelhero;
+        return hud;
+    }
+}
