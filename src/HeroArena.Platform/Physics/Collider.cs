@@ -1,0 +1,113 @@
+using System.Numerics;
+using HeroArena.Platform.Rendering;
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Platform.Physics;
+
+/// <summary>
+/// A shape on an object that takes part in contacts, overlap queries and ray casts while it is
+/// enabled and its object is active. <see cref="Center"/> is in the object's own space; the shape
+/// follows the object's world position and scale. It joins the world's physics when it wakes.
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    private int layer;
+
+    /// <summary>The shape's centre in the object's own space.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>A trigger reports contacts but blocks nothing.</summary>
+    public bool IsTrigger { get; set; }
+
+    /// <summary>Layer 0 to 31, matched against the layer masks of queries.</summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(value, 31);
+            layer = value;
+        }
+    }
+
+    /// <summary>Serial number of creation: contacts and query results are ordered by it.</summary>
+    public long Id => CreationOrder;
+
+    /// <summary>The shape's world extent as of the latest physics step or move.</summary>
+    public Bounds Bounds => Shape.Bounds;
+
+    /// <summary>The rigid body on this object or the nearest ancestor carrying one.</summary>
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                var body = t.Owner.GetComponent<Rigidbody>();
+                if (body is not null)
+                {
+                    return body;
+                }
+            }
+            return null;
+        }
+    }
+
+    internal WorldShape Shape;
+
+    internal bool Registered { get; set; }
+
+    internal bool InGrid { get; set; }
+
+    internal bool IsWide { get; set; }
+
+    internal int CellX0 { get; set; }
+
+    internal int CellZ0 { get; set; }
+
+    internal int CellX1 { get; set; }
+
+    internal int CellZ1 { get; set; }
+
+    internal int QueryStamp { get; set; }
+
+    /// <summary>The body this collider moved with in the latest step.</summary>
+    internal Rigidbody? Body { get; set; }
+
+    internal bool Participates => IsActiveAndEnabled;
+
+    public override void Awake() => PhysicsWorld.Of(World).Register(this);
+
+    /// <summary>Where the ray first enters this collider alone (as of the latest step or move).</summary>
+    public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        var length = ray.Direction.Length();
+        if (!Participates || length < 1e-12f)
+        {
+            return false;
+        }
+        var direction = ray.Direction / length;
+        if (!ShapeMath.Raycast(Shape, ray.Origin, direction, maxDistance, out var distance, out var normal))
+        {
+            return false;
+        }
+        hit = new RaycastHit(this, ray.Origin + (direction * distance), normal, distance);
+        return true;
+    }
+
+    /// <summary>Recomputes the world shape from the object's transform.</summary>
+    internal void RefreshShape()
+    {
+        var m = Transform.WorldMatrix;
+        var scale = new Vector3(
+            new Vector3(m.M11, m.M12, m.M13).Length(),
+            new Vector3(m.M21, m.M22, m.M23).Length(),
+            new Vector3(m.M31, m.M32, m.M33).Length());
+        var center = Vector3.Transform(Center, m);
+        Shape = BuildShape(center, scale, m);
+    }
+
+    internal abstract WorldShape BuildShape(Vector3 center, Vector3 scale, Matrix4x4 world);
+}

@@ -1,0 +1,8 @@
+namespace HeroArena.Platform.Physics;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,621 @@
+using System.Numerics;
+using HeroArena.Platform.Rendering;
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Platform.Physics;
+
+/// <summary>
+/// The world's physics, stepped after input and before the frame ticks. Each step: drop colliders
+/// and bodies of removed objects, refresh every collider from its object's transform, move the
+/// rigid bodies, then find the touching pairs and tell their behaviours (enter, stay, exit). The
+/// calls go out ordered by the pair's colliders' creation ids (lower id first, then the other), each
+/// pair's own collider side first. A pair stops touching (exit) also when either collider is
+/// disabled, its object deactivated or removed. Pairs of colliders of one body (same object, a
+/// parent and its child, or one rigid body) never touch. Queries and ray casts see colliders as
+/// of the latest step, or of the latest move for character controllers; <see cref="SyncTransforms"/>
+/// refreshes them at once after the game has moved objects by hand.
+/// </summary>
+public sealed class PhysicsWorld : IWorldSystem
+{
+    public const int AllLayers = ~0;
+
+    /// <summary>Colliders closer than this count as touching.</summary>
+    public const float ContactMargin = 1e-3f;
+
+    private const float Skin = 1e-3f;
+
+    private static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
+    private static readonly Comparison<ContactPair> ByPair = ContactPair.Compare;
+    private static readonly Comparison<RaycastHit> ByDistance = static (a, b) =>
+    {
+        var c = a.Distance.CompareTo(b.Distance);
+        return c != 0 ? c : a.Collider.Id.CompareTo(b.Collider.Id);
+    };
+
+    private readonly List<Collider> colliders = [];
+    private readonly List<Rigidbody> bodies = [];
+    private readonly SpatialGrid grid;
+    private readonly List<(Collider A, Collider B)> candidates = [];
+    private readonly List<Collider> nearby = [];
+    private List<ContactPair> previous = [];
+    private List<ContactPair> current = [];
+    private readonly List<ContactPair> events = [];
+
+    private PhysicsWorld(World world, float cellSize)
+    {
+        World = world;
+        grid = new SpatialGrid(cellSize);
+    }
+
+    public World World { get; }
+
+    /// <summary>Width of a cell of the spatial index in world units.</summary>
+    public float CellSize => grid.CellSize;
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Whether the horizontal ground plane at <see cref="GroundHeight"/> holds bodies and characters up.</summary>
+    public bool GroundEnabled { get; set; } = true;
+
+    public float GroundHeight { get; set; }
+
+    /// <summary>Share of a body's horizontal speed and spin lost per second while it rests on the ground.</summary>
+    public float GroundFriction { get; set; } = 4f;
+
+    /// <summary>Number of colliders known to the world (active or not).</summary>
+    public int ColliderCount => colliders.Count;
+
+    /// <summary>The world's physics, installed on first use.</summary>
+    public static PhysicsWorld Of(World world)
+    {
+        foreach (var system in world.Systems)
+        {
+            if (system is PhysicsWorld physics)
+            {
+                return physics;
+            }
+        }
+        return Install(world);
+    }
+
+    /// <summary>Adds physics to the world's systems (once; later calls return the same one).</summary>
+    public static PhysicsWorld Install(World world, float cellSize = 2f)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(cellSize);
+        foreach (var system in world.Systems)
+        {
+            if (system is PhysicsWorld existing)
+            {
+                return existing;
+            }
+        }
+        var physics = new PhysicsWorld(world, cellSize);
+        world.Systems.Add(physics);
+        return physics;
+    }
+
+    /// <summary>
+    /// Where a ray meets the horizontal plane y = <paramref name="height"/>. False when the ray runs
+    /// parallel to the plane or the plane lies behind its origin; the distance is given either way
+    /// (0 when parallel), in units of the ray's direction made unit length.
+    /// </summary>
+    public static bool RaycastPlane(Ray ray, float height, out float distance)
+    {
+        distance = 0f;
+        var length = ray.Direction.Length();
+        if (length < 1e-12f)
+        {
+            return false;
+        }
+        var dy = ray.Direction.Y / length;
+        if (MathF.Abs(dy) < 1e-7f)
+        {
+            return false;
+        }
+        distance = (height - ray.Origin.Y) / dy;
+        return distance > 0f;
+    }
+
+    public void Step(float dt)
+    {
+        Compact();
+        Refresh();
+        Integrate(dt);
+        FindContacts();
+        Dispatch();
+    }
+
+    public void LateStep(float dt)
+    {
+    }
+
+    /// <summary>Refreshes every collider from its object's transform now.</summary>
+    public void SyncTransforms() => Refresh();
+
+    /// <summary>
+    /// Every collider overlapping the ball (touching its surface counts), ordered by creation id.
+    /// The list is cleared first; returns how many were found.
+    /// </summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers, bool includeTriggers = true)
+    {
+        results.Clear();
+        var probe = WorldShape.Round(center, MathF.Max(0f, radius), 0f);
+        grid.Query(probe.Bounds, results);
+        var kept = 0;
+        for (var i = 0; i < results.Count; i++)
+        {
+            var c = results[i];
+            if (Accepts(c, layerMask, includeTriggers) && ShapeMath.Overlap(probe, c.Shape, 0f, out _, out _, out _))
+            {
+                results[kept++] = c;
+            }
+        }
+        results.RemoveRange(kept, results.Count - kept);
+        results.Sort(ById);
+        return kept;
+    }
+
+    /// <summary>The nearest collider the ray enters within the distance (ties: the lower creation id).</summary>
+    public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit, int layerMask = AllLayers, bool includeTriggers = true)
+    {
+        hit = default;
+        if (!Normalise(ray, out var origin, out var direction))
+        {
+            return false;
+        }
+        var found = false;
+        var best = maxDistance;
+        foreach (var c in colliders)
+        {
+            if (Accepts(c, layerMask, includeTriggers) &&
+                ShapeMath.Raycast(c.Shape, origin, direction, best, out var distance, out var normal) &&
+                (!found || distance < best))
+            {
+                found = true;
+                best = distance;
+                hit = new RaycastHit(c, origin + (direction * distance), normal, distance);
+            }
+        }
+        return found;
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = AllLayers, bool includeTriggers = true) =>
+        Raycast(new Ray(origin, direction), maxDistance, out hit, layerMask, includeTriggers);
+
+    /// <summary>Every collider the ray enters within the distance, nearest first (ties: creation id). Clears the list first.</summary>
+    public int RaycastAll(Ray ray, float maxDistance, List<RaycastHit> results, int layerMask = AllLayers, bool includeTriggers = true)
+    {
+        results.Clear();
+        if (!Normalise(ray, out var origin, out var direction))
+        {
+            return 0;
+        }
+        foreach (var c in colliders)
+        {
+            if (Accepts(c, layerMask, includeTriggers) &&
+                ShapeMath.Raycast(c.Shape, origin, direction, maxDistance, out var distance, out var normal))
+            {
+                results.Add(new RaycastHit(c, origin + (direction * distance), normal, distance));
+            }
+        }
+        results.Sort(ByDistance);
+        return results.Count;
+    }
+
+    internal void Register(Collider c)
+    {
+        if (c.Registered)
+        {
+            return;
+        }
+        c.Registered = true;
+        colliders.Insert(InsertAt(colliders, c.Id), c);
+        if (c.Participates)
+        {
+            c.RefreshShape();
+            grid.Place(c);
+        }
+    }
+
+    internal void Register(Rigidbody body)
+    {
+        if (body.Registered)
+        {
+            return;
+        }
+        body.Registered = true;
+        var at = bodies.Count;
+        while (at > 0 && bodies[at - 1].CreationOrder > body.CreationOrder)
+        {
+            at--;
+        }
+        bodies.Insert(at, body);
+    }
+
+    /// <summary>
+    /// The controller's move: vertical first (landing on the ground or on box tops, stopping under
+    /// box bottoms), then sideways in short slices, each followed by sliding out of solid colliders.
+    /// </summary>
+    internal Vector3 MoveController(CharacterController cc, Vector3 start, Vector3 motion, List<ControllerHit> hits, out CollisionFlags flags)
+    {
+        flags = CollisionFlags.None;
+        cc.RefreshShape();
+        var s = cc.Shape;
+        var pos = start;
+        var moveLength = motion.Length();
+        var moveDirection = moveLength > 0 ? motion / moveLength : Vector3.Zero;
+
+        var before = s.Bounds;
+        var oldBottom = s.Bottom;
+        var oldTop = s.Top;
+        var rise = new Vector3(0f, motion.Y, 0f);
+        s.Translate(rise);
+        pos += rise;
+        var sweep = new Bounds(Vector3.Min(before.Min, s.Bounds.Min), Vector3.Max(before.Max, s.Bounds.Max));
+        Nearby(sweep);
+        var support = float.NegativeInfinity;
+        Collider? supportBy = null;
+        foreach (var o in nearby)
+        {
+            if (!o.Shape.IsBox || !Blocks(cc, o) || !ShapeMath.OverFootprint(o.Shape, s.Center.X, s.Center.Z))
+            {
+                continue;
+            }
+            if (motion.Y <= 0)
+            {
+                var top = o.Shape.Top;
+                if (oldBottom >= top - Skin && s.Bottom < top + Skin && top > support)
+                {
+                    support = top;
+                    supportBy = o;
+                }
+            }
+            else
+            {
+                var underside = o.Shape.Bottom;
+                if (oldTop <= underside + Skin && s.Top > underside)
+                {
+                    var drop = new Vector3(0f, underside - s.Top, 0f);
+                    s.Translate(drop);
+                    pos += drop;
+                    flags |= CollisionFlags.Above;
+                    AddHit(hits, cc, o, new Vector3(s.Center.X, underside, s.Center.Z), -Vector3.UnitY, moveDirection, moveLength);
+                }
+            }
+        }
+        if (GroundEnabled && s.Bottom < GroundHeight + Skin && GroundHeight >= support)
+        {
+            support = GroundHeight;
+            supportBy = null;
+        }
+        if (s.Bottom < support + Skin)
+        {
+            if (s.Bottom < support)
+            {
+                var lift = new Vector3(0f, support - s.Bottom, 0f);
+                s.Translate(lift);
+                pos += lift;
+            }
+            flags |= CollisionFlags.Below;
+            if (supportBy is not null)
+            {
+                AddHit(hits, cc, supportBy, new Vector3(s.Center.X, support, s.Center.Z), Vector3.UnitY, moveDirection, moveLength);
+            }
+        }
+
+        // Sideways in slices no longer than half the radius, so nothing is skipped through.
+        var flat = new Vector3(motion.X, 0f, motion.Z);
+        var slices = (int)Math.Clamp(MathF.Ceiling(flat.Length() / MathF.Max(0.5f * s.Radius, 1e-3f)), 1f, 8f);
+        var slice = flat / slices;
+        for (var k = 0; k < slices; k++)
+        {
+            s.Translate(slice);
+            pos += slice;
+            for (var pass = 0; pass < 4; pass++)
+            {
+                var pushed = false;
+                Nearby(s.Bounds.Expanded(Skin));
+                foreach (var o in nearby)
+                {
+                    if (!Blocks(cc, o) || !ShapeMath.HorizontalPush(s, o.Shape, out var d, out var distance))
+                    {
+                        continue;
+                    }
+                    var push = new Vector3(d.X * distance, 0f, d.Y * distance);
+                    s.Translate(push);
+                    pos += push;
+                    flags |= CollisionFlags.Sides;
+                    pushed = true;
+                    var normal = new Vector3(d.X, 0f, d.Y);
+                    AddHit(hits, cc, o, s.Center - (normal * s.Radius), normal, moveDirection, moveLength);
+                }
+                if (!pushed)
+                {
+                    break;
+                }
+            }
+        }
+        cc.Shape = s;
+        grid.Place(cc);
+        return pos;
+    }
+
+    private static void AddHit(List<ControllerHit> hits, CharacterController cc, Collider o, Vector3 point, Vector3 normal, Vector3 direction, float length)
+    {
+        foreach (var h in hits)
+        {
+            if (h.Collider == o)
+            {
+                return;
+            }
+        }
+        hits.Add(new ControllerHit(cc, o, point, normal, direction, length));
+    }
+
+    private bool Blocks(CharacterController cc, Collider o) =>
+        o != cc && !o.IsTrigger && o.Participates && !SameBody(cc, o);
+
+    /// <summary>Solid and trigger colliders near a box, ordered by creation id, into the shared buffer.</summary>
+    private void Nearby(in Bounds box)
+    {
+        nearby.Clear();
+        grid.Query(box, nearby);
+        nearby.Sort(ById);
+    }
+
+    private static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
+        c.InGrid && c.Participates && (includeTriggers || !c.IsTrigger) && (layerMask & (1 << c.Layer)) != 0;
+
+    private static bool Normalise(Ray ray, out Vector3 origin, out Vector3 direction)
+    {
+        origin = ray.Origin;
+        var length = ray.Direction.Length();
+        direction = length > 1e-12f ? ray.Direction / length : Vector3.Zero;
+        return length > 1e-12f;
+    }
+
+    private static int InsertAt(List<Collider> list, long id)
+    {
+        var at = list.Count;
+        while (at > 0 && list[at - 1].Id > id)
+        {
+            at--;
+        }
+        return at;
+    }
+
+    private static bool SameBody(Collider a, Collider b)
+    {
+        if (a.Owner == b.Owner || (a.Body is not null && a.Body == b.Body))
+        {
+            return true;
+        }
+        return IsAncestor(a.Transform, b.Transform) || IsAncestor(b.Transform, a.Transform);
+    }
+
+    private static bool IsAncestor(Transform ancestor, Transform t)
+    {
+        for (var p = t.Parent; p is not null; p = p.Parent)
+        {
+            if (p == ancestor)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Owner.IsDestroyed)
+            {
+                grid.Remove(c);
+                c.Registered = false;
+                continue;
+            }
+            colliders[kept++] = c;
+        }
+        colliders.RemoveRange(kept, colliders.Count - kept);
+        kept = 0;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.Owner.IsDestroyed)
+            {
+                b.Registered = false;
+                continue;
+            }
+            bodies[kept++] = b;
+        }
+        bodies.RemoveRange(kept, bodies.Count - kept);
+    }
+
+    private void Refresh()
+    {
+        foreach (var b in bodies)
+        {
+            b.Colliders.Clear();
+            b.BottomOffset = float.PositiveInfinity;
+        }
+        foreach (var c in colliders)
+        {
+            if (!c.Participates)
+            {
+                grid.Remove(c);
+                c.Body = null;
+                continue;
+            }
+            c.RefreshShape();
+            var body = c.AttachedRigidbody;
+            c.Body = body is { Registered: true } ? body : null;
+            if (c.Body is not null)
+            {
+                c.Body.Colliders.Add(c);
+                c.Body.BottomOffset = MathF.Min(c.Body.BottomOffset, c.Shape.Bottom - c.Body.Transform.Position.Y);
+            }
+            grid.Place(c);
+        }
+        foreach (var b in bodies)
+        {
+            if (b.Colliders.Count == 0)
+            {
+                b.BottomOffset = 0f;
+            }
+        }
+    }
+
+    private void Integrate(float dt)
+    {
+        foreach (var b in bodies)
+        {
+            if (b.IsKinematic || !b.IsActiveAndEnabled)
+            {
+                b.IsOnGround = false;
+                continue;
+            }
+            var before = b.Transform.Position;
+            b.Integrate(dt, Gravity);
+            var p = b.Transform.Position;
+            b.IsOnGround = false;
+            if (GroundEnabled && p.Y + b.BottomOffset < GroundHeight + Skin)
+            {
+                // Resting on the ground: no sinking, no bounce, and it slows down.
+                b.IsOnGround = true;
+                if (p.Y + b.BottomOffset < GroundHeight)
+                {
+                    p.Y = GroundHeight - b.BottomOffset;
+                    b.Transform.Position = p;
+                }
+                var v = b.Velocity;
+                var keep = Math.Clamp(1f - (GroundFriction * dt), 0f, 1f);
+                b.Velocity = new Vector3(v.X * keep, MathF.Max(v.Y, 0f), v.Z * keep);
+                b.AngularVelocity *= keep;
+            }
+            var delta = p - before;
+            foreach (var c in b.Colliders)
+            {
+                c.Shape.Translate(delta);
+                grid.Place(c);
+            }
+        }
+    }
+
+    private void FindContacts()
+    {
+        candidates.Clear();
+        grid.Pairs(colliders, ContactMargin, candidates);
+        current.Clear();
+        foreach (var (a, b) in candidates)
+        {
+            if (SameBody(a, b) || !ShapeMath.Overlap(a.Shape, b.Shape, ContactMargin, out var point, out var normal, out var depth))
+            {
+                continue;
+            }
+            current.Add(new ContactPair
+            {
+                A = a,
+                B = b,
+                Trigger = a.IsTrigger || b.IsTrigger,
+                Point = point,
+                Normal = normal,
+                Depth = MathF.Max(0f, depth),
+            });
+        }
+        current.Sort(ByPair);
+
+        // Merge with the previous step's pairs: both lists are in pair order.
+        events.Clear();
+        int i = 0, j = 0;
+        while (i < previous.Count || j < current.Count)
+        {
+            var order = i >= previous.Count ? 1 : j >= current.Count ? -1 : ContactPair.Compare(previous[i], current[j]);
+            ContactPair e;
+            if (order < 0)
+            {
+                e = previous[i++];
+                e.Phase = ContactPhase.Exit;
+            }
+            else if (order > 0)
+            {
+                e = current[j++];
+                e.Phase = ContactPhase.Enter;
+            }
+            else
+            {
+                i++;
+                e = current[j++];
+                e.Phase = ContactPhase.Stay;
+            }
+            events.Add(e);
+        }
+        (previous, current) = (current, previous);
+    }
+
+    private void Dispatch()
+    {
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            Tell(e.A, e.B, e, e.Normal);
+            Tell(e.B, e.A, e, -e.Normal);
+        }
+    }
+
+    /// <summary>Tells the behaviours of a collider's object, and of its body's object when that differs.</summary>
+    private static void Tell(Collider self, Collider other, in ContactPair e, Vector3 normal)
+    {
+        var contact = new Contact(self, other, e.Point, normal, e.Depth);
+        TellObject(self.Owner, other, e, contact);
+        var bodyOwner = self.Body?.Owner;
+        if (bodyOwner is not null && bodyOwner != self.Owner)
+        {
+            TellObject(bodyOwner, other, e, contact);
+        }
+    }
+
+    private static void TellObject(SceneObject obj, Collider other, in ContactPair e, in Contact contact)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour { IsActiveAndEnabled: true } behaviour)
+            {
+                continue;
+            }
+            if (e.Trigger && behaviour is ITriggerHandler trigger)
+            {
+                switch (e.Phase)
+                {
+                    case ContactPhase.Enter:
+                        trigger.OnTriggerEnter(other);
+                        break;
+                    case ContactPhase.Stay:
+                        trigger.OnTriggerStay(other);
+                        break;
+                    default:
+                        trigger.OnTriggerExit(other);
+                        break;
+                }
+            }
+            else if (!e.Trigger && behaviour is ICollisionHandler collision)
+            {
+                switch (e.Phase)
+                {
+                    case ContactPhase.Enter:
+                        collision.OnCollisionEnter(contact);
+                        break;
+                    case ContactPhase.Stay:
+                        collision.OnCollisionStay(contact);
+                        break;
+                    default:
+                        collision.OnCollisionExit(contact);
+                        break;
+                }
+            }
+        }
+    }
+}

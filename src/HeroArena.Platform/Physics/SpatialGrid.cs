@@ -1,0 +1,192 @@
+namespace HeroArena.Platform.Physics;
+
+/// <summary>
+/// Uniform grid over the ground plane (X and Z): each collider is listed in every cell its bounds
+/// cover, so nearby colliders are found without looking at the whole crowd. Colliders spanning
+/// many cells (a floor, a wide zone) are kept aside and checked against everything instead.
+/// Cells are kept once made, so a steady scene allocates nothing.
+/// </summary>
+internal sealed class SpatialGrid(float cellSize)
+{
+    /// <summary>A collider covering more cells than this is kept in the wide list.</summary>
+    private const int MaxCells = 64;
+
+    private readonly Dictionary<long, List<Collider>> cells = [];
+    private readonly List<Collider> wide = [];
+    private readonly float inverse = 1f / cellSize;
+    private int stamp;
+
+    public float CellSize { get; } = cellSize;
+
+    public List<Collider> Wide => wide;
+
+    /// <summary>Puts a collider where its current bounds are (nothing to do when it stays in its cells).</summary>
+    public void Place(Collider c)
+    {
+        var b = c.Shape.Bounds;
+        var x0 = Cell(b.Min.X);
+        var z0 = Cell(b.Min.Z);
+        var x1 = Cell(b.Max.X);
+        var z1 = Cell(b.Max.Z);
+        var isWide = ((long)(x1 - x0 + 1) * (z1 - z0 + 1)) > MaxCells;
+        if (c.InGrid && c.IsWide == isWide && (isWide || (c.CellX0 == x0 && c.CellZ0 == z0 && c.CellX1 == x1 && c.CellZ1 == z1)))
+        {
+            return;
+        }
+        Remove(c);
+        c.InGrid = true;
+        c.IsWide = isWide;
+        c.CellX0 = x0;
+        c.CellZ0 = z0;
+        c.CellX1 = x1;
+        c.CellZ1 = z1;
+        if (isWide)
+        {
+            wide.Add(c);
+            return;
+        }
+        for (var x = x0; x <= x1; x++)
+        {
+            for (var z = z0; z <= z1; z++)
+            {
+                var key = Key(x, z);
+                if (!cells.TryGetValue(key, out var list))
+                {
+                    list = [];
+                    cells[key] = list;
+                }
+                list.Add(c);
+            }
+        }
+    }
+
+    public void Remove(Collider c)
+    {
+        if (!c.InGrid)
+        {
+            return;
+        }
+        c.InGrid = false;
+        if (c.IsWide)
+        {
+            wide.Remove(c);
+            return;
+        }
+        for (var x = c.CellX0; x <= c.CellX1; x++)
+        {
+            for (var z = c.CellZ0; z <= c.CellZ1; z++)
+            {
+                if (cells.TryGetValue(Key(x, z), out var list))
+                {
+                    list.Remove(c);
+                }
+            }
+        }
+    }
+
+    /// <summary>Adds every listed collider whose bounds meet the box, each once, in no set order.</summary>
+    public void Query(in Bounds box, List<Collider> into)
+    {
+        var mark = ++stamp;
+        var x0 = Cell(box.Min.X);
+        var z0 = Cell(box.Min.Z);
+        var x1 = Cell(box.Max.X);
+        var z1 = Cell(box.Max.Z);
+        // A huge query box (a ray across the world) would walk empty cells: look at everything instead.
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > cells.Count)
+        {
+            foreach (var list in cells.Values)
+            {
+                Collect(list, box, mark, into);
+            }
+        }
+        else
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                for (var z = z0; z <= z1; z++)
+                {
+                    if (cells.TryGetValue(Key(x, z), out var list))
+                    {
+                        Collect(list, box, mark, into);
+                    }
+                }
+            }
+        }
+        Collect(wide, box, mark, into);
+    }
+
+    /// <summary>
+    /// Every pair of listed colliders whose bounds meet (within the margin), each pair once, the
+    /// lower-id collider first. Colliders are walked in the given order.
+    /// </summary>
+    public void Pairs(List<Collider> ordered, float margin, List<(Collider A, Collider B)> into)
+    {
+        for (var i = 0; i < ordered.Count; i++)
+        {
+            var a = ordered[i];
+            if (!a.InGrid || a.IsWide)
+            {
+                continue;
+            }
+            for (var x = a.CellX0; x <= a.CellX1; x++)
+            {
+                for (var z = a.CellZ0; z <= a.CellZ1; z++)
+                {
+                    if (!cells.TryGetValue(Key(x, z), out var list))
+                    {
+                        continue;
+                    }
+                    foreach (var b in list)
+                    {
+                        // A pair sharing several cells is taken in the first cell they share only.
+                        if (b.Id <= a.Id || Math.Max(a.CellX0, b.CellX0) != x || Math.Max(a.CellZ0, b.CellZ0) != z)
+                        {
+                            continue;
+                        }
+                        if (a.Shape.Bounds.Overlaps(b.Shape.Bounds, margin))
+                        {
+                            into.Add((a, b));
+                        }
+                    }
+                }
+            }
+        }
+        for (var i = 0; i < wide.Count; i++)
+        {
+            var w = wide[i];
+            for (var j = 0; j < ordered.Count; j++)
+            {
+                var o = ordered[j];
+                if (o == w || !o.InGrid || (o.IsWide && o.Id < w.Id))
+                {
+                    continue;
+                }
+                if (w.Shape.Bounds.Overlaps(o.Shape.Bounds, margin))
+                {
+                    into.Add(w.Id < o.Id ? (w, o) : (o, w));
+                }
+            }
+        }
+    }
+
+    private void Collect(List<Collider> list, in Bounds box, int mark, List<Collider> into)
+    {
+        foreach (var c in list)
+        {
+            if (c.QueryStamp != mark && c.Shape.Bounds.Overlaps(box))
+            {
+                c.QueryStamp = mark;
+                into.Add(c);
+            }
+        }
+    }
+
+    private int Cell(float v)
+    {
+        var f = MathF.Floor(v * inverse);
+        return f < -1e9f ? -1_000_000_000 : f > 1e9f ? 1_000_000_000 : (int)f;
+    }
+
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+}
