@@ -7,7 +7,7 @@ namespace HeroArena.Game;
 public static class GameSetup
 {
     /// <summary>The screen a fresh start opens.</summary>
-    public const string FirstScreen = "gameplay1";
+    public const string FirstScreen = "load_inicial";
 
     public static World CreateWorld(WorldServices services)
     {

@@ -1,3 +1,4 @@
+using HeroArena.Game.Shell;
 using HeroArena.Platform.Scene;
 
 namespace HeroArena.Game.Screens;
@@ -7,6 +8,12 @@ public static class ScreenCatalog
 {
     public static void RegisterAll(World world)
     {
+        // Shell settings (ping address, simulated safe area) come from the environment, once per world.
+        var shell = ShellSettings.FromEnvironment(Environment.GetEnvironmentVariable, world.Log);
+        shell.ApplyTo(world);
+        world.Screens.Add(LoadingScreen.Name, w => LoadingScreen.Build(w, shell));
+        world.Screens.Add(MenuLoadingScreen.Name, w => MenuLoadingScreen.Build(w, shell));
+        world.Screens.Add(RankingScreen.Name, w => RankingScreen.Build(w, shell));
         for (var arena = 1; arena <= 4; arena++)
         {
             var n = arena;

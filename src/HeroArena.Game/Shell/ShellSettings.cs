@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using HeroArena.Platform;
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Game.Shell;
+
+/// <summary>
+/// Settings of the application shell, read once when the game's world is set up: the address the connectivity
+/// check pings and, for development on the desktop, a phone whose safe area is simulated.
+/// </summary>
+public sealed record ShellSettings
+{
+    public const string PingAddressVariable = "HEROARENA_PING_ADDRESS";
+    public const string SafeAreaVariable = "HEROARENA_SAFE_AREA";
+
+    /// <summary>A public DNS server that answers pings.</summary>
+    public const string DefaultPingAddress = "1.1.1.1";
+
+    public static readonly ShellSettings Default = new();
+
+    public string PingAddress { get; init; } = DefaultPingAddress;
+
+    public SimDevice SafeAreaDevice { get; init; } = SimDevice.None;
+
+    /// <summary>The simulated devices by the names the safe-area setting takes.</summary>
+    public static IReadOnlyList<SimDevice> SimulatedDevices { get; } =
+        [SimDevice.iPhoneX, SimDevice.iPhoneXsMax, SimDevice.Pixel3XL_LSL, SimDevice.Pixel3XL_LSR];
+
+    /// <summary>Reads the settings from environment variables; a bad value keeps its default and is told in one line.</summary>
+    public static ShellSettings FromEnvironment(Func<string, string?> variable, ILog log)
+    {
+        ArgumentNullException.ThrowIfNull(variable);
+        ArgumentNullException.ThrowIfNull(log);
+        var settings = Default;
+
+        var address = variable(PingAddressVariable)?.Trim();
+        if (!string.IsNullOrEmpty(address))
+        {
+            if (IsNumericAddress(address))
+            {
+                settings = settings with { PingAddress = address };
+            }
+            else
+            {
+                log.Line($"{PingAddressVariable} \"{address}\" is not a numeric IP address; pinging {DefaultPingAddress} instead.");
+            }
+        }
+
+        var device = variable(SafeAreaVariable)?.Trim();
+        if (!string.IsNullOrEmpty(device))
+        {
+            var match = SimulatedDevices.Where(d => string.Equals(d.ToString(), device, StringComparison.OrdinalIgnoreCase)).ToList();
+            if (match.Count == 1)
+            {
+                settings = settings with { SafeAreaDevice = match[0] };
+            }
+            else if (!string.Equals(device, nameof(SimDevice.None), StringComparison.OrdinalIgnoreCase))
+            {
+                log.Line($"{SafeAreaVariable} \"{device}\" is not a simulated device (one of {string.Join(", ", SimulatedDevices)}); the full screen is used.");
+            }
+        }
+        return settings;
+    }
+
+    /// <summary>Puts the simulated phone's safe area on the world's screen and says so.</summary>
+    public void ApplyTo(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (SafeAreaDevice == SimDevice.None)
+        {
+            return;
+        }
+        world.Screen = SimulatedSafeAreas.Apply(SafeAreaDevice, world.Screen);
+        var r = world.Screen.SafeArea;
+        world.Log.Line(string.Format(CultureInfo.InvariantCulture,
+            "Simulating the safe area of {0}: x={1}, y={2}, w={3}, h={4}", SafeAreaDevice, r.X, r.Y, r.Width, r.Height));
+    }
+
+    /// <summary>
+    /// An address in numeric form only: four dotted decimals for IPv4, or an IPv6 literal. A host name would make
+    /// the check depend on a name lookup, and short forms such as "1.1" are easy to mistype.
+    /// </summary>
+    public static bool IsNumericAddress(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (text.Contains(':', StringComparison.Ordinal))
+        {
+            return IPAddress.TryParse(text, out var v6) && v6.AddressFamily == AddressFamily.InterNetworkV6;
+        }
+        var parts = text.Split('.');
+        return parts.Length == 4 && parts.All(p =>
+            p.Length is >= 1 and <= 3 && p.All(char.IsAsciiDigit) &&
+            int.Parse(p, NumberStyles.None, CultureInfo.InvariantCulture) <= 255);
+    }
+}

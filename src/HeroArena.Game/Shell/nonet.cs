@@ -1,0 +1,19 @@
+using System.Collections;
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Game.Shell;
+
+/// <summary>The no-network return: 5 s after its object becomes active it goes to the menu, whatever the network does.</summary>
+public sealed class nonet : Behaviour
+{
+    /// <summary>Not used.</summary>
+    public int select1;
+
+    public override void Awake() => StartSequence(BackToMenu());
+
+    private IEnumerator BackToMenu()
+    {
+        yield return new WaitSeconds(5f);
+        World.LoadScreen(lodageral.MenuScreen);
+    }
+}
