@@ -13,7 +13,15 @@ public sealed class AnimState(AnimClip clip)
 
     public bool Enabled { get; set; }
 
-    public float Time { get; set; }
+    /// <summary>Seconds into the clip.</summary>
+    public float Time
+    {
+        get => (float)PreciseTime;
+        set => PreciseTime = value;
+    }
+
+    /// <summary>The time kept in double, so a one-second clip ends on step 60 and not one step late.</summary>
+    internal double PreciseTime { get; set; }
 
     public float NormalizedTime
     {
@@ -32,6 +40,9 @@ public sealed class AnimState(AnimClip clip)
     internal float FadeTarget { get; set; }
 
     internal float FadeRate { get; set; }
+
+    /// <summary>When the state last began, counted by its player: newer states lie over older ones.</summary>
+    internal long Serial { get; set; }
 
     /// <summary>Each track's property value when the state began (the pose an additive clip adds to).</summary>
     internal Vector3[] Bases { get; set; } = [];

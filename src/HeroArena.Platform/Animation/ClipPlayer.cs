@@ -6,14 +6,21 @@ namespace HeroArena.Platform.Animation;
 
 /// <summary>
 /// Plays named clips on an object: play, cross-fade, queue and stop, each state with its time,
-/// normalized time, speed, layer and blend mode. Within a layer a newer state overrides, blended
-/// by its weight while a cross-fade runs; additive states add their offset from the first key.
+/// normalized time, speed, layer and blend mode. Layers apply lowest first, so a higher layer
+/// overrides a lower one; within a layer the states mix by their weights while a cross-fade runs;
+/// additive states add their offset from the first key to the pose they began on.
 /// </summary>
 public sealed class ClipPlayer : Behaviour
 {
     private readonly Dictionary<string, AnimState> states = new(StringComparer.Ordinal);
     private readonly List<AnimState> order = [];
     private readonly List<AnimState> queue = [];
+    private readonly List<AnimState> playing = [];
+    private readonly List<AnimState> ending = [];
+    private long nextSerial;
+
+    private static readonly Comparison<AnimState> LayerThenAge = (a, b) =>
+        a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Serial.CompareTo(b.Serial);
 
     public void AddClip(AnimClip clip)
     {
@@ -64,7 +71,19 @@ public sealed class ClipPlayer : Behaviour
                 s.FadeRate = rate;
             }
         }
-        Begin(state, fadeLength > 0 ? 0f : 1f, rate);
+        if (state.Enabled)
+        {
+            // Already playing (controllers ask for their clip on every tick): keep its time, fade it back in.
+            state.FadeRate = rate;
+            if (fadeLength <= 0)
+            {
+                state.Weight = 1f;
+            }
+        }
+        else
+        {
+            Begin(state, fadeLength > 0 ? 0f : 1f, rate);
+        }
         state.FadeTarget = 1f;
         return true;
     }
@@ -112,12 +131,18 @@ public sealed class ClipPlayer : Behaviour
 
     private void Begin(AnimState state, float weight, float rate)
     {
-        var tracks = state.Clip.Tracks;
-        state.Bases = new Vector3[tracks.Count];
-        for (var i = 0; i < tracks.Count; i++)
+        // A state restarted while it plays keeps the pose it adds to; taking the displaced pose as the
+        // new base would make a replayed additive clip creep away.
+        if (!state.Enabled)
         {
-            state.Bases[i] = Get(tracks[i].Target ?? Owner, tracks[i].Property);
+            var tracks = state.Clip.Tracks;
+            state.Bases = new Vector3[tracks.Count];
+            for (var i = 0; i < tracks.Count; i++)
+            {
+                state.Bases[i] = Get(tracks[i].Target ?? Owner, tracks[i].Property);
+            }
         }
+        state.Serial = nextSerial++;
         state.Enabled = true;
         state.Time = state.Speed < 0 ? state.Length : 0f;
         state.Weight = weight;
@@ -127,55 +152,137 @@ public sealed class ClipPlayer : Behaviour
 
     private void Apply(float dt)
     {
+        // Advance every playing state; a clip played once that ends hands over to its layer's queue.
+        ending.Clear();
         foreach (var s in order)
         {
             if (!s.Enabled)
             {
                 continue;
             }
-            s.Time += dt * s.Speed;
+            s.PreciseTime += dt * (double)s.Speed;
             if (s.FadeRate > 0)
             {
                 s.Weight = s.Weight < s.FadeTarget
                     ? MathF.Min(s.FadeTarget, s.Weight + (s.FadeRate * dt))
                     : MathF.Max(s.FadeTarget, s.Weight - (s.FadeRate * dt));
             }
-            var finished = s.Speed >= 0 ? s.Time >= s.Length : s.Time <= 0;
-            if (finished)
+            var finished = s.Speed >= 0 ? s.PreciseTime >= s.Length : s.PreciseTime <= 0;
+            if (!finished)
             {
-                if (s.Clip.Wrap == WrapMode.Loop && s.Length > 0)
+                continue;
+            }
+            if (s.Clip.Wrap == WrapMode.Loop && s.Length > 0)
+            {
+                s.PreciseTime = ((s.PreciseTime % s.Length) + s.Length) % s.Length;
+            }
+            else
+            {
+                s.PreciseTime = Math.Clamp(s.PreciseTime, 0, s.Length);
+                if (s.Clip.Wrap == WrapMode.Once)
                 {
-                    s.Time = ((s.Time % s.Length) + s.Length) % s.Length;
-                }
-                else
-                {
-                    s.Time = Math.Clamp(s.Time, 0, s.Length);
+                    ending.Add(s);
                 }
             }
-            Evaluate(s);
-            if (finished && s.Clip.Wrap == WrapMode.Once)
+        }
+        for (var i = ending.Count - 1; i >= 0; i--)
+        {
+            StartQueued(ending[i]);
+        }
+
+        // Apply lowest layer first and, within a layer, oldest first, so the result does not depend
+        // on the order the clips were added in.
+        playing.Clear();
+        foreach (var s in order)
+        {
+            if (s.Enabled)
             {
-                s.Enabled = false;
-                StartQueued(s.Layer);
+                playing.Add(s);
             }
-            else if (s.FadeTarget == 0 && s.Weight <= 0)
+        }
+        playing.Sort(LayerThenAge);
+        for (var start = 0; start < playing.Count;)
+        {
+            var layer = playing[start].Layer;
+            var end = start;
+            var total = 0f;
+            while (end < playing.Count && playing[end].Layer == layer)
+            {
+                if (playing[end].BlendMode == AnimBlendMode.Blend)
+                {
+                    total += playing[end].Weight;
+                }
+                end++;
+            }
+            ApplyLayer(start, end, total);
+            start = end;
+        }
+
+        // A finished clip keeps its last pose; a clip faded out stops.
+        foreach (var s in ending)
+        {
+            s.Enabled = false;
+        }
+        foreach (var s in order)
+        {
+            if (s.Enabled && s.FadeTarget == 0 && s.Weight <= 0)
             {
                 s.Enabled = false;
             }
         }
     }
 
-    private void StartQueued(int layer)
+    /// <summary>
+    /// Mixes the blend states of one layer by their weights (the first at the layer's whole weight, each
+    /// next one by its share so far), so at full weight the result is their weighted average; a layer
+    /// fading in from nothing mixes with the pose it finds.
+    /// </summary>
+    private void ApplyLayer(int start, int end, float total)
     {
-        var next = queue.Find(q => q.Layer == layer);
+        var sum = 0f;
+        var first = true;
+        for (var i = start; i < end; i++)
+        {
+            var s = playing[i];
+            if (s.BlendMode == AnimBlendMode.Additive)
+            {
+                Evaluate(s, s.Weight);
+                continue;
+            }
+            if (s.Weight <= 0)
+            {
+                continue;
+            }
+            sum += s.Weight;
+            Evaluate(s, first ? MathF.Min(1f, total) : s.Weight / sum);
+            first = false;
+        }
+    }
+
+    private void StartQueued(AnimState ended)
+    {
+        AnimState? next = null;
+        foreach (var q in queue)
+        {
+            if (q.Layer == ended.Layer)
+            {
+                next = q;
+                break;
+            }
+        }
         if (next is not null)
         {
             queue.Remove(next);
+            if (next == ended)
+            {
+                // The same clip queued again plays on instead of ending.
+                ending.Remove(ended);
+            }
             Begin(next, 1f, 0f);
         }
     }
 
-    private void Evaluate(AnimState s)
+    private void Evaluate(AnimState s, float weight)
     {
         for (var i = 0; i < s.Clip.Tracks.Count; i++)
         {
@@ -193,7 +300,7 @@ public sealed class ClipPlayer : Behaviour
                 Set(target, track.Property, value, 1f);
                 continue;
             }
-            Set(target, track.Property, value, s.Weight);
+            Set(target, track.Property, value, weight);
         }
     }
 
@@ -203,8 +310,16 @@ public sealed class ClipPlayer : Behaviour
         AnimProperty.LocalScale => target.Transform.LocalScale,
         AnimProperty.UiOffset => target.GetComponent<UiRect>() is { } r ? new Vector3(r.Offset, 0) : Vector3.Zero,
         AnimProperty.Active => new Vector3(target.ActiveSelf ? 1 : 0, 0, 0),
+        AnimProperty.Yaw => new Vector3(YawOf(target), 0, 0),
         _ => Vector3.Zero,
     };
+
+    /// <summary>The turn about the vertical axis in degrees, read from where the object faces.</summary>
+    private static float YawOf(SceneObject target)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, target.Transform.LocalRotation);
+        return MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+    }
 
     private static void Set(SceneObject target, AnimProperty property, Vector3 value, float weight)
     {
@@ -219,7 +334,8 @@ public sealed class ClipPlayer : Behaviour
                 target.Transform.LocalScale = Vector3.Lerp(sc, value, weight);
                 break;
             case AnimProperty.Yaw:
-                target.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, value.X * MathF.PI / 180f);
+                var yaw = weight >= 1f ? value.X : YawOf(target) + ((value.X - YawOf(target)) * weight);
+                target.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
                 break;
             case AnimProperty.UiOffset:
                 var rect = target.GetComponent<UiRect>();

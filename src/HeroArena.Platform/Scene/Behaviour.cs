@@ -9,7 +9,32 @@ namespace HeroArena.Platform.Scene;
 /// </summary>
 public abstract class Behaviour : Component
 {
-    public bool Enabled { get; set; } = true;
+    private bool enabled = true;
+
+    /// <summary>Switching it calls OnEnable or OnDisable when the object is awake and active.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+            enabled = value;
+            if (Awoken && Owner.ActiveInHierarchy && !Owner.IsDestroyed)
+            {
+                if (value)
+                {
+                    OnEnable();
+                }
+                else
+                {
+                    OnDisable();
+                }
+            }
+        }
+    }
 
     internal bool Awoken { get; set; }
 

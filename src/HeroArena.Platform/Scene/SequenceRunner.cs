@@ -20,7 +20,22 @@ public sealed class SequenceRunner
         this.world = world;
     }
 
-    public int Count => running.Count;
+    /// <summary>Sequences still running.</summary>
+    public int Count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var s in running)
+            {
+                if (!s.IsFinished)
+                {
+                    n++;
+                }
+            }
+            return n;
+        }
+    }
 
     public Sequence Start(Behaviour owner, IEnumerator routine)
     {
@@ -90,31 +105,55 @@ public sealed class SequenceRunner
 
     private void Advance(Sequence s)
     {
-        if (s.Owner.Owner.IsDestroyed)
+        while (true)
         {
-            s.IsFinished = true;
-            return;
+            // A sequence ends with its object: removed or switched off, it does not run again.
+            var obj = s.Owner.Owner;
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy || !s.Routine.MoveNext())
+            {
+                Finish(s);
+                return;
+            }
+            switch (s.Routine.Current)
+            {
+                case WaitSeconds wait:
+                    s.ResumeAt = world.Clock.Time + wait.Seconds;
+                    return;
+                case Sequence other:
+                    if (other.IsFinished)
+                    {
+                        continue;
+                    }
+                    s.WaitingFor = other;
+                    return;
+                case IEnumerator nested:
+                    var inner = Start(s.Owner, nested);
+                    if (inner.IsFinished)
+                    {
+                        continue;
+                    }
+                    s.WaitingFor = inner;
+                    return;
+                default:
+                    // null or anything else: resume on the next step.
+                    s.ResumeAt = world.Clock.Time + (world.Clock.DeltaTime * 0.5);
+                    return;
+            }
         }
-        if (!s.Routine.MoveNext())
+    }
+
+    private void Finish(Sequence s)
+    {
+        s.IsFinished = true;
+        // Whoever waited for this one goes on in the same step, so nested waits add up exactly.
+        for (var i = 0; i < running.Count; i++)
         {
-            s.IsFinished = true;
-            return;
-        }
-        switch (s.Routine.Current)
-        {
-            case WaitSeconds wait:
-                s.ResumeAt = world.Clock.Time + wait.Seconds;
-                break;
-            case Sequence other:
-                s.WaitingFor = other;
-                break;
-            case IEnumerator nested:
-                s.WaitingFor = Start(s.Owner, nested);
-                break;
-            default:
-                // null or anything else: resume on the next step.
-                s.ResumeAt = world.Clock.Time + (world.Clock.DeltaTime * 0.5);
-                break;
+            var waiter = running[i];
+            if (waiter.WaitingFor == s && !waiter.IsFinished)
+            {
+                waiter.WaitingFor = null;
+                Advance(waiter);
+            }
         }
     }
 }

@@ -295,28 +295,38 @@ public sealed class World
 
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
+        // Under an inactive parent nothing changes for the behaviours: they were off and stay off.
+        var parent = obj.Transform.Parent;
+        if (parent is not null && !parent.Owner.ActiveInHierarchy)
+        {
+            return;
+        }
         if (active)
         {
-            WakePending();
-            if (obj.ActiveInHierarchy)
+            // Behaviours already awake come back; the ones never woken get Awake and OnEnable once.
+            ForEachActiveBehaviour(obj, b =>
             {
-                ForEachBehaviour(obj, b =>
+                if (b.Awoken && b.Enabled)
                 {
-                    if (b.Awoken && b.Enabled)
-                    {
-                        b.OnEnable();
-                    }
-                });
+                    b.OnEnable();
+                }
+            });
+            if (batchDepth == 0)
+            {
+                WakePending();
             }
         }
         else
         {
-            ForEachBehaviour(obj, b =>
+            ForEachActiveBehaviour(obj, b =>
             {
                 if (b.Awoken)
                 {
                     Sequences.StopAll(b);
-                    b.OnDisable();
+                    if (b.Enabled)
+                    {
+                        b.OnDisable();
+                    }
                 }
             });
         }
@@ -325,7 +335,14 @@ public sealed class World
     internal void TagChanged(SceneObject obj, string oldTag)
     {
         TagIndex(oldTag).Remove(obj);
-        TagIndex(obj.Tag).Add(obj);
+        // Keep each tag's list in creation order, so a retagged object is found where it was made.
+        var list = TagIndex(obj.Tag);
+        var at = list.Count;
+        while (at > 0 && list[at - 1].Id > obj.Id)
+        {
+            at--;
+        }
+        list.Insert(at, obj);
     }
 
     private List<SceneObject> TagIndex(string tag)
@@ -363,7 +380,8 @@ public sealed class World
         }
     }
 
-    private static void ForEachBehaviour(SceneObject obj, Action<Behaviour> action)
+    /// <summary>The object's behaviours and those of its descendants that are not switched off themselves.</summary>
+    private static void ForEachActiveBehaviour(SceneObject obj, Action<Behaviour> action)
     {
         foreach (var c in obj.Components.ToArray())
         {
@@ -374,7 +392,10 @@ public sealed class World
         }
         foreach (var child in obj.Transform.Children.ToArray())
         {
-            ForEachBehaviour(child.Owner, action);
+            if (child.Owner.ActiveSelf)
+            {
+                ForEachActiveBehaviour(child.Owner, action);
+            }
         }
     }
 

@@ -29,24 +29,32 @@ public sealed class SeededRandom
     /// <summary>A whole number in [a, b): b is excluded. Returns a when b &lt;= a.</summary>
     public int Range(int a, int b)
     {
-        if (b <= a)
-        {
-            return a;
-        }
-        var span = (ulong)((long)b - a);
-        return (int)(a + (long)(NextUInt() * span >> 32));
+        return b <= a ? a : IntFromBits(NextUInt(), a, b);
     }
 
     /// <summary>A float in [a, b]: both ends included.</summary>
-    public float Range(float a, float b)
-    {
-        // 24 random bits over 2^24 - 1 steps so that 1.0 itself can be drawn.
-        var t = (NextUInt() >> 8) / 16777215f;
-        return a + ((b - a) * t);
-    }
+    public float Range(float a, float b) => FloatFromBits(NextUInt(), a, b);
 
     /// <summary>A float in [0, 1].</summary>
     public float Value => Range(0f, 1f);
+
+    /// <summary>Maps 32 random bits onto [a, b), a &lt; b: the lowest bits give a, the highest b - 1.</summary>
+    internal static int IntFromBits(uint bits, int a, int b)
+    {
+        var span = (ulong)((long)b - a);
+        return (int)(a + (long)((bits * span) >> 32));
+    }
+
+    /// <summary>Maps the top 24 of 32 random bits onto [a, b]: all zeros give a, all ones give b.</summary>
+    internal static float FloatFromBits(uint bits, float a, float b)
+    {
+        // 24 random bits over 2^24 - 1 steps so that 1.0 itself can be drawn.
+        var t = (bits >> 8) / 16777215f;
+        // Weighting both ends (rather than a + (b - a) * t) lands exactly on a and on b, and the
+        // clamp keeps rounding from stepping past either end.
+        var v = (a * (1f - t)) + (b * t);
+        return Math.Clamp(v, MathF.Min(a, b), MathF.Max(a, b));
+    }
 
     private uint NextUInt()
     {

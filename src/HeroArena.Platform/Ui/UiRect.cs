@@ -6,7 +6,7 @@ namespace HeroArena.Platform.Ui;
 /// <summary>
 /// A widget's box in reference pixels (y down), placed against its parent box by anchors (0..1),
 /// a pivot and an offset. On an axis whose anchors differ the box stretches and Size adds to it.
-/// The transform's scale scales the box around its pivot (pop-in animations).
+/// The transform's scale scales the box and everything inside it around its pivot (pop-in animations).
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -27,17 +27,18 @@ public sealed class UiRect : Component
     {
         get
         {
-            var parent = ParentRect(out var scroll);
-            var minX = parent.X + (AnchorMin.X * parent.Width);
-            var maxX = parent.X + (AnchorMax.X * parent.Width);
-            var minY = parent.Y + (AnchorMin.Y * parent.Height);
-            var maxY = parent.Y + (AnchorMax.Y * parent.Height);
-            var scale = Transform.LocalScale;
-            var w = ((maxX - minX) + Size.X) * scale.X;
-            var h = ((maxY - minY) + Size.Y) * scale.Y;
-            var px = minX + ((maxX - minX) * Pivot.X) + Offset.X;
-            var py = minY + ((maxY - minY) * Pivot.Y) + Offset.Y - scroll;
-            return new RectF(px - (w * Pivot.X), py - (h * Pivot.Y), w, h);
+            // Laid out without any scale, then scaled by this box and by each box it sits in, innermost
+            // first, each around its own pivot: a panel popping in shrinks its buttons and texts with it.
+            var rect = ScaleAroundPivot(UnscaledRect);
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                var r = t.Owner.GetComponent<UiRect>();
+                if (r is not null)
+                {
+                    rect = r.ScaleAroundPivot(rect);
+                }
+            }
+            return rect;
         }
     }
 
@@ -80,7 +81,40 @@ public sealed class UiRect : Component
         return this;
     }
 
-    private RectF ParentRect(out float scroll)
+    /// <summary>The box placed against its parent's box as if nothing were scaled.</summary>
+    internal RectF UnscaledRect
+    {
+        get
+        {
+            var parent = UnscaledParentRect(out var scroll);
+            var minX = parent.X + (AnchorMin.X * parent.Width);
+            var maxX = parent.X + (AnchorMax.X * parent.Width);
+            var minY = parent.Y + (AnchorMin.Y * parent.Height);
+            var maxY = parent.Y + (AnchorMax.Y * parent.Height);
+            var w = (maxX - minX) + Size.X;
+            var h = (maxY - minY) + Size.Y;
+            var px = minX + ((maxX - minX) * Pivot.X) + Offset.X;
+            var py = minY + ((maxY - minY) * Pivot.Y) + Offset.Y - scroll;
+            return new RectF(px - (w * Pivot.X), py - (h * Pivot.Y), w, h);
+        }
+    }
+
+    /// <summary>Scales a box given in unscaled coordinates by this widget's scale, around this widget's pivot.</summary>
+    private RectF ScaleAroundPivot(RectF rect)
+    {
+        var scale = Transform.LocalScale;
+        if (scale.X == 1f && scale.Y == 1f)
+        {
+            return rect;
+        }
+        var own = UnscaledRect;
+        var px = own.X + (own.Width * Pivot.X);
+        var py = own.Y + (own.Height * Pivot.Y);
+        return new RectF(px + ((rect.X - px) * scale.X), py + ((rect.Y - py) * scale.Y),
+            rect.Width * scale.X, rect.Height * scale.Y);
+    }
+
+    private RectF UnscaledParentRect(out float scroll)
     {
         scroll = 0f;
         for (var t = Transform.Parent; t is not null; t = t.Parent)
@@ -93,7 +127,7 @@ public sealed class UiRect : Component
                 {
                     scroll = view.ScrollY;
                 }
-                return r.ScreenRect;
+                return r.UnscaledRect;
             }
         }
         return new RectF(0, 0, World.Screen.Width, World.Screen.Height);

@@ -21,7 +21,8 @@ public sealed class UiScrollView : Component
         get
         {
             var rect = GetComponent<UiRect>();
-            return rect is null ? 0f : MathF.Max(0f, ContentHeight - rect.ScreenRect.Height);
+            // Scrolling is counted in the view's own (unscaled) pixels, like its content height.
+            return rect is null ? 0f : MathF.Max(0f, ContentHeight - rect.UnscaledRect.Height);
         }
     }
 }

@@ -116,8 +116,9 @@ public sealed class UiSystem
                 pressed.OnPress?.Invoke();
             }
         }
-        else if (pointer.IsHeld && dragging is not null)
+        else if (dragging is not null && (pointer.IsHeld || pointer.WentUp))
         {
+            // A move that arrives with the release still counts as a drag.
             if (Vector2.Distance(pointer.Position, downAt) > DragThreshold)
             {
                 dragged = true;
@@ -150,6 +151,7 @@ public sealed class UiSystem
     /// <summary>Scrolls the view under the point (mouse wheel).</summary>
     public void Wheel(Vector2 point, float amount)
     {
+        Collect();
         var view = ScrollViewAt(point);
         if (view is not null)
         {

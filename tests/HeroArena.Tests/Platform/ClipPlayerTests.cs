@@ -1,0 +1,281 @@
+using System.Numerics;
+using HeroArena.Platform.Animation;
+using HeroArena.Platform.Scene;
+using HeroArena.Tests.Harness;
+
+namespace HeroArena.Tests.Platform;
+
+public class ClipPlayerTests
+{
+    private readonly WorldHarness h = new();
+    private readonly SceneObject mover;
+    private readonly ClipPlayer player;
+
+    public ClipPlayerTests()
+    {
+        mover = h.World.CreateObject("mover");
+        player = mover.AddComponent(new ClipPlayer());
+        // One second from x 0 to x 10.
+        player.AddClip(Clip("move", 1f, WrapMode.Once, (0f, 0f, 0f), (1f, 10f, 0f)));
+    }
+
+    private float X => mover.Transform.LocalPosition.X;
+
+    private float Y => mover.Transform.LocalPosition.Y;
+
+    [Theory]
+    [InlineData(1f, 0, 0f, true)]
+    [InlineData(1f, 15, 2.5f, true)]
+    [InlineData(1f, 30, 5f, true)]
+    [InlineData(1f, 59, 9.8333f, true)]
+    [InlineData(1f, 60, 10f, false)]
+    [InlineData(1f, 90, 10f, false)]
+    [InlineData(2f, 15, 5f, true)]
+    [InlineData(2f, 30, 10f, false)]
+    [InlineData(0.5f, 60, 5f, true)]
+    [InlineData(0.5f, 120, 10f, false)]
+    public void PlayMovesAlongTheTimelineAtTheStatesSpeedAndAOnceClipStopsOnItsLastPose(
+        float speed, int steps, float expectedX, bool stillPlaying)
+    {
+        var state = player["move"]!;
+        state.Speed = speed;
+
+        Assert.True(player.Play("move"));
+        h.RunTicks(steps);
+
+        Assert.Equal(expectedX, X, 3);
+        Assert.Equal(expectedX / 10f, state.NormalizedTime, 3);
+        Assert.Equal(stillPlaying, player.IsPlaying("move"));
+        Assert.Equal(stillPlaying, player.IsPlayingAny);
+    }
+
+    [Fact]
+    public void PlayingAClipThatDoesNotExistChangesNothing()
+    {
+        Assert.False(player.Play("nothing"));
+        Assert.False(player.CrossFade("nothing"));
+        Assert.False(player.PlayQueued("nothing"));
+        Assert.False(player.IsPlayingAny);
+    }
+
+    [Fact]
+    public void ALoopWrapsAroundAndKeepsPlaying()
+    {
+        player.AddClip(Clip("pace", 1f, WrapMode.Loop, (0f, 0f, 0f), (1f, 10f, 0f)));
+
+        player.Play("pace");
+        h.RunTicks(90);
+
+        Assert.Equal(5f, X, 3);
+        Assert.Equal(0.5f, player["pace"]!.NormalizedTime, 3);
+        Assert.True(player.IsPlaying("pace"));
+    }
+
+    [Fact]
+    public void ClampForeverKeepsApplyingTheLastPose()
+    {
+        player.AddClip(Clip("hold", 0.5f, WrapMode.ClampForever, (0f, 0f, 0f), (0.5f, 4f, 0f)));
+
+        player.Play("hold");
+        h.RunTicks(40);
+        mover.Transform.LocalPosition = new Vector3(-1f, 0f, 0f);
+        h.RunTicks(1);
+
+        Assert.Equal(4f, X, 4);
+        Assert.True(player.IsPlaying("hold"));
+    }
+
+    [Fact]
+    public void AQueuedClipStartsOnTheStepTheCurrentOneEnds()
+    {
+        player.AddClip(Clip("rise", 1f, WrapMode.Once, (0f, 10f, 0f), (1f, 10f, 10f)));
+        player["move"]!.Speed = 2f;
+
+        player.Play("move");
+        Assert.True(player.PlayQueued("rise"));
+        h.RunTicks(29);
+        Assert.False(player.IsPlaying("rise"));
+        h.RunTicks(1);
+        Assert.False(player.IsPlaying("move"));
+        Assert.True(player.IsPlaying("rise"));
+        Assert.Equal(0f, Y, 4);
+        h.RunTicks(30);
+
+        Assert.Equal(5f, Y, 3);
+        Assert.Equal(10f, X, 4);
+    }
+
+    [Fact]
+    public void QueueingWithNothingPlayingPlaysAtOnceAndStopClearsTheQueue()
+    {
+        player.AddClip(Clip("rise", 1f, WrapMode.Once, (0f, 10f, 0f), (1f, 10f, 10f)));
+
+        player.PlayQueued("move");
+        Assert.True(player.IsPlaying("move"));
+        player.PlayQueued("rise");
+        h.RunTicks(15);
+        player.Stop();
+        h.RunTicks(60);
+
+        Assert.False(player.IsPlayingAny);
+        Assert.Equal(2.5f, X, 3);
+        Assert.Equal(0f, Y);
+    }
+
+    [Fact]
+    public void StoppingOneClipLeavesTheOthersPlaying()
+    {
+        player.AddClip(Clip("rise", 1f, WrapMode.Loop, (0f, 0f, 0f), (1f, 0f, 10f)));
+        player["rise"]!.Layer = 1;
+        player.Play("move");
+        player.Play("rise");
+
+        h.RunTicks(15);
+        player.Stop("move");
+        h.RunTicks(15);
+
+        Assert.False(player.IsPlaying("move"));
+        Assert.True(player.IsPlaying("rise"));
+    }
+
+    // Two clips that hold x at 0 and at 10: half-way through the fade the object is half-way between,
+    // whichever of them the player was given first.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACrossFadeBlendsFromTheOldClipToTheNewOne(bool oldClipAddedFirst)
+    {
+        var (p, obj) = Fresh();
+        var still = Clip("still", 1f, WrapMode.Loop, (0f, 0f, 0f), (1f, 0f, 0f));
+        var away = Clip("away", 1f, WrapMode.Loop, (0f, 10f, 0f), (1f, 10f, 0f));
+        p.AddClip(oldClipAddedFirst ? still : away);
+        p.AddClip(oldClipAddedFirst ? away : still);
+        p.Play("still");
+        h.RunTicks(5);
+
+        Assert.True(p.CrossFade("away", 0.5f));
+        h.RunTicks(15);
+        Assert.Equal(5f, obj.Transform.LocalPosition.X, 2);
+        Assert.True(p.IsPlaying("still"));
+
+        h.RunTicks(15);
+        Assert.Equal(10f, obj.Transform.LocalPosition.X, 3);
+        Assert.False(p.IsPlaying("still"));
+        Assert.Equal(1f, p["away"]!.Weight);
+    }
+
+    [Fact]
+    public void CrossFadingToTheClipAlreadyPlayingDoesNotRestartIt()
+    {
+        player.AddClip(Clip("pace", 1f, WrapMode.Loop, (0f, 0f, 0f), (1f, 10f, 0f)));
+        // A controller that asks for its walk on every tick, as unit logic does.
+        h.World.CreateObject("controller").AddComponent(new Probe { OnUpdate = _ => player.CrossFade("pace", 0.2f) });
+
+        h.RunTicks(31);
+
+        Assert.Equal(0.5f, player["pace"]!.Time, 2);
+        Assert.Equal(1f, player["pace"]!.Weight);
+        Assert.Equal(5f, X, 1);
+    }
+
+    // A higher layer overrides a lower one on the same property, whatever order the clips were added in.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHigherLayerOverridesALowerOne(bool lowerAddedFirst)
+    {
+        var (p, obj) = Fresh();
+        var walk = Clip("walk", 1f, WrapMode.Loop, (0f, 1f, 0f), (1f, 1f, 0f));
+        var wave = Clip("wave", 1f, WrapMode.Loop, (0f, 7f, 0f), (1f, 7f, 0f));
+        p.AddClip(lowerAddedFirst ? walk : wave);
+        p.AddClip(lowerAddedFirst ? wave : walk);
+        p["wave"]!.Layer = 1;
+
+        p.Play("wave");
+        p.Play("walk");
+        h.RunTicks(10);
+
+        Assert.Equal(7f, obj.Transform.LocalPosition.X, 4);
+        Assert.True(p.IsPlaying("walk") && p.IsPlaying("wave"));
+    }
+
+    [Fact]
+    public void ActiveTracksSwitchTheirObjectOnAndOff()
+    {
+        var flash = h.World.CreateObject("flash", mover.Transform);
+        player.AddClip(new AnimClip("blink", 0.5f, WrapMode.Once,
+            new AnimTrack(AnimProperty.Active, flash, Key(0f, 0f), Key(0.25f, 1f), Key(0.5f, 0f))));
+
+        player.Play("blink");
+        Assert.False(flash.ActiveSelf);
+        h.RunTicks(14);
+        Assert.False(flash.ActiveSelf);
+        h.RunTicks(1);
+        Assert.True(flash.ActiveSelf);
+        h.RunTicks(15);
+
+        Assert.False(flash.ActiveSelf);
+        Assert.False(player.IsPlaying("blink"));
+    }
+
+    // A bob of one unit up and back each second, added to where the object stands.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    [InlineData(7)]
+    public void AnAdditiveClipAddsToTheStartingPoseWithoutDrifting(int replayEverySteps)
+    {
+        mover.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
+        player.AddClip(Clip("bob", 1f, WrapMode.Loop, (0f, 0f, 0f), (0.5f, 0f, 1f), (1f, 0f, 0f)));
+        var bob = player["bob"]!;
+        bob.BlendMode = AnimBlendMode.Additive;
+        bob.Layer = 1;
+        player.Play("bob");
+        var highest = 0f;
+
+        for (var step = 1; step <= 600; step++)
+        {
+            if (replayEverySteps > 0 && step % replayEverySteps == 0)
+            {
+                player.Play("bob");
+            }
+            h.RunTicks(1);
+            highest = MathF.Max(highest, Y);
+            Assert.Equal(5f, X);
+        }
+
+        Assert.InRange(highest, replayEverySteps == 0 ? 0.99f : 0.2f, 1.0001f);
+        if (replayEverySteps == 0)
+        {
+            Assert.Equal(0f, Y, 3);
+        }
+        player.Play("bob");
+        Assert.Equal(0f, Y, 6);
+    }
+
+    [Fact]
+    public void YawTracksTurnTheObjectAboutTheVerticalAxis()
+    {
+        player.AddClip(new AnimClip("turn", 1f, WrapMode.Once,
+            new AnimTrack(AnimProperty.Yaw, null, Key(0f, 0f), Key(1f, 90f))));
+
+        player.Play("turn");
+        h.RunTicks(60);
+
+        var forward = mover.Transform.Forward;
+        Assert.Equal(1f, forward.X, 4);
+        Assert.Equal(0f, forward.Z, 4);
+    }
+
+    private (ClipPlayer Player, SceneObject Obj) Fresh()
+    {
+        var obj = h.World.CreateObject("fresh");
+        return (obj.AddComponent(new ClipPlayer()), obj);
+    }
+
+    private static Keyframe Key(float t, float x) => new(t, new Vector3(x, 0f, 0f));
+
+    private static AnimClip Clip(string name, float length, WrapMode wrap, params (float T, float X, float Y)[] keys) =>
+        new(name, length, wrap,
+            new AnimTrack(AnimProperty.LocalPosition, null, keys.Select(k => new Keyframe(k.T, new Vector3(k.X, k.Y, 0f))).ToArray()));
+}
