@@ -127,7 +127,6 @@ public class MatchEndTests
         Assert.NotNull(button);
         f.Controller.menu1();
         f.Step();
-        // Until the menu loading screen exists, the battle stays and one line says so.
-        Assert.Contains(f.Log.Lines, l => l.Contains("load_menu", StringComparison.Ordinal));
+        Assert.Equal("load_menu", f.World.CurrentScreen);
     }
 }
