@@ -1,0 +1,527 @@
+using System.Globalization;
+using System.Numerics;
+using HeroArena.Platform.Animation;
+using HeroArena.Platform.Physics;
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Game.Units;
+
+/// <summary>
+/// A unit's body logic: walking and turning through its <see cref="CharacterMotor"/>, the attack
+/// combo with its strike moments, the flinch after a hit, and the animations, played either by a
+/// clip-list player (<see cref="Mecanim"/> false) or by a state-machine animator (true).
+/// </summary>
+public sealed class CharacterSystem : Behaviour, IControllerHitHandler
+{
+    // Parameters of the state-machine driver.
+    public const string StateParameter = "State";
+    public const string AttackTypeParameter = "AttackType";
+    public const string AttackIndexParameter = "AttackIndex";
+    public const string AttackTag = "Attack";
+    public const int StateIdle = 0;
+    public const int StateRun = 1;
+    public const int StateAttack = 2;
+    public const int StateHit = 3;
+
+    // The clip-list driver keeps attack clips on this layer, over the walk and idle poses.
+    private const int AttackLayer = 2;
+
+    public CharacterStatus? characterStatus;
+    public CharacterAttack? characterAttack;
+    public ICharacterInventory? characterInventory;
+    public CharacterSkillManager? characterSkill;
+    public CharacterMotor? motor;
+    public float MoveMagnitude = 0.05f;
+    public float Speed = 1f;
+    public float SpeedMultWhileAttack = 0.5f;
+    public float SpeedAttack = 0.5f;
+    public float speedAttack;
+    public float TurnSpeed = 10f;
+    public float SpeedJump = 20f;
+    public List<string> TargetTag = ["Enemy"];
+    public List<AttackAnimation> AttackAnimations = [];
+    public List<string> ComboAttackLists = [];
+    public int ComboType;
+    public string PoseHit = "Hit";
+    public string PoseIdle = "Idle";
+    public string PoseRun = "Run";
+    public bool IsHero;
+    public bool diddamaged;
+    public int attackStep;
+    public List<string> comboList = [];
+    public int attackStack;
+    public float attackStackTimeTemp;
+    public float speedMoveMult;
+    public float frozetime;
+    public bool hited;
+    public bool attacking;
+    public bool Mecanim;
+    public bool IsDead;
+    public StateAnimator? animator;
+    public bool DontDestroy = true;
+    public Vector3 direction;
+    public float magnitudeTemp;
+    public float pushPower = 2f;
+
+    private CharacterController? controller;
+    private ClipPlayer? clips;
+
+    // The attack clip last set on the clip player (its "current clip").
+    private string? currentClip;
+
+    // The combo text comboList was split from, so it is split again only when it changes.
+    private string? comboSource;
+
+    /// <summary>The last steering vector.</summary>
+    public Vector3 moveDirection
+    {
+        get => direction;
+        set => direction = value;
+    }
+
+    /// <summary>The clip-list player the unit's animations run on, if any.</summary>
+    public ClipPlayer? Clips => clips;
+
+    public override void Awake()
+    {
+        characterStatus ??= GetComponent<CharacterStatus>();
+        characterAttack ??= GetComponent<CharacterAttack>();
+        characterInventory ??= GetComponent<ICharacterInventory>();
+        characterSkill ??= GetComponent<CharacterSkillManager>();
+        motor ??= GetComponent<CharacterMotor>();
+        controller = GetComponent<CharacterController>();
+        clips = Owner.GetComponentInChildren<ClipPlayer>();
+        if (Mecanim)
+        {
+            animator ??= Owner.GetComponentInChildren<StateAnimator>() ?? Owner.AddComponent(new StateAnimator());
+            animator.ApplyRootMotion = false;
+        }
+        else if (clips is not null)
+        {
+            // Attack clips given as motions join the player, so they can be played by name.
+            foreach (var move in AttackAnimations)
+            {
+                if (move.Motion is { } motion && clips[motion.Name] is null)
+                {
+                    clips.AddClip(motion);
+                }
+            }
+            CrossFadePose(PoseIdle);
+        }
+        attacking = false;
+        speedMoveMult = 1f;
+        // Only a whole object can be kept; a unit inside a group goes with its group.
+        if (DontDestroy && Transform.Parent is null)
+        {
+            World.KeepAcrossScreens(Owner);
+        }
+    }
+
+    public override void Update()
+    {
+        var now = (float)World.Clock.Time;
+        var dt = World.Clock.DeltaTime;
+
+        // 1. Presses older than half a second are forgotten.
+        if (now > attackStackTimeTemp + 0.5f)
+        {
+            attackStack = 0;
+        }
+        attacking = false;
+
+        // 2-3. Without a combo there is nothing more to do.
+        if (ComboAttackLists.Count == 0 || ComboType < 0 || ComboType >= ComboAttackLists.Count)
+        {
+            return;
+        }
+        SplitCombo(ComboAttackLists[ComboType]);
+
+        // 4-5. The running attack step.
+        if (Mecanim)
+        {
+            MachineAttackStep();
+        }
+        else
+        {
+            ClipAttackStep();
+        }
+
+        // 6. The momentary speed factor eases back to 1.
+        speedMoveMult += (1f - speedMoveMult) * Math.Clamp(dt * 100f, 0f, 1f);
+
+        // 7. Flinch recovery.
+        if (hited)
+        {
+            if (frozetime > 0)
+            {
+                frozetime -= dt;
+            }
+            else
+            {
+                hited = false;
+                ReturnToIdle();
+            }
+        }
+    }
+
+    /// <summary>Presses attack once.</summary>
+    public void Attack() => Attacking();
+
+    /// <summary>
+    /// Presses attack once: a press counts towards the combo only between 0.2 s and 1 s after the
+    /// latest counted one; every press (re)starts the current step's animation.
+    /// </summary>
+    public void Attacking()
+    {
+        if (hited)
+        {
+            return;
+        }
+        var now = (float)World.Clock.Time;
+        if (attackStack >= 1)
+        {
+            if (now > attackStackTimeTemp + 0.2f && now < attackStackTimeTemp + 1.0f)
+            {
+                attackStack += 1;
+                attackStackTimeTemp = now;
+            }
+        }
+        else
+        {
+            attackStack = 1;
+            attackStackTimeTemp = now;
+        }
+        fightAnimation();
+    }
+
+    /// <summary>Starts the animation of the current combo step.</summary>
+    public void fightAnimation()
+    {
+        if (comboList.Count == 0)
+        {
+            return;
+        }
+        if (attackStep >= comboList.Count)
+        {
+            resetCombo();
+        }
+        if (!TryMoveIndex(attackStep, out var i) || characterAttack is null)
+        {
+            return;
+        }
+        if (Mecanim)
+        {
+            if (animator is not null)
+            {
+                animator.SetInteger(StateParameter, StateAttack);
+                animator.SetInteger(AttackTypeParameter, ComboType);
+                animator.SetInteger(AttackIndexParameter, attackStep);
+            }
+            return;
+        }
+        if (clips is null)
+        {
+            return;
+        }
+        var move = AttackAnimations[i];
+        var name = AttackClipName(move);
+        if (name is null)
+        {
+            return;
+        }
+        currentClip = name;
+        var state = clips[name]!;
+        state.BlendMode = move.BlendMode;
+        // Straight onto the attack layer, so the walk and idle fades of this tick leave it alone.
+        state.Layer = AttackLayer;
+        if (!clips.IsPlaying(name))
+        {
+            // A step already playing goes on where it is; pressing again does not rewind it.
+            clips.Play(name);
+        }
+    }
+
+    public void resetCombo()
+    {
+        attackStep = 0;
+        attackStack = 0;
+        attacking = false;
+    }
+
+    /// <summary>A short flinch: for time x the current frame step the unit ignores presses and steering.</summary>
+    public void GotHit(float time)
+    {
+        if (IsHero)
+        {
+            return;
+        }
+        if (Mecanim)
+        {
+            animator?.SetInteger(StateParameter, StateHit);
+        }
+        frozetime = World.Clock.DeltaTime * time;
+        hited = true;
+    }
+
+    /// <summary>Walks towards a point on the ground and turns towards it; stops within 0.1 of it.</summary>
+    public void MoveToPosition(Vector3 position, float speedMult)
+    {
+        var here = Transform.Position;
+        var d = new Vector3(position.X - here.X, 0f, position.Z - here.Z);
+        var length = d.Length();
+        if (length > 0.1f)
+        {
+            motor?.Move(d / length * (Speed * speedMoveMult * 10f * speedMult));
+            TurnTowards(d);
+        }
+        else
+        {
+            motor?.Stop();
+        }
+        AnimationMove(ControllerSpeed() * 0.1f);
+    }
+
+    /// <summary>Run or idle animation from a speed value.</summary>
+    public void AnimationMove(float magnitude)
+    {
+        if (magnitude > MoveMagnitude)
+        {
+            var s = MathF.Max(2f * magnitude, 1f);
+            if (!Mecanim)
+            {
+                if (clips?[PoseRun] is { } run)
+                {
+                    run.Speed = s;
+                }
+                CrossFadePose(PoseRun);
+                attacking = false;
+            }
+            else if (animator is not null && animator.GetInteger(StateParameter) != StateAttack)
+            {
+                animator.SetInteger(StateParameter, StateRun);
+                attacking = false;
+                animator.Speed = s;
+            }
+            return;
+        }
+        if (!Mecanim)
+        {
+            CrossFadePose(PoseIdle);
+        }
+        else if (animator is not null && animator.GetInteger(StateParameter) != StateAttack)
+        {
+            animator.SetInteger(StateParameter, StateIdle);
+        }
+    }
+
+    /// <summary>Hand steering (not used in battle): moves along dir, faster when facing it.</summary>
+    public void Moving(Vector3 dir, float mult)
+    {
+        if (hited)
+        {
+            return;
+        }
+        speedMoveMult = attacking ? mult * SpeedMultWhileAttack : mult;
+        moveDirection = dir;
+        var steer = dir * speedMoveMult;
+        if (steer.Length() > 0.1f)
+        {
+            TurnTowards(steer);
+        }
+        motor?.Move(steer * Speed * (1f + Vector3.Dot(Transform.Forward, steer)) * 5f);
+        AnimationMove(ControllerSpeed() * 0.1f);
+    }
+
+    /// <summary>Replication: walks towards a point without turning, then takes the given place and rotation.</summary>
+    public void MoveToPositionRotation(Vector3 position, Quaternion newRotation, float speedMult, float magnitude)
+    {
+        var here = Transform.Position;
+        var d = new Vector3(position.X - here.X, 0f, position.Z - here.Z);
+        var length = d.Length();
+        if (length > 0.1f)
+        {
+            motor?.Move(d / length * (Speed * speedMoveMult * 10f * speedMult));
+        }
+        else
+        {
+            motor?.Stop();
+        }
+        Transform.Position = position;
+        Transform.Rotation = newRotation;
+        magnitudeTemp = magnitude;
+        AnimationMove(magnitude * 0.1f);
+    }
+
+    public void UpdateTransform(Vector3 position, Quaternion rotation)
+    {
+        Transform.Position = position;
+        Transform.Rotation = rotation;
+    }
+
+    public void Jump() => motor?.Jump(SpeedJump);
+
+    /// <summary>A loose body the unit walks into is shoved along the walk.</summary>
+    public void OnControllerColliderHit(ControllerHit hit)
+    {
+        var body = hit.Rigidbody;
+        if (body is null || body.IsKinematic || hit.MoveDirection.Y < -0.3f)
+        {
+            return;
+        }
+        var dir = hit.MoveDirection;
+        body.Velocity = new Vector3(dir.X * pushPower, 0f, dir.Z * pushPower);
+    }
+
+    // Clip-list driver: the current step strikes at AttackTime seconds and ends at 0.9 of its clip.
+    private void ClipAttackStep()
+    {
+        if (clips is null || attackStep >= comboList.Count || !TryMoveIndex(attackStep, out var i))
+        {
+            return;
+        }
+        var move = AttackAnimations[i];
+        var name = AttackClipName(move);
+        if (name is null || currentClip != name || !clips.IsPlaying(name))
+        {
+            return;
+        }
+        var state = clips[name]!;
+        state.Layer = AttackLayer;
+        state.Speed = speedAttack + SpeedAttack;
+        attacking = true;
+        if (state.Time >= move.AttackTime && !diddamaged)
+        {
+            diddamaged = true;
+            characterAttack?.DoAttack();
+        }
+        if (state.NormalizedTime >= 0.9f)
+        {
+            attackStep += 1;
+            diddamaged = false;
+            attacking = false;
+            state.Time = 0f;
+            if (attackStack < 2)
+            {
+                clips.Stop();
+                if (attackStep >= comboList.Count)
+                {
+                    resetCombo();
+                }
+            }
+            else
+            {
+                fightAnimation();
+            }
+            characterAttack?.StartDamage();
+        }
+    }
+
+    // State-machine driver: AttackTime is a fraction of the attack state.
+    private void MachineAttackStep()
+    {
+        if (animator is null || animator.GetInteger(StateParameter) != StateAttack || attackStep >= comboList.Count)
+        {
+            return;
+        }
+        animator.Speed = SpeedAttack + speedAttack;
+        var info = animator.GetCurrentStateInfo();
+        if (!info.IsTag(AttackTag))
+        {
+            return;
+        }
+        attacking = true;
+        if (!TryMoveIndex(attackStep, out var i))
+        {
+            return;
+        }
+        if (info.NormalizedTime >= AttackAnimations[i].AttackTime && !diddamaged)
+        {
+            diddamaged = true;
+            characterAttack?.DoAttack();
+        }
+        if (info.NormalizedTime > 0.9f)
+        {
+            animator.Play(info.Name, 0f);
+            animator.SetInteger(StateParameter, StateIdle);
+            attackStep += 1;
+            diddamaged = false;
+            attacking = false;
+            if (attackStack > 1)
+            {
+                fightAnimation();
+            }
+            else if (attackStep >= comboList.Count)
+            {
+                resetCombo();
+            }
+            characterAttack?.StartDamage();
+        }
+    }
+
+    private void ReturnToIdle()
+    {
+        if (Mecanim)
+        {
+            animator?.SetInteger(StateParameter, StateIdle);
+        }
+        else if (clips?[PoseIdle] is not null)
+        {
+            clips.Play(PoseIdle);
+        }
+    }
+
+    private void SplitCombo(string source)
+    {
+        if (string.Equals(source, comboSource, StringComparison.Ordinal))
+        {
+            return;
+        }
+        comboSource = source;
+        comboList.Clear();
+        comboList.AddRange(source.Split(','));
+    }
+
+    /// <summary>The attack move of a combo step; false when the entry is not a number or points past the moves.</summary>
+    private bool TryMoveIndex(int step, out int index)
+    {
+        if (step < 0 || step >= comboList.Count ||
+            !int.TryParse(comboList[step], NumberStyles.Integer, CultureInfo.InvariantCulture, out index) ||
+            index < 0 || index >= AttackAnimations.Count)
+        {
+            index = -1;
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>The clip-player name of an attack move, or null when the player has no such clip.</summary>
+    private string? AttackClipName(AttackAnimation move)
+    {
+        if (clips is null)
+        {
+            return null;
+        }
+        if (move.Motion is { } motion)
+        {
+            return clips[motion.Name]?.Clip == motion ? motion.Name : null;
+        }
+        return clips[move.AttackName] is not null ? move.AttackName : null;
+    }
+
+    // Asked on every tick; the player keeps a pose that already plays where it is.
+    private void CrossFadePose(string pose)
+    {
+        if (clips?[pose] is not null)
+        {
+            clips.CrossFade(pose);
+        }
+    }
+
+    private void TurnTowards(Vector3 dir)
+    {
+        var t = Math.Clamp(World.Clock.DeltaTime * TurnSpeed, 0f, 1f);
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, UnitMath.LookRotation(dir), t);
+    }
+
+    private float ControllerSpeed() => controller?.Velocity.Length() ?? 0f;
+}

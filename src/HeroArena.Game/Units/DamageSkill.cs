@@ -1,0 +1,56 @@
+using System.Numerics;
+using HeroArena.Platform.Physics;
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Game.Units;
+
+/// <summary>
+/// One blast when it starts: everything damageable with a hurt tag within <see cref="Radius"/>
+/// takes <see cref="SkillBase.Damage"/> once, and every loose body in it, friend or foe, is thrown
+/// outwards and upwards, harder nearer the centre.
+/// </summary>
+public sealed class DamageSkill : SkillBase
+{
+    // Blasts start one at a time on the game thread, so they share their buffers.
+    [ThreadStatic] private static List<Collider>? s_inBlast;
+    [ThreadStatic] private static HashSet<SceneObject>? s_damaged;
+    [ThreadStatic] private static HashSet<Rigidbody>? s_pushed;
+
+    public int Force;
+    public float Radius;
+
+    public override void Start() => Blast();
+
+    private void Blast()
+    {
+        var inBlast = s_inBlast ??= [];
+        var damaged = s_damaged ??= [];
+        var pushed = s_pushed ??= [];
+        var centre = Transform.Position;
+        PhysicsWorld.Of(World).OverlapSphere(centre, Radius, inBlast);
+        try
+        {
+            for (var i = 0; i < inBlast.Count; i++)
+            {
+                var collider = inBlast[i];
+                var obj = collider.Owner;
+                // A victim with several colliders is still hit and thrown once.
+                if (Hurts(obj.Tag) && obj.GetComponent<DamageManager>() is { } victim && damaged.Add(obj))
+                {
+                    // The blast may have no owner (a bomb's own template): the hit then has no attacker.
+                    victim.ApplayDamage(Damage, Vector3.Zero, Owner!);
+                }
+                if (collider.AttachedRigidbody is { } body && pushed.Add(body))
+                {
+                    body.AddExplosionForce(Force, centre, Radius, 3.0f);
+                }
+            }
+        }
+        finally
+        {
+            inBlast.Clear();
+            damaged.Clear();
+            pushed.Clear();
+        }
+    }
+}
