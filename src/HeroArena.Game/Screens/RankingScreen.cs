@@ -30,11 +30,12 @@ public static class RankingScreen
     {
         ArgumentNullException.ThrowIfNull(settings);
         var canvas = Canvas(world, "tela", 0);
-        var back = Fill(canvas, "fundo", Back);
-        Panel(back, "fundo_topo", Top, new Vector2(0f, 90f), new Vector2(540f, 180f), new Rgba(0.2f, 0.12f, 0.34f), 0f);
+        Fill(canvas, "fundo", Back);
 
         var safe = Fill(canvas, "areasegura");
         safe.AddComponent(new SafeAreaCustom { Logging = settings.SafeAreaDevice != SimDevice.None });
+        // The header's band runs up under the notch to the screen's edge.
+        Panel(safe, "fundo_topo", Top, new Vector2(0f, -64f), new Vector2(540f, 352f), new Rgba(0.2f, 0.12f, 0.34f), 0f);
 
         var entries = LocalRanking.ForProfile(world.Profile, OpponentNames.All);
         var player = entries.First(e => e.IsPlayer);
@@ -77,7 +78,7 @@ public static class RankingScreen
         rect.Offset = new Vector2(16f, ListTop);
         rect.Size = new Vector2(-32f, -ListTop - 16f);
         rect.Clips = true;
-        var view = list.AddComponent(new UiScrollView { ContentHeight = (entries.Count * RowHeight) + 12f });
+        list.AddComponent(new UiScrollView { ContentHeight = (entries.Count * RowHeight) + 12f });
 
         foreach (var e in entries)
         {
@@ -85,8 +86,7 @@ public static class RankingScreen
         }
 
         // Open on the player's line, about a third down the view.
-        var viewHeight = rect.ScreenRect.Height;
-        view.ScrollY = ((player.Position - 1) * RowHeight) - (viewHeight / 3f);
+        list.AddComponent(new ScrollIntoView { ContentY = (player.Position - 1) * RowHeight });
     }
 
     private static void BuildRow(SceneObject list, RankingEntry e)

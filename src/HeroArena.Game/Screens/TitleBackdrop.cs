@@ -30,10 +30,10 @@ public static class TitleBackdrop
             var band = Band(back, "ceu" + (i + 1), i * (skyHeight / bands), (skyHeight / bands) + 1f, colour);
             band.GetComponent<UiPanel>()!.Roundness = 0f;
         }
-        Panel(back, "sol", TopLeft, new Vector2(410f, 470f), new Vector2(150f, 150f), new Rgba(1f, 0.72f, 0.38f, 0.55f), 1f);
-        Panel(back, "sol_centro", TopLeft, new Vector2(410f, 470f), new Vector2(96f, 96f), new Rgba(1f, 0.84f, 0.5f), 1f);
+        Panel(back, "sol", TopLeft, new Vector2(400f, 585f), new Vector2(170f, 170f), new Rgba(1f, 0.72f, 0.38f, 0.55f), 1f);
+        Panel(back, "sol_centro", TopLeft, new Vector2(400f, 585f), new Vector2(110f, 110f), new Rgba(1f, 0.84f, 0.5f), 1f);
 
-        // Meadow and path.
+        // Meadow and path; the hills hide the lower half of the setting sun.
         Band(back, "colinas", 600f, 60f, Palette.VerdeDark);
         Band(back, "campo", 640f, 320f, Palette.Grass);
         Band(back, "campo_faixa", 720f, 40f, Palette.GrassLight);

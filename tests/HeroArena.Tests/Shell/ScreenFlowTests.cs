@@ -113,9 +113,10 @@ public class ScreenFlowTests
     }
 
     [Theory]
-    [InlineData("", 0, "Player")]
-    [InlineData("You", 310, "You")]
-    public void The_ranking_shows_the_player_among_the_opponents_by_trophies(string name, int trophies, string shown)
+    [InlineData("", 0, "Player", false)]
+    [InlineData("", 0, "Player", true)]
+    [InlineData("You", 310, "You", false)]
+    public void The_ranking_shows_the_player_among_the_opponents_by_trophies(string name, int trophies, string shown, bool notched)
     {
         var profile = new MemoryProfileStore();
         if (name.Length > 0)
@@ -123,7 +124,13 @@ public class ScreenFlowTests
             profile.SetText(Keys.Player, name);
         }
         profile.SetInt(Keys.Vitoria, trophies);
-        var f = new ShellFixture(profile).Load("ranking");
+        var f = new ShellFixture(profile);
+        if (notched)
+        {
+            f.World.Screen = f.World.Screen with { SafeArea = new SafeRect(0f, 52f, 540f, 868f) };
+        }
+        f.Load("ranking");
+        f.RunTicks(1);
 
         var expected = LocalRanking.Build(shown, trophies, OpponentNames.All);
         var me = expected.Single(e => e.IsPlayer);
@@ -133,8 +140,10 @@ public class ScreenFlowTests
         Assert.Equal(trophies.ToString(System.Globalization.CultureInfo.InvariantCulture),
             row.FindDescendant("trofeus")!.GetComponent<UiText>()!.Text);
         Assert.Equal($"#{me.Position} of {expected.Count}", f.World.Find("minhaposicao")!.GetComponent<UiText>()!.Text);
-        // The player's line is scrolled into the view.
-        Assert.True(UiSystem.IsVisible(row.FindDescendant("nome")!));
+        // The player's line is scrolled into the view, all of it, also when a notch makes the view shorter.
+        var list = f.World.Find("lista")!.GetComponent<UiRect>()!.ScreenRect;
+        var line = row.GetComponent<UiRect>()!.ScreenRect;
+        Assert.InRange(line.Y, list.Y, list.Bottom - line.Height);
     }
 
     [Fact]
