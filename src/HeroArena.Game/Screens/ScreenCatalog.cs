@@ -14,6 +14,10 @@ public static class ScreenCatalog
         world.Screens.Add(LoadingScreen.Name, w => LoadingScreen.Build(w, shell));
         world.Screens.Add(MenuLoadingScreen.Name, w => MenuLoadingScreen.Build(w, shell));
         world.Screens.Add(RankingScreen.Name, w => RankingScreen.Build(w, shell));
+        world.Screens.Add(MenuScreen.Name, w => MenuScreen.Build(w, shell));
+        world.Screens.Add(SearchScreen.OnlineName, w => SearchScreen.BuildOnline(w, shell));
+        world.Screens.Add(SearchScreen.TrainingName, w => SearchScreen.BuildTraining(w, shell));
+        world.Screens.Add(BattleLoadingScreen.Name, w => BattleLoadingScreen.Build(w, shell));
         for (var arena = 1; arena <= 4; arena++)
         {
             var n = arena;

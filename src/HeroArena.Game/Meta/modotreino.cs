@@ -1,0 +1,73 @@
+using System.Collections;
+using System.Globalization;
+using HeroArena.Game.Profile;
+using HeroArena.Platform.Scene;
+using HeroArena.Platform.Ui;
+
+namespace HeroArena.Game.Meta;
+
+/// <summary>
+/// The training search ("procurar_user2"): always arena 1, an opponent named "Fighter" and a number, a short
+/// countdown and then the training battle screen. The opponent's trophies "victory" are left as the last search
+/// wrote them.
+/// </summary>
+public sealed class modotreino : Behaviour
+{
+    public const string NextScreen = "gameplay2";
+    public const string OpponentPrefix = "Fighter";
+    public const float RewriteDelay = 0.2f;
+
+    public int nomejogador;
+    public int estrategia;
+    public float tempo;
+    public int selecionada;
+    public UiText? tempotx;
+    public UiText? nomeescolhido;
+
+    public override void Awake()
+    {
+        var profile = World.Profile;
+        var random = World.Random;
+
+        // Done twice in a row; the second countdown draw is the one that counts.
+        for (var i = 0; i < 2; i++)
+        {
+            profile.SetInt(Keys.Selectarena, 1);
+            selecionada = profile.GetInt(Keys.Selectarena);
+            profile.SetInt(Keys.Tipojogo, 1);
+            tempo = random.Range(2, 6);
+        }
+        nomejogador = random.Range(10, 99);
+        estrategia = random.Range(0, 10);
+        profile.SetInt(Keys.Estrategia, estrategia);
+        profile.SetText(Keys.Usuario, OpponentName());
+        StartSequence(Rewrite());
+    }
+
+    public override void Update()
+    {
+        selecionada = World.Profile.GetInt(Keys.Selectarena);
+        if (tempotx is not null)
+        {
+            tempotx.Text = CountdownText.Of(tempo);
+        }
+        tempo -= World.Clock.DeltaTime;
+        if (nomeescolhido is not null)
+        {
+            nomeescolhido.Text = World.Profile.GetText(Keys.Usuario);
+        }
+        if (tempo <= 0f)
+        {
+            World.LoadScreen(NextScreen);
+        }
+    }
+
+    private string OpponentName() => OpponentPrefix + nomejogador.ToString(CultureInfo.InvariantCulture);
+
+    private IEnumerator Rewrite()
+    {
+        yield return new WaitSeconds(RewriteDelay);
+        World.Profile.SetInt(Keys.Estrategia, estrategia);
+        World.Profile.SetText(Keys.Usuario, OpponentName());
+    }
+}
