@@ -22,7 +22,7 @@ public static class ArenaLayout
     public static readonly Vector3 EnemyTowerB = new(LaneX, 0f, 9.5f);
 
     /// <summary>The camera sits behind the player's side, looking down the arena.</summary>
-    public static readonly Vector3 CameraPosition = new(0f, 30f, -27f);
-    public static readonly Vector3 CameraTarget = new(0f, 0f, 0.8f);
-    public const float CameraFieldOfView = 43f;
+    public static readonly Vector3 CameraPosition = new(0f, 48f, -29f);
+    public static readonly Vector3 CameraTarget = new(0f, 0f, -1.6f);
+    public const float CameraFieldOfView = 49f;
 }

@@ -1,0 +1,22 @@
+using HeroArena.Desktop.Rendering;
+using HeroArena.Game.Content.Cards;
+using HeroArena.Game.Content.Chests;
+
+namespace HeroArena.Desktop.GameArt;
+
+/// <summary>Registers the painters of the game's own picture kinds before the window opens.</summary>
+public static class GameArtPainters
+{
+    private static bool registered;
+
+    public static void RegisterAll()
+    {
+        if (registered)
+        {
+            return;
+        }
+        registered = true;
+        PictureArtRenderers.Register<CardArt>(CardArtPainter.Draw);
+        PictureArtRenderers.Register<ChestArt>(ChestArtPainter.Draw);
+    }
+}
