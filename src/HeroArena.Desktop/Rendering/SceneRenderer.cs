@@ -1,0 +1,143 @@
+using System.Numerics;
+using HeroArena.Platform.Device;
+using HeroArena.Platform.Rendering;
+using HeroArena.Platform.Scene;
+using HeroArena.Platform.Ui;
+using Raylib_cs;
+
+namespace HeroArena.Desktop.Rendering;
+
+/// <summary>
+/// Draws the current screen of a world into the window's reference viewport: the 3D pass through
+/// the first active camera (every visible model, opaque ones first, see-through ones after without
+/// writing depth), then the 2D pass in reference pixels — bars and labels over the arena, then the
+/// widgets. The 3D pass projects with the reference aspect, exactly as the game's camera maths does,
+/// so a point the game places on the screen is where it is drawn. Needs an open window.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const float ReferenceAspect = ScreenInfo.ReferenceWidth / ScreenInfo.ReferenceHeight;
+
+    // Shown behind the widgets of screens that have no camera (menus).
+    private static readonly Color NoCameraBackground = new((byte)22, (byte)26, (byte)36, (byte)255);
+
+    private readonly ModelPass models;
+    private readonly TextPainter text;
+    private readonly ClipState clip = new();
+    private readonly WidgetPainter widgets;
+    private readonly WorldOverlayPainter overlays;
+    private readonly List<ModelVisual> visuals = [];
+    private readonly List<ModelVisual> seeThrough = [];
+
+    public SceneRenderer()
+    {
+        models = new ModelPass();
+        text = new TextPainter();
+        widgets = new WidgetPainter(text, clip);
+        overlays = new WorldOverlayPainter(text);
+    }
+
+    /// <summary>The text painter (art painters and the host's own overlays use it).</summary>
+    public TextPainter Text => text;
+
+    /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(World world, ReferenceViewport viewport)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        Raylib.ClearBackground(Color.Black);
+        text.PixelScale = viewport.Scale;
+        var camera = world.FindOfType<Camera>();
+        var background = camera is null ? NoCameraBackground : ColorConvert.ToColor(camera.Background with { A = 1f });
+        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, background);
+        if (camera is not null)
+        {
+            Draw3D(world, camera, viewport);
+        }
+
+        var view2D = new Camera2D(new Vector2(viewport.X, viewport.Y), Vector2.Zero, 0f, viewport.Scale);
+        Raylib.BeginMode2D(view2D);
+        clip.Begin(viewport);
+        if (camera is not null)
+        {
+            overlays.Draw(world, camera);
+        }
+        widgets.Draw(world);
+        clip.End();
+        Raylib.EndMode2D();
+    }
+
+    public void Dispose()
+    {
+        text.Dispose();
+        models.Dispose();
+    }
+
+    private void Draw3D(World world, Camera camera, ReferenceViewport viewport)
+    {
+        visuals.Clear();
+        seeThrough.Clear();
+        world.FindAllOfType(visuals);
+        if (visuals.Count == 0)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        // The GL viewport counts from the bottom of the window.
+        Rlgl.Viewport(viewport.X, Raylib.GetRenderHeight() - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, ReferenceAspect, camera.Near, camera.Far));
+        // The view goes into the model-view matrix itself (not a pushed copy, which raylib would fold into
+        // each model's matrix and so light the models in camera space).
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.View));
+        Rlgl.EnableDepthTest();
+
+        foreach (var visual in visuals)
+        {
+            if (!visual.Visible || visual.Color.A <= 0.004f)
+            {
+                continue;
+            }
+            if (visual.Color.A < 0.996f)
+            {
+                seeThrough.Add(visual);
+                continue;
+            }
+            DrawModel(visual);
+        }
+        models.Flush();
+        if (seeThrough.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            foreach (var visual in seeThrough)
+            {
+                DrawModel(visual);
+            }
+            models.Flush();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private void DrawModel(ModelVisual visual)
+    {
+        var size = visual.Size;
+        // A flat axis would make the normals' matrix singular (black or garbage shading).
+        size = new Vector3(NonZero(size.X), visual.Shape == Shape.Plane ? 1f : NonZero(size.Y), NonZero(size.Z));
+        var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(visual.Offset) * visual.Transform.WorldMatrix;
+        models.Add(visual.Shape, model, ColorConvert.ToColor(visual.Color), visual.Unlit);
+    }
+
+    private static float NonZero(float v) => MathF.Abs(v) < 1e-4f ? (v < 0 ? -1e-4f : 1e-4f) : v;
+}

@@ -1,0 +1,130 @@
+using HeroArena.Desktop.Audio;
+using HeroArena.Desktop.Hosting;
+using HeroArena.Desktop.Rendering;
+using Raylib_cs;
+
+namespace HeroArena.Desktop.Window;
+
+/// <summary>
+/// Runs a game in a resizable window: each frame hands the mouse and keys to the game, runs the
+/// fixed steps that real time asks for, updates the sound device and draws the screen into the
+/// letterboxed reference viewport. Ends when the game is finished or the window is closed; with a
+/// screenshot path it saves the last frame as a PNG first. Needs a display: without one raylib
+/// cannot open the window and the process dies, so callers check before they start it.
+/// </summary>
+public static class WindowHost
+{
+    public const string Title = "HeroArena";
+
+    /// <returns>The game's exit code; 1 when it ended well but the screenshot could not be written.</returns>
+    public static int Run(IGameLoop loop, string? screenshotPath, WindowOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(loop);
+        options ??= new WindowOptions();
+        var screenshot = screenshotPath is null ? null : Path.GetFullPath(screenshotPath);
+
+        RaylibLog.Quiet();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Antialias ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("heroarena: the window could not be opened");
+            return 1;
+        }
+        var screenshotSaved = true;
+        try
+        {
+            FitToMonitor(options);
+            Raylib.SetWindowMinSize(135, 240);
+            // Escape is the game's back key, not a way to close the window.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(Math.Max(0, options.TargetFps));
+
+            using var renderer = new SceneRenderer();
+            var input = new WindowInput();
+            var clock = new FixedStepClock(options.MaxStepsPerFrame);
+            var audio = loop.World.Audio as RaylibAudio;
+            var frames = 0L;
+            var startedAt = Raylib.GetTime();
+
+            while (!loop.IsFinished && !Raylib.WindowShouldClose())
+            {
+                var viewport = CurrentViewport();
+                input.Poll(loop.World, viewport);
+                var steps = clock.Advance(Raylib.GetFrameTime());
+                for (var i = 0; i < steps && !loop.IsFinished; i++)
+                {
+                    loop.Step();
+                }
+                audio?.Update();
+                Raylib.BeginDrawing();
+                renderer.Draw(loop.World, viewport);
+                if (options.ShowFps)
+                {
+                    Raylib.DrawFPS(8, 8);
+                }
+                Raylib.EndDrawing();
+                frames++;
+            }
+
+            if (screenshot is not null)
+            {
+                // One more frame of the final state, read back before it is shown.
+                Raylib.BeginDrawing();
+                renderer.Draw(loop.World, CurrentViewport());
+                Rlgl.DrawRenderBatchActive();
+                screenshotSaved = SaveScreenshot(screenshot);
+                Raylib.EndDrawing();
+            }
+            if (options.ReportFrameRate)
+            {
+                var seconds = Raylib.GetTime() - startedAt;
+                Console.Error.WriteLine($"frames {frames} in {seconds:0.00} s: {(seconds > 0 ? frames / seconds : 0):0.0} fps");
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return loop.ExitCode == 0 && !screenshotSaved ? 1 : loop.ExitCode;
+    }
+
+    private static ReferenceViewport CurrentViewport() => ReferenceViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    // A screen too short for the reference height gets a smaller window of the same shape.
+    private static void FitToMonitor(WindowOptions options)
+    {
+        var monitorHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
+        if (monitorHeight <= 0 || options.Height <= monitorHeight * 0.95f)
+        {
+            return;
+        }
+        var scale = monitorHeight * 0.9f / options.Height;
+        Raylib.SetWindowSize((int)(options.Width * scale), (int)(options.Height * scale));
+    }
+
+    private static bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"heroarena: the screenshot folder for \"{path}\" could not be made ({e.Message.ReplaceLineEndings(" ")})");
+            return false;
+        }
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!saved)
+        {
+            Console.Error.WriteLine($"heroarena: the screenshot could not be written to \"{path}\"");
+        }
+        return saved;
+    }
+}

@@ -1,0 +1,24 @@
+namespace HeroArena.Desktop.Window;
+
+/// <summary>How the window host runs: window size, frame rate and the optional extras.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    /// <summary>Frames per second the host waits for; 0 runs as fast as it can (frame-rate measurements).</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Most fixed steps run in one frame when the game falls behind; the rest of the backlog is dropped.</summary>
+    public int MaxStepsPerFrame { get; init; } = FixedStepClock.DefaultMaxSteps;
+
+    /// <summary>Four-sample antialiasing: smoother edges, but it costs about a quarter of the frame rate in software GL.</summary>
+    public bool Antialias { get; init; }
+
+    /// <summary>Draws the frame rate in the top left corner.</summary>
+    public bool ShowFps { get; init; }
+
+    /// <summary>At the end, writes one line with the frames drawn and the average frame rate on stderr.</summary>
+    public bool ReportFrameRate { get; init; }
+}

@@ -1,0 +1,35 @@
+namespace HeroArena.Tests.Window;
+
+/// <summary>What a window run left behind: its exit code, its output and its screenshot. Disposing removes its files.</summary>
+public sealed class WindowRun(int exitCode, string stdout, string stderr, string screenshotPath, string folder) : IDisposable
+{
+    public int ExitCode { get; } = exitCode;
+
+    public string Stdout { get; } = stdout;
+
+    public string Stderr { get; } = stderr;
+
+    public string ScreenshotPath { get; } = screenshotPath;
+
+    /// <summary>The screenshot, decoded; fails the test when the run saved none.</summary>
+    public PngImage Screenshot()
+    {
+        Assert.True(File.Exists(ScreenshotPath), "the run saved no screenshot\n" + Describe());
+        return PngImage.Load(ScreenshotPath);
+    }
+
+    /// <summary>Exit code and output, for assertion messages.</summary>
+    public string Describe() => $"exit code {ExitCode}\n--- stdout ---\n{Stdout}\n--- stderr ---\n{Stderr}";
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+}
