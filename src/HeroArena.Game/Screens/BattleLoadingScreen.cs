@@ -36,7 +36,7 @@ public static class BattleLoadingScreen
 
         // The arena the controller will open, as the profile names it now.
         var arena = load_battle1.BattleArena(world.Profile.GetInt(Keys.Selectarena));
-        var panel = Panel(safe, "carregando_batalha", Center, new Vector2(0f, -70f), new Vector2(470f, 470f), Palette.PanelDark, 0.08f,
+        var panel = Panel(safe, "carregando_batalha", Center, new Vector2(0f, -70f), new Vector2(470f, 470f), Palette.PanelDark.WithAlpha(1f), 0.08f,
             new Rgba(0.3f, 0.34f, 0.62f), 3f);
         Text(panel, "titulo", "Get ready!", Top, new Vector2(0f, 40f), new Vector2(440f, 40f), 34f, Rgba.White, bold: true);
         Text(panel, "namearena", gerenciar_menu1.ArenaTitle(arena), Top, new Vector2(0f, 84f), new Vector2(440f, 30f), 26f, Palette.Gold,
@@ -53,7 +53,7 @@ public static class BattleLoadingScreen
         var versus = Panel(players, "versus", Center, Vector2.Zero, new Vector2(48f, 48f), Palette.Gold, 1f, Rgba.White, 3f);
         Label(versus, "versus_texto", "VS", 20f, Palette.Night, bold: true);
 
-        var loading = Panel(safe, "carregamento", Bottom, new Vector2(0f, -110f), new Vector2(480f, 160f), Palette.PanelDark, 0.2f,
+        var loading = Panel(safe, "carregamento", Bottom, new Vector2(0f, -110f), new Vector2(480f, 160f), Palette.PanelDark.WithAlpha(1f), 0.2f,
             Rgba.Black.WithAlpha(0.4f), 2f);
         var status = Text(loading, "carregando", "", Top, new Vector2(0f, 28f), new Vector2(440f, 30f), 24f, Rgba.White, bold: true);
         var barFrame = Panel(loading, "barra_moldura", Top, new Vector2(0f, 66f), new Vector2(432f, 32f), Palette.ElixirDark, 0.5f,

@@ -26,6 +26,7 @@ public static class SearchScreen
 
     private static readonly Rgba Soft = new(0.8f, 0.82f, 0.92f);
     private static readonly Rgba Frame = new(0.3f, 0.34f, 0.62f);
+    private static readonly Rgba Opaque = Palette.PanelDark.WithAlpha(1f);
 
     public static void BuildOnline(World world, ShellSettings settings)
     {
@@ -43,7 +44,7 @@ public static class SearchScreen
         c.arenas = Box(frame, "arenas", Center, Vector2.Zero, new Vector2(398f, 184f)).AddComponent(new UiImage { Pictures = c.cenario });
 
         var result = Box(panel, "resultado", Top, new Vector2(0f, 408f), new Vector2(440f, 120f));
-        Searching(result, "Looking for a player of your level");
+        Searching(result, "Looking for a player of your level", rings: true);
         var plate = OpponentPlate(result, "Opponent found!", showTrophies: true);
         c.nomeescolhido = plate.Name;
         Reveal(result, plate.Plate);
@@ -62,7 +63,7 @@ public static class SearchScreen
         Target(panel);
 
         var result = Box(panel, "resultado", Top, new Vector2(0f, 408f), new Vector2(440f, 120f));
-        Searching(result, "Calling a sparring partner");
+        Searching(result, "Calling a sparring partner", rings: false);
         var plate = OpponentPlate(result, "Sparring partner ready!", showTrophies: false);
         c.nomeescolhido = plate.Name;
         Reveal(result, plate.Plate);
@@ -78,16 +79,17 @@ public static class SearchScreen
         var canvas = Canvas(world, "tela", 10);
         var safe = Fill(canvas, "areasegura");
         safe.AddComponent(new SafeAreaCustom { Logging = settings.SafeAreaDevice != SimDevice.None });
-        return Panel(safe, "procura", Center, new Vector2(0f, -40f), new Vector2(470f, 660f), Palette.PanelDark, 0.08f, Frame, 3f);
+        return Panel(safe, "procura", Center, new Vector2(0f, -40f), new Vector2(470f, 660f), Opaque, 0.08f, Frame, 3f);
     }
 
-    // Rings that grow out of the centre and three dots that rise in turn while the search runs.
-    private static void Searching(SceneObject result, string caption)
+    // Rings that grow out of the centre (the training screen has its target instead) and three dots that rise in
+    // turn while the search runs.
+    private static void Searching(SceneObject result, string caption, bool rings)
     {
         var searching = Fill(result, "procurando");
         var clips = searching.AddComponent(new ClipPlayer());
         var tracks = new List<AnimTrack>();
-        for (var i = 0; i < 2; i++)
+        for (var i = 0; rings && i < 2; i++)
         {
             var ring = Panel(searching, "onda" + (i + 1), Top, new Vector2(0f, 34f), new Vector2(60f, 60f), Rgba.Clear, 1f, Palette.Gold, 3f);
             // The second ring runs half a loop behind the first.
@@ -96,7 +98,10 @@ public static class SearchScreen
                 : new AnimTrack(AnimProperty.LocalScale, ring, new Keyframe(0f, Scale(0.9f)), new Keyframe(0.6f, Scale(1.5f)),
                     new Keyframe(0.601f, Scale(0.3f)), new Keyframe(1.2f, Scale(0.9f))));
         }
-        Panel(searching, "lupa", Top, new Vector2(0f, 34f), new Vector2(26f, 26f), Palette.Gold, 1f, Rgba.White, 3f);
+        if (rings)
+        {
+            Panel(searching, "lupa", Top, new Vector2(0f, 34f), new Vector2(26f, 26f), Palette.Gold, 1f, Rgba.White, 3f);
+        }
         for (var i = 0; i < 3; i++)
         {
             var dot = Panel(searching, "ponto" + (i + 1), Top, new Vector2((i - 1) * 22f, 108f), new Vector2(12f, 12f), Rgba.White, 1f);
@@ -156,8 +161,8 @@ public static class SearchScreen
     // A practice target where the online search shows the arena.
     private static void Target(SceneObject panel)
     {
-        var target = Box(panel, "alvo", Top, new Vector2(0f, 240f), new Vector2(200f, 200f));
-        float[] sizes = [196f, 156f, 116f, 76f, 36f];
+        var target = Box(panel, "alvo", Top, new Vector2(0f, 222f), new Vector2(180f, 180f));
+        float[] sizes = [176f, 140f, 104f, 68f, 32f];
         for (var i = 0; i < sizes.Length; i++)
         {
             var colour = i % 2 == 0 ? Palette.Laranja : Palette.PanelLight;
