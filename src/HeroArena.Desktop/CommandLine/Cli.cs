@@ -1,5 +1,8 @@
+using System.Runtime.CompilerServices;
+using HeroArena.Desktop.Audio;
 using HeroArena.Desktop.Hosting;
 using HeroArena.Desktop.Scripting;
+using HeroArena.Desktop.Window;
 using HeroArena.Platform.Audio;
 using HeroArena.Platform.Profile;
 
@@ -77,16 +80,20 @@ public static class Cli
         return PlayInWindow(options, script, stdout, stderr);
     }
 
-    // Kept apart so that a headless run never loads the window's native library.
+    // Kept apart (and never inlined) so that a headless run never loads the window's native library.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static int PlayInWindow(Options options, List<ScriptAction> script, TextWriter stdout, TextWriter stderr)
     {
-        // WINDOW HOST CALL SITE: the window host (HeroArena.Desktop.Window.WindowHost) is not in the tree yet.
-        // Once it is, the session gets the host's sound device instead of SilentAudio and the run becomes
-        //     var code = HeroArena.Desktop.Window.WindowHost.Run(session, options.ScreenshotPath);
-        using var session = new GameSession(options, script, new SilentAudio(), stdout, stderr);
-        stderr.WriteLine(Prefix + "this build has no window yet; run with --headless --seconds S");
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            stderr.WriteLine(Prefix + problem);
+            return Failed;
+        }
+        using var audio = new RaylibAudio();
+        using var session = new GameSession(options, script, audio, stdout, stderr);
+        var code = WindowHost.Run(session, options.ScreenshotPath);
         session.Close();
-        return Failed;
+        return code;
     }
 
     private static List<ScriptAction> LoadScript(string path)
