@@ -1,4 +1,5 @@
 using HeroArena.Desktop.Rendering;
+using HeroArena.Game.Content;
 using HeroArena.Game.Content.Cards;
 using HeroArena.Game.Content.Chests;
 
@@ -18,5 +19,6 @@ public static class GameArtPainters
         registered = true;
         PictureArtRenderers.Register<CardArt>(CardArtPainter.Draw);
         PictureArtRenderers.Register<ChestArt>(ChestArtPainter.Draw);
+        PictureArtRenderers.Register<ArenaArt>(ArenaArtPainter.Draw);
     }
 }
