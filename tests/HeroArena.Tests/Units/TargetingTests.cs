@@ -22,9 +22,9 @@ public class TargetingTests
     public void The_nearest_object_with_a_target_tag_is_chosen(string[] objects, string expected)
     {
         var f = new CombatFixture();
-        foreach (var spec in objects)
+        foreach (var entry in objects)
         {
-            var p = spec.Split(' ');
+            var p = entry.Split(' ');
             var o = f.World.CreateObject(p[0]);
             o.Tag = p[1];
             o.Transform.Position = new Vector3(float.Parse(p[2]), 0f, float.Parse(p[3]));
