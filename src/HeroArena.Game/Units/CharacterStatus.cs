@@ -3,6 +3,7 @@ using System.Numerics;
 using HeroArena.Game.Match;
 using HeroArena.Game.Profile;
 using HeroArena.Platform.Audio;
+using HeroArena.Platform.Physics;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
 
@@ -63,6 +64,7 @@ public class CharacterStatus : DamageManager
     public SceneObject? killer;
     public Vector3 velocityDamage;
     public float lastRegen;
+    public CharacterSystem? character;
     public UiSlider? barradesaude;
     public UiText? hphero;
     public UiText? levelhero;
@@ -75,13 +77,21 @@ public class CharacterStatus : DamageManager
     public int vitoria_player;
     public bool offlineMode;
 
+    private int shownHP;
+    private int shownLevel;
+
     /// <summary>Whether the death sequence has run (the unit is gone at the end of that step).</summary>
     public bool IsDeadNow { get; private set; }
 
     public override void Start()
     {
-        // 1-3. Derive once from the template values; the unit is alive.
+        // 1-3. Link the behaviour, derive once from the template values; the unit is alive.
+        character = GetComponent<CharacterSystem>();
         StateCal();
+        if (character is not null)
+        {
+            character.IsDead = false;
+        }
 
         // 4. The card level shown on the unit.
         var profile = World.Profile;
@@ -138,17 +148,20 @@ public class CharacterStatus : DamageManager
         {
             barradesaude.Value = HP;
         }
-        if (hphero is not null)
+        // The texts are formatted again only when their numbers change, so steady ticks allocate nothing.
+        if (hphero is not null && (shownHP != HP || hphero.Text.Length == 0))
         {
+            shownHP = HP;
             hphero.Text = HP.ToString(CultureInfo.InvariantCulture);
         }
-        if (levelhero is not null)
+        if (levelhero is not null && (shownLevel != leveluser || levelhero.Text.Length == 0))
         {
+            shownLevel = leveluser;
             levelhero.Text = leveluser.ToString(CultureInfo.InvariantCulture);
         }
 
         // 4. Regeneration, the death test and level-ups while alive.
-        if (!IsDeadNow)
+        if (!IsDeadNow && character is not { IsDead: true })
         {
             var now = World.Clock.Time;
             if (now - lastRegen >= 1.0)
@@ -205,6 +218,10 @@ public class CharacterStatus : DamageManager
             speed = AttackSpeedMax;
         }
         AttackSpeed = speed;
+        if (character is not null)
+        {
+            character.speedAttack = AttackSpeed;
+        }
     }
 
     public override int ApplayDamage(int damage, Vector3 dirdamge, SceneObject attacker)
@@ -223,6 +240,8 @@ public class CharacterStatus : DamageManager
                 World.Audio.PlayAt(clip, position);
             }
         }
+        // A hit may come before the first tick, when the behaviour is not linked yet.
+        (character ??= GetComponent<CharacterSystem>())?.GotHit(1.0f);
         var dealt = Math.Max(damage - Defend, 1);
         AddFloatingText(position, dealt.ToString(CultureInfo.InvariantCulture));
         if (offlineMode)
@@ -256,6 +275,7 @@ public class CharacterStatus : DamageManager
         if (floating is not null)
         {
             floating.Text = text;
+            floating.Refresh();
         }
         World.Destroy(label, 1f);
     }
@@ -264,6 +284,10 @@ public class CharacterStatus : DamageManager
     public void Dead()
     {
         IsDeadNow = true;
+        if (character is not null)
+        {
+            character.IsDead = true;
+        }
         if (DeadbodyModel is not null)
         {
             var body = World.Instantiate(DeadbodyModel, Transform.Position, Transform.Rotation);
@@ -284,6 +308,10 @@ public class CharacterStatus : DamageManager
         STR += STRPlus;
         AGI += AGIPlus;
         INT += INTPlus;
+        if (GetComponent<CharacterSkillBase>() is { } skills)
+        {
+            skills.SkillPoint += 1;
+        }
         if (LevelUpFx is not null)
         {
             World.Instantiate(LevelUpFx, Transform.Position, Quaternion.Identity, Transform);
@@ -310,6 +338,7 @@ public class CharacterStatus : DamageManager
         dst.LocalScale = src.LocalScale;
         foreach (var child in dst.Children)
         {
+            child.Owner.GetComponent<Rigidbody>()?.AddForce(velocityDamage / 3f);
             Transform? namesake = null;
             foreach (var candidate in src.Children)
             {

@@ -7,7 +7,8 @@ namespace HeroArena.Game.Units;
 
 /// <summary>
 /// A short-lived label over the arena (the damage numbers): it lives LifeTime seconds, fades out
-/// and, with Position3D, stays over its object on screen.
+/// and, with Position3D, stays over its object on screen. It is drawn by the object's
+/// <see cref="WorldLabel"/>, added when the object has none.
 /// </summary>
 public sealed class FloatingText : Behaviour
 {
@@ -25,8 +26,11 @@ public sealed class FloatingText : Behaviour
     public float alpha = 1f;
     public float timeTemp;
 
+    private WorldLabel? label;
+
     public override void Awake()
     {
+        label = GetComponent<WorldLabel>() ?? Owner.AddComponent(new WorldLabel());
         timeTemp = (float)World.Clock.Time;
         World.Destroy(Owner, LifeTime);
         if (Position3D)
@@ -54,6 +58,24 @@ public sealed class FloatingText : Behaviour
         if (Position3D)
         {
             UpdateScreenPosition();
+        }
+        Refresh();
+    }
+
+    /// <summary>Hands text, size, colour and fade to the label (also right after the text is set).</summary>
+    public void Refresh()
+    {
+        if (label is null)
+        {
+            return;
+        }
+        label.Text = Text;
+        label.FontSize = FontSize;
+        label.Color = TextColor.WithAlpha(TextColor.A * Math.Clamp(alpha, 0f, 1f));
+        if (CustomSkin is not null)
+        {
+            label.Bold = CustomSkin.Bold;
+            label.Outline = CustomSkin.Outline;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeroArena.Platform.Physics;
 using HeroArena.Platform.Scene;
 
 namespace HeroArena.Game.Units;
@@ -24,6 +25,12 @@ public static class ItemDrop
         }
         var transform = dropper.Transform;
         var dropped = world.Instantiate(item, transform.Position + (Vector3.UnitY * 2f), transform.Rotation);
+        if (dropped.GetComponent<Rigidbody>() is { } body)
+        {
+            var toss = (Vector3.UnitY - transform.Forward) * 100f;
+            body.AddForce(toss);
+            body.AddTorque(toss);
+        }
         world.Destroy(dropped, lifetime);
         return dropped;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeroArena.Platform.Rendering;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
 
@@ -7,13 +8,29 @@ namespace HeroArena.Game.Units;
 /// <summary>
 /// The health bar over a unit or tower: a holder "saude" that faces the camera, carrying the
 /// bar "barradesaude" and the labels "hphero" (hit points) and "levelhero" (card level) that the
-/// unit's <see cref="CharacterStatus"/> fills every tick.
+/// unit's <see cref="CharacterStatus"/> fills every tick; each tick they are copied into the
+/// holder's on-screen <see cref="WorldBar"/>.
 /// </summary>
 public sealed class UnitHud : Behaviour
 {
     public UiSlider? barradesaude;
     public UiText? hphero;
     public UiText? levelhero;
+    public WorldBar? bar;
+
+    public override void Update()
+    {
+        if (bar is null)
+        {
+            return;
+        }
+        if (barradesaude is not null)
+        {
+            bar.Fraction = barradesaude.Fraction;
+        }
+        bar.Label = hphero?.Text ?? "";
+        bar.Level = levelhero?.Text ?? "";
+    }
 
     /// <summary>Builds the holder at a height over the unit and links it to the unit's status.</summary>
     public static UnitHud Attach(CharacterStatus status, Rgba colour, float height)
@@ -24,6 +41,7 @@ public sealed class UnitHud : Behaviour
         holder.Transform.LocalPosition = new Vector3(0f, height, 0f);
         holder.AddComponent(new saudeheros1());
         var hud = holder.AddComponent(new UnitHud());
+        hud.bar = holder.AddComponent(new WorldBar { FillColor = colour, HeightOffset = 0f });
         hud.barradesaude = world.CreateObject("barradesaude", holder.Transform)
             .AddComponent(new UiSlider { FillColor = colour, Max = 1f });
         hud.hphero = world.CreateObject("hphero", holder.Transform)

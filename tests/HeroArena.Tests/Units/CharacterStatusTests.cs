@@ -2,6 +2,7 @@ using System.Numerics;
 using HeroArena.Game.Match;
 using HeroArena.Game.Profile;
 using HeroArena.Game.Units;
+using HeroArena.Platform.Physics;
 using HeroArena.Platform.Scene;
 
 namespace HeroArena.Tests.Units;
@@ -196,16 +197,33 @@ public class CharacterStatusTests
         Assert.Equal(1, f.Numbers);
     }
 
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void A_hit_flinches_the_unit_unless_it_is_already_below_zero(int hp, bool flinches)
+    {
+        var f = new UnitFixture();
+        var unit = f.Unit(template: Roomy(0, 0));
+        var behaviour = unit.Owner.AddComponent(new CharacterSystem());
+        f.Step();
+        unit.HP = hp;
+        unit.ApplayDamage(3, Vector3.Zero, f.World.CreateObject("attacker"));
+        Assert.Equal(flinches, behaviour.hited);
+    }
+
     [Fact]
-    public void A_hit_before_the_first_tick_shows_its_number_but_costs_no_hit_points()
+    public void A_hit_before_the_first_tick_shows_its_number_and_flinches_but_costs_no_hit_points()
     {
         var f = new UnitFixture();
         var unit = f.Unit(template: s => s.HP = 10);
+        var behaviour = unit.Owner.AddComponent(new CharacterSystem());
         var attacker = f.World.CreateObject("attacker");
 
         Assert.Equal(8, unit.ApplayDamage(10, Vector3.Zero, attacker));
         Assert.Equal(10, unit.HP);
         Assert.Equal(1, f.Numbers);
+        Assert.True(behaviour.hited);
         Assert.Null(unit.killer);
 
         f.Step();
@@ -226,7 +244,9 @@ public class CharacterStatusTests
             s.DefendInventory = 0;
         });
         var deaths = victim.Owner.AddComponent(new CountingDie());
+        var behaviour = victim.Owner.AddComponent(new CharacterSystem());
         f.Step();
+        Assert.False(behaviour.IsDead);
 
         Assert.Equal(10, victim.ApplayDamage(10, Vector3.Zero, killer.Owner));
         Assert.Equal(0, victim.ApplayDamage(10, Vector3.Zero, killer.Owner));
@@ -235,6 +255,7 @@ public class CharacterStatusTests
 
         f.Step();
         Assert.Equal(1, deaths.Count);
+        Assert.True(behaviour.IsDead);
         Assert.True(victim.Owner.IsDestroyed);
         Assert.Equal(2, killer.EXP);
 
@@ -275,6 +296,7 @@ public class CharacterStatusTests
             var part = root.World.CreateObject("corpo", root.Transform);
             part.Transform.LocalPosition = new Vector3(5f, 5f, 5f);
             root.World.CreateObject("sem_par", root.Transform).Transform.LocalPosition = new Vector3(7f, 0f, 0f);
+            part.AddComponent(new Rigidbody { UseGravity = false });
         });
         var unit = f.Unit(template: s =>
         {
@@ -287,7 +309,7 @@ public class CharacterStatusTests
         unit.hero1.Transform.LocalScale = new Vector3(2f);
         f.Step();
         var partAt = unit.hero1.Transform.Position;
-        unit.HP = 0;
+        unit.ApplayDamage(100, new Vector3(0f, 0f, 30f), f.World.CreateObject("attacker"));
         f.Step();
 
         Assert.NotNull(body);
@@ -296,6 +318,10 @@ public class CharacterStatusTests
         Assert.True(Vector3.Distance(partAt, part.Transform.Position) < 1e-4f);
         Assert.Equal(new Vector3(2f), part.Transform.LocalScale);
         Assert.Equal(new Vector3(7f, 0f, 0f), body.Child("sem_par")!.Transform.LocalPosition);
+
+        // The body's loose parts fly off with a third of the killing blow's push.
+        f.Step();
+        Assert.True(part.GetComponent<Rigidbody>()!.Velocity.Z > 0f);
 
         f.Step(9 * 60);
         Assert.False(body.IsDestroyed);
@@ -314,6 +340,8 @@ public class CharacterStatusTests
             s.EXP = 120;
             s.LevelUpFx = new ObjectTemplate("brilho", _ => fx++);
         });
+        var skills = unit.Owner.AddComponent(new CharacterSkillBase());
+        var behaviour = unit.Owner.AddComponent(new CharacterSystem());
         f.Step();
 
         Assert.Equal(3, unit.LEVEL);
@@ -322,6 +350,11 @@ public class CharacterStatusTests
         Assert.Equal(6, unit.StatusPoint);
         Assert.Equal((2, 4, 4), (fx, unit.AGI, unit.INT));
         Assert.Equal(2, unit.Owner.Transform.Children.Count(c => c.Owner.Name == "brilho"));
+        Assert.Equal(2, skills.SkillPoint);
+
+        // Agility went up with the levels, and the behaviour's attack speed with it.
+        Assert.Equal(0.08f, unit.AttackSpeed, 5);
+        Assert.Equal(unit.AttackSpeed, behaviour.speedAttack);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HeroArena.Game.Units;
+using HeroArena.Platform.Physics;
 using HeroArena.Platform.Rendering;
 using HeroArena.Platform.Scene;
 
@@ -99,7 +100,11 @@ public class DeathAndDestructibleTests
         var unit = f.Unit(template: s => s.HP = 1);
         unit.Owner.AddComponent(new EnemyDie
         {
-            ItemDropAfterDead = [new ObjectTemplate("pocao", o => item = o)],
+            ItemDropAfterDead = [new ObjectTemplate("pocao", o =>
+            {
+                item = o;
+                o.AddComponent(new Rigidbody { UseGravity = false });
+            })],
             ItemLifeTime = 2f,
         });
         unit.Transform.Position = new Vector3(4f, 0f, -3f);
@@ -109,7 +114,11 @@ public class DeathAndDestructibleTests
 
         Assert.NotNull(item);
         Assert.Equal(new Vector3(4f, 2f, -3f), item!.Transform.Position);
-        f.Step(2 * 60 + 2);
+        f.Step();
+        var body = item.GetComponent<Rigidbody>()!;
+        Assert.True(body.Velocity.Y > 0f && body.Velocity.Z < 0f);
+        Assert.NotEqual(Vector3.Zero, body.AngularVelocity);
+        f.Step(2 * 60);
         Assert.True(item.IsDestroyed);
     }
 
@@ -137,6 +146,7 @@ public class DeathAndDestructibleTests
         var text = f.World.CreateObject("numero").AddComponent(new FloatingText { FadeEnd = fadeEnd, LifeTime = lifeTime });
         f.Step(ticks);
         Assert.Equal(alpha, text.alpha, 2);
+        Assert.Equal(alpha, text.Owner.GetComponent<WorldLabel>()!.Color.A, 2);
     }
 
     [Fact]
