@@ -26,6 +26,9 @@ public static class BattleScreen
         cameraRig.Transform.Position = ArenaLayout.CameraPosition;
         cameraRig.Transform.LookAt(ArenaLayout.CameraTarget);
         cameraRig.AddComponent(new Camera { FieldOfView = ArenaLayout.CameraFieldOfView, Background = new Rgba(0.42f, 0.66f, 0.92f) });
+        // Health bars face this object; blows on the player's king tower shake the view.
+        cameraRig.Tag = "lokatamarelo";
+        cameraRig.AddComponent(new Units.CameraRig());
 
         var arenaRoot = ArenaBuilder.Build(world, arena);
 
