@@ -89,6 +89,7 @@ public static class Cli
             stderr.WriteLine(Prefix + problem);
             return Failed;
         }
+        GameArt.GameArtPainters.RegisterAll();
         using var audio = new RaylibAudio();
         using var session = new GameSession(options, script, audio, stdout, stderr);
         var code = WindowHost.Run(session, options.ScreenshotPath);
