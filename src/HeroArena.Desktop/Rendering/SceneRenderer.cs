@@ -26,7 +26,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ClipState clip = new();
     private readonly WidgetPainter widgets;
     private readonly WorldOverlayPainter overlays;
-    private readonly List<ModelVisual> visuals = [];
+    private readonly SceneContents contents = new();
     private readonly List<ModelVisual> seeThrough = [];
 
     public SceneRenderer()
@@ -46,12 +46,13 @@ public sealed class SceneRenderer : IDisposable
         ArgumentNullException.ThrowIfNull(world);
         Raylib.ClearBackground(Color.Black);
         text.PixelScale = viewport.Scale;
-        var camera = world.FindOfType<Camera>();
+        contents.Gather(world);
+        var camera = contents.Camera;
         var background = camera is null ? NoCameraBackground : ColorConvert.ToColor(camera.Background with { A = 1f });
         Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, background);
         if (camera is not null)
         {
-            Draw3D(world, camera, viewport);
+            Draw3D(camera, viewport);
         }
 
         var view2D = new Camera2D(new Vector2(viewport.X, viewport.Y), Vector2.Zero, 0f, viewport.Scale);
@@ -59,7 +60,7 @@ public sealed class SceneRenderer : IDisposable
         clip.Begin(viewport);
         if (camera is not null)
         {
-            overlays.Draw(world, camera);
+            overlays.Draw(contents, camera);
         }
         widgets.Draw(world);
         clip.End();
@@ -72,11 +73,10 @@ public sealed class SceneRenderer : IDisposable
         models.Dispose();
     }
 
-    private void Draw3D(World world, Camera camera, ReferenceViewport viewport)
+    private void Draw3D(Camera camera, ReferenceViewport viewport)
     {
-        visuals.Clear();
+        var visuals = contents.Models;
         seeThrough.Clear();
-        world.FindAllOfType(visuals);
         if (visuals.Count == 0)
         {
             return;

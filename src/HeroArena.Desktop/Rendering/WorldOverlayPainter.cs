@@ -19,8 +19,6 @@ internal sealed class WorldOverlayPainter
     private static readonly Color BarFrame = new((byte)10, (byte)10, (byte)14, (byte)200);
 
     private readonly TextPainter text;
-    private readonly List<WorldBar> bars = [];
-    private readonly List<WorldLabel> labels = [];
     private readonly List<OverlayItem> placed = [];
     private readonly OverlayItemOrder byHeight = new();
 
@@ -29,12 +27,10 @@ internal sealed class WorldOverlayPainter
         this.text = text;
     }
 
-    public void Draw(World world, Camera camera)
+    public void Draw(SceneContents contents, Camera camera)
     {
-        bars.Clear();
-        labels.Clear();
-        world.FindAllOfType(bars);
-        world.FindAllOfType(labels);
+        var bars = contents.Bars;
+        var labels = contents.Labels;
         if (bars.Count == 0 && labels.Count == 0)
         {
             return;

@@ -6,7 +6,8 @@ public sealed class WindowTests
     [WindowFact]
     public void BattleScreenRendersInWindow()
     {
-        using var run = WindowRunner.Run("gameplay1", seconds: 2f);
+        // Past the intro, whose dark overlay covers the arena for the first seconds.
+        using var run = WindowRunner.Run("gameplay1", seconds: 6f);
 
         Assert.True(run.ExitCode == 0, run.Describe());
         var shot = run.Screenshot();
