@@ -172,9 +172,11 @@ public sealed class World
             {
                 continue;
             }
-            foreach (var c in o.Components)
+            // An index loop: enumerating the read-only list would allocate for every object.
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is T t)
+                if (components[i] is T t)
                 {
                     into.Add(t);
                 }
