@@ -13,7 +13,7 @@ namespace HeroArena.Platform.Physics;
 /// </summary>
 public sealed class CharacterController : Collider
 {
-    private readonly List<ControllerHit> hits = [];
+    private readonly List<ControllerHit> hits = new(8);
     private float radius = 0.5f;
     private float height = 2f;
     private bool moving;

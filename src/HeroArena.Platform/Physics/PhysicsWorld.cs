@@ -24,7 +24,6 @@ public sealed class PhysicsWorld : IWorldSystem
 
     private const float Skin = 1e-3f;
 
-    private static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
     private static readonly Comparison<ContactPair> ByPair = ContactPair.Compare;
     private static readonly Comparison<RaycastHit> ByDistance = static (a, b) =>
     {
@@ -145,13 +144,13 @@ public sealed class PhysicsWorld : IWorldSystem
         for (var i = 0; i < results.Count; i++)
         {
             var c = results[i];
-            if (Accepts(c, layerMask, includeTriggers) && ShapeMath.Overlap(probe, c.Shape, 0f, out _, out _, out _))
+            if (Accepts(c, layerMask, includeTriggers) && ShapeMath.SphereTouches(center, probe.Radius, c.Shape))
             {
                 results[kept++] = c;
             }
         }
         results.RemoveRange(kept, results.Count - kept);
-        results.Sort(ById);
+        SortById(results);
         return kept;
     }
 
@@ -233,8 +232,9 @@ public sealed class PhysicsWorld : IWorldSystem
     }
 
     /// <summary>
-    /// The controller's move: vertical first (landing on the ground or on box tops, stopping under
-    /// box bottoms), then sideways in short slices, each followed by sliding out of solid colliders.
+    /// The controller's move: sideways first, in short slices, each followed by sliding out of solid
+    /// colliders; then up or down (landing on the ground or on box tops, stopping under box
+    /// bottoms); then, when that changed its level, sliding out once more.
     /// </summary>
     internal Vector3 MoveController(CharacterController cc, Vector3 start, Vector3 motion, List<ControllerHit> hits, out CollisionFlags flags)
     {
@@ -245,19 +245,32 @@ public sealed class PhysicsWorld : IWorldSystem
         var moveLength = motion.Length();
         var moveDirection = moveLength > 0 ? motion / moveLength : Vector3.Zero;
 
-        var before = s.Bounds;
+        // Everything that could stop it on the way, gathered once: the path's box widened by a radius.
+        var path = new Bounds(Vector3.Min(s.Bounds.Min, s.Bounds.Min + motion), Vector3.Max(s.Bounds.Max, s.Bounds.Max + motion));
+        Blockers(cc, path.Expanded(s.Radius + Skin));
+
+        // Slices no longer than half the radius, so nothing thinner than a unit is skipped through.
+        var flat = new Vector3(motion.X, 0f, motion.Z);
+        var slices = (int)Math.Clamp(MathF.Ceiling(flat.Length() / MathF.Max(0.5f * s.Radius, 1e-3f)), 1f, 8f);
+        var slice = flat / slices;
+        for (var k = 0; k < slices; k++)
+        {
+            s.Translate(slice);
+            pos += slice;
+            SlideOut(cc, ref s, ref pos, hits, moveDirection, moveLength, ref flags);
+        }
+
+        var levelBefore = s.Center.Y;
         var oldBottom = s.Bottom;
         var oldTop = s.Top;
         var rise = new Vector3(0f, motion.Y, 0f);
         s.Translate(rise);
         pos += rise;
-        var sweep = new Bounds(Vector3.Min(before.Min, s.Bounds.Min), Vector3.Max(before.Max, s.Bounds.Max));
-        Nearby(sweep);
         var support = float.NegativeInfinity;
         Collider? supportBy = null;
         foreach (var o in nearby)
         {
-            if (!o.Shape.IsBox || !Blocks(cc, o) || !ShapeMath.OverFootprint(o.Shape, s.Center.X, s.Center.Z))
+            if (!o.Shape.IsBox || !ShapeMath.OverFootprint(o.Shape, s.Center.X, s.Center.Z))
             {
                 continue;
             }
@@ -302,42 +315,40 @@ public sealed class PhysicsWorld : IWorldSystem
                 AddHit(hits, cc, supportBy, new Vector3(s.Center.X, support, s.Center.Z), Vector3.UnitY, moveDirection, moveLength);
             }
         }
-
-        // Sideways in slices no longer than half the radius, so nothing is skipped through.
-        var flat = new Vector3(motion.X, 0f, motion.Z);
-        var slices = (int)Math.Clamp(MathF.Ceiling(flat.Length() / MathF.Max(0.5f * s.Radius, 1e-3f)), 1f, 8f);
-        var slice = flat / slices;
-        for (var k = 0; k < slices; k++)
+        if (MathF.Abs(s.Center.Y - levelBefore) > Skin)
         {
-            s.Translate(slice);
-            pos += slice;
-            for (var pass = 0; pass < 4; pass++)
-            {
-                var pushed = false;
-                Nearby(s.Bounds.Expanded(Skin));
-                foreach (var o in nearby)
-                {
-                    if (!Blocks(cc, o) || !ShapeMath.HorizontalPush(s, o.Shape, out var d, out var distance))
-                    {
-                        continue;
-                    }
-                    var push = new Vector3(d.X * distance, 0f, d.Y * distance);
-                    s.Translate(push);
-                    pos += push;
-                    flags |= CollisionFlags.Sides;
-                    pushed = true;
-                    var normal = new Vector3(d.X, 0f, d.Y);
-                    AddHit(hits, cc, o, s.Center - (normal * s.Radius), normal, moveDirection, moveLength);
-                }
-                if (!pushed)
-                {
-                    break;
-                }
-            }
+            SlideOut(cc, ref s, ref pos, hits, moveDirection, moveLength, ref flags);
         }
         cc.Shape = s;
         grid.Place(cc);
         return pos;
+    }
+
+    /// <summary>A few passes of sliding the controller's shape out of the solid colliders around it.</summary>
+    private void SlideOut(CharacterController cc, ref WorldShape s, ref Vector3 pos, List<ControllerHit> hits, Vector3 moveDirection, float moveLength, ref CollisionFlags flags)
+    {
+        for (var pass = 0; pass < 8; pass++)
+        {
+            var pushed = false;
+            foreach (var o in nearby)
+            {
+                if (!ShapeMath.HorizontalPush(s, o.Shape, out var d, out var distance))
+                {
+                    continue;
+                }
+                var push = new Vector3(d.X * distance, 0f, d.Y * distance);
+                s.Translate(push);
+                pos += push;
+                flags |= CollisionFlags.Sides;
+                pushed = true;
+                var normal = new Vector3(d.X, 0f, d.Y);
+                AddHit(hits, cc, o, s.Center - (normal * s.Radius), normal, moveDirection, moveLength);
+            }
+            if (!pushed)
+            {
+                return;
+            }
+        }
     }
 
     private static void AddHit(List<ControllerHit> hits, CharacterController cc, Collider o, Vector3 point, Vector3 normal, Vector3 direction, float length)
@@ -352,15 +363,40 @@ public sealed class PhysicsWorld : IWorldSystem
         hits.Add(new ControllerHit(cc, o, point, normal, direction, length));
     }
 
-    private bool Blocks(CharacterController cc, Collider o) =>
-        o != cc && !o.IsTrigger && o.Participates && !SameBody(cc, o);
-
-    /// <summary>Solid and trigger colliders near a box, ordered by creation id, into the shared buffer.</summary>
-    private void Nearby(in Bounds box)
+    /// <summary>The solid colliders near a box that can stop the controller, ordered by creation id, into the shared buffer.</summary>
+    private void Blockers(CharacterController cc, in Bounds box)
     {
         nearby.Clear();
         grid.Query(box, nearby);
-        nearby.Sort(ById);
+        var kept = 0;
+        for (var i = 0; i < nearby.Count; i++)
+        {
+            var o = nearby[i];
+            if (o != cc && !o.IsTrigger && o.Participates && !SameBody(cc, o))
+            {
+                nearby[kept++] = o;
+            }
+        }
+        nearby.RemoveRange(kept, nearby.Count - kept);
+        SortById(nearby);
+    }
+
+    /// <summary>Orders colliders by creation id; lists here are short, so a plain insertion sort serves.</summary>
+    private static void SortById(List<Collider> list)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        for (var i = 1; i < span.Length; i++)
+        {
+            var c = span[i];
+            var id = c.Id;
+            var j = i - 1;
+            while (j >= 0 && span[j].Id > id)
+            {
+                span[j + 1] = span[j];
+                j--;
+            }
+            span[j + 1] = c;
+        }
     }
 
     private static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>

@@ -30,6 +30,28 @@ internal static class ShapeMath
         return BoxBox(a, b, margin, out point, out normal, out depth);
     }
 
+    /// <summary>Whether a ball meets a shape (touching counts): the distance test alone, for queries.</summary>
+    public static bool SphereTouches(Vector3 center, float radius, in WorldShape s)
+    {
+        float dx, dy, dz, reach;
+        if (s.IsBox)
+        {
+            var l = s.ToLocal(center.X - s.Center.X, center.Z - s.Center.Z);
+            dx = MathF.Max(MathF.Abs(l.X) - s.HalfSize.X, 0f);
+            dz = MathF.Max(MathF.Abs(l.Y) - s.HalfSize.Z, 0f);
+            dy = MathF.Max(MathF.Abs(center.Y - s.Center.Y) - s.HalfSize.Y, 0f);
+            reach = radius;
+        }
+        else
+        {
+            dx = center.X - s.Center.X;
+            dz = center.Z - s.Center.Z;
+            dy = MathF.Max(MathF.Abs(center.Y - s.Center.Y) - s.HalfSegment, 0f);
+            reach = radius + s.Radius;
+        }
+        return (dx * dx) + (dy * dy) + (dz * dz) <= reach * reach;
+    }
+
     private static bool RoundRound(in WorldShape a, in WorldShape b, float margin, out Vector3 point, out Vector3 normal, out float depth)
     {
         float aLo = a.Center.Y - a.HalfSegment, aHi = a.Center.Y + a.HalfSegment;

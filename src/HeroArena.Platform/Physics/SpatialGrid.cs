@@ -11,6 +11,9 @@ internal sealed class SpatialGrid(float cellSize)
     /// <summary>A collider covering more cells than this is kept in the wide list.</summary>
     private const int MaxCells = 64;
 
+    /// <summary>Room made in a new cell up front, so a gathering crowd seldom grows the lists.</summary>
+    private const int CellRoom = 32;
+
     private readonly Dictionary<long, List<Collider>> cells = [];
     private readonly List<Collider> wide = [];
     private readonly float inverse = 1f / cellSize;
@@ -52,7 +55,7 @@ internal sealed class SpatialGrid(float cellSize)
                 var key = Key(x, z);
                 if (!cells.TryGetValue(key, out var list))
                 {
-                    list = [];
+                    list = new List<Collider>(CellRoom);
                     cells[key] = list;
                 }
                 list.Add(c);
