@@ -36,6 +36,13 @@ public sealed class gerenciarcarta : Behaviour
     /// <summary>Shown when the choose button is pressed on a card not found yet.</summary>
     public DeckNotice? bloqueado;
 
+    /// <summary>The choose button's face: greyed while the card is not found yet.</summary>
+    public UiPanel? botaocarta;
+
+    public Rgba ChooseColour { get; set; } = Rgba.White;
+
+    public Rgba LockedChooseColour { get; set; } = Rgba.White.Greyed();
+
     // Working values.
     public int codigo_hero;
     public int nivel;
@@ -111,6 +118,11 @@ public sealed class gerenciarcarta : Behaviour
 
         // 7.
         modo1 = profile.GetInt(Keys.Modo1);
+
+        if (botaocarta is not null)
+        {
+            botaocarta.Color = DeckRules.IsLocked(codigo_hero) ? LockedChooseColour : ChooseColour;
+        }
     }
 
     /// <summary>A press on the tile: its buttons come out for a while and the details panel names this card.</summary>

@@ -207,15 +207,13 @@ public static class DeckEditorPage
         owned.AddComponent(new UiImage { Picture = CardPictures.Normal(code) });
         var inDeck = Fill(hero, "desativo" + part);
         inDeck.AddComponent(new UiImage { Picture = CardPictures.Normal(code) });
-        var ribbon = Panel(inDeck, "desativo" + part + "_faixa", UiFactory.Bottom, new Vector2(0f, -14f), new Vector2(CardWidth - 8f, 24f),
-            Palette.Verde, 0.5f, Rgba.White, 2f);
-        Label(ribbon, "desativo" + part + "_texto", "In deck", 16f, Rgba.White, bold: true, outline: true);
+        // A small badge in the free top corner keeps the card's name readable.
+        var badge = Panel(inDeck, "desativo" + part + "_selo", UiFactory.TopRight, new Vector2(-34f, 14f), new Vector2(62f, 22f),
+            Palette.Verde, 0.6f, Rgba.White, 2f);
+        Label(badge, "desativo" + part + "_texto", "In deck", 14f, Rgba.White, bold: true, outline: true);
         var locked = Fill(hero, "naoencontrado" + part);
         locked.AddComponent(new UiImage { Picture = CardPictures.Dimmed(code) });
         Padlock(locked, "naoencontrado" + part + "_cadeado");
-        var lockedText = Panel(locked, "naoencontrado" + part + "_faixa", UiFactory.Bottom, new Vector2(0f, -14f),
-            new Vector2(CardWidth - 8f, 24f), Palette.Night.WithAlpha(0.85f), 0.5f);
-        Label(lockedText, "naoencontrado" + part + "_texto", "Not found", 16f, Soft, bold: true);
         inDeck.SetActive(false);
         locked.SetActive(false);
 
@@ -250,8 +248,11 @@ public static class DeckEditorPage
             barraxp = slider,
             bloqueado = notice,
         };
-        Button(buttons, "carta" + name, "Use", UiFactory.TopLeft, MenuScreen.Mid(1f, 0f, 57f, 32f), new Vector2(57f, 32f), Palette.Verde,
+        var use = Button(buttons, "carta" + name, "Use", UiFactory.TopLeft, MenuScreen.Mid(1f, 0f, 57f, 32f), new Vector2(57f, 32f), Palette.Verde,
             "carta" + name, Clicked(sound, tileController.carta), 17f);
+        tileController.botaocarta = use.GetComponent<UiPanel>();
+        tileController.ChooseColour = Palette.Verde;
+        tileController.LockedChooseColour = Slate;
         CardDetailsLink? link = null;
         var info = Button(buttons, "info" + name, "Info", UiFactory.TopLeft, MenuScreen.Mid(62f, 0f, 57f, 32f), new Vector2(57f, 32f),
             InfoBlue, "info" + name, () =>
