@@ -6,7 +6,7 @@ namespace HeroArena.Game.Meta;
 
 /// <summary>
 /// An info button of the deck editor: it names its card in "info" and opens the card details screen after the
-/// usual short wait.
+/// usual short wait. With no card to show (an empty socket) its face is hidden and a press does nothing.
 /// </summary>
 public sealed class CardDetailsLink : Behaviour
 {
@@ -18,13 +18,25 @@ public sealed class CardDetailsLink : Behaviour
     /// <summary>The card the button is about at the moment of the press.</summary>
     public Func<int>? Code { get; set; }
 
+    /// <summary>The button's visible part, shown only while there is a card.</summary>
+    public SceneObject? Face { get; set; }
+
+    public override void Update() => Face?.SetActive(HasCard(out _));
+
     public void abrir()
     {
-        if (Code is not null)
+        if (!HasCard(out var code))
         {
-            World.Profile.SetInt(Keys.Info, Code());
+            return;
         }
+        World.Profile.SetInt(Keys.Info, code);
         StartSequence(OpenDetails());
+    }
+
+    private bool HasCard(out int code)
+    {
+        code = Code?.Invoke() ?? 0;
+        return CardCatalogue.IsCard(code);
     }
 
     private IEnumerator OpenDetails()

@@ -113,15 +113,17 @@ public static class DeckEditorPage
         var bar = Box(tile, "barraevolu" + number, UiFactory.Top, new Vector2(0f, 161f), new Vector2(CellWidth - 4f, 40f));
         bar.AddComponent(new CardDisplaySlot { picture = picture, Build = parent => BuildCardDisplay(parent, picture, number) });
 
+        // The info button: a holder the hub shows and hides, with the button inside, which shows only for a card.
+        var info = Box(tile, "button_info" + number, UiFactory.Top, new Vector2(0f, 161f), new Vector2(104f, 36f));
         CardDetailsLink? link = null;
-        var info = Button(tile, "button_info" + number, "Info", UiFactory.Top, new Vector2(0f, 161f), new Vector2(104f, 36f), InfoBlue,
+        var face = Button(info, "button_info" + number + "_botao", "Info", UiFactory.Center, Vector2.Zero, new Vector2(104f, 36f), InfoBlue,
             "button_info" + number, () =>
             {
                 sound.Play();
                 link!.abrir();
             }, 20f);
-        link = info.Owner.AddComponent(new CardDetailsLink { Code = () => gerenciar_menu1.Sok(n) });
-        info.Owner.SetActive(false);
+        link = info.AddComponent(new CardDetailsLink { Code = () => gerenciar_menu1.Sok(n), Face = face.Owner });
+        info.SetActive(false);
 
         tile.AddComponent(new UiButton().Bind("socket" + number + "_hero", Clicked(sound, SocketOperation(c, n))));
 
@@ -143,14 +145,14 @@ public static class DeckEditorPage
 
         switch (n)
         {
-            case 1: (c.card1, c.card1a, c.mexe, c.button_info1, c.luz1, c.barraevolu1) = (tile, picture, clips, info.Owner, light, bar); break;
-            case 2: (c.card2, c.card2a, c.mexe2, c.button_info2, c.luz2, c.barraevolu2) = (tile, picture, clips, info.Owner, light, bar); break;
-            case 3: (c.card3, c.card3a, c.mexe3, c.button_info3, c.luz3, c.barraevolu3) = (tile, picture, clips, info.Owner, light, bar); break;
-            case 4: (c.card4, c.card4a, c.mexe4, c.button_info4, c.luz4, c.barraevolu4) = (tile, picture, clips, info.Owner, light, bar); break;
-            case 5: (c.card5, c.card5a, c.mexe5, c.button_info5, c.luz5, c.barraevolu5) = (tile, picture, clips, info.Owner, light, bar); break;
-            case 6: (c.card6, c.card6a, c.mexe6, c.button_info6, c.luz6, c.barraevolu6) = (tile, picture, clips, info.Owner, light, bar); break;
-            case 7: (c.card7, c.card7a, c.mexe7, c.button_info7, c.luz7, c.barraevolu7) = (tile, picture, clips, info.Owner, light, bar); break;
-            default: (c.card8, c.card8a, c.mexe8, c.button_info8, c.luz8, c.barraevolu8) = (tile, picture, clips, info.Owner, light, bar); break;
+            case 1: (c.card1, c.card1a, c.mexe, c.button_info1, c.luz1, c.barraevolu1) = (tile, picture, clips, info, light, bar); break;
+            case 2: (c.card2, c.card2a, c.mexe2, c.button_info2, c.luz2, c.barraevolu2) = (tile, picture, clips, info, light, bar); break;
+            case 3: (c.card3, c.card3a, c.mexe3, c.button_info3, c.luz3, c.barraevolu3) = (tile, picture, clips, info, light, bar); break;
+            case 4: (c.card4, c.card4a, c.mexe4, c.button_info4, c.luz4, c.barraevolu4) = (tile, picture, clips, info, light, bar); break;
+            case 5: (c.card5, c.card5a, c.mexe5, c.button_info5, c.luz5, c.barraevolu5) = (tile, picture, clips, info, light, bar); break;
+            case 6: (c.card6, c.card6a, c.mexe6, c.button_info6, c.luz6, c.barraevolu6) = (tile, picture, clips, info, light, bar); break;
+            case 7: (c.card7, c.card7a, c.mexe7, c.button_info7, c.luz7, c.barraevolu7) = (tile, picture, clips, info, light, bar); break;
+            default: (c.card8, c.card8a, c.mexe8, c.button_info8, c.luz8, c.barraevolu8) = (tile, picture, clips, info, light, bar); break;
         }
     }
 

@@ -194,6 +194,23 @@ public sealed class DeckEditorScenarioTests
         Assert.Equal(CardDetailsLink.DetailsScreen, f.World.CurrentScreen);
     }
 
+    // An empty socket (a damaged deck) opens like the others but offers no info button: there is no card to show.
+    [Fact]
+    public void An_empty_socket_has_no_info_to_open()
+    {
+        var f = new DeckEditorFixture(p => p.SetInt(Keys.Sok(6), 0)).ShowDeck();
+
+        f.Click("socket6_hero");
+        f.RunTicks(1);
+
+        Assert.Equal(0, f.Profile.GetInt(Keys.Info));
+        Assert.True(f.Active("button_info6"));
+        Assert.Null(f.World.Ui.FindButton("button_info6"));
+        f.Object("button_info6").GetComponent<CardDetailsLink>()!.abrir();
+        f.RunSeconds(0.5f);
+        Assert.Equal(DeckEditorFixture.Menu, f.World.CurrentScreen);
+    }
+
     // Each press on a tile starts its own close sequence, and each closes the tile 8.2 s after its press.
     [Fact]
     public void A_tile_opened_twice_is_closed_by_each_close_sequence()
