@@ -239,6 +239,8 @@ public sealed class PhysicsWorld : IWorldSystem
     internal Vector3 MoveController(CharacterController cc, Vector3 start, Vector3 motion, List<ControllerHit> hits, out CollisionFlags flags)
     {
         flags = CollisionFlags.None;
+        // A move from a sibling's Awake can come before the controller's own.
+        Register(cc);
         cc.RefreshShape();
         var s = cc.Shape;
         var pos = start;
