@@ -91,6 +91,85 @@ public static class WindowRunner
         }
     }
 
+    /// <summary>
+    /// Runs the game windowed like <see cref="Run"/> while a pointer driver works the window with
+    /// xdotool on the same virtual display. The driver is bash lines that may use $WID (the game's
+    /// window) and the functions <c>point X Y</c>, <c>press X Y</c> (a click: press and release in
+    /// different frames) and <c>drag X1 Y1 X2 Y2</c> (press, several moves 30 ms apart, release),
+    /// all in window pixels, which are reference pixels in the default 540 x 960 window.
+    /// <paramref name="prepareProfile"/> gets the profile path before the game starts.
+    /// </summary>
+    public static WindowRun RunDriven(string screen, float seconds, string driver, Action<string>? prepareProfile,
+        params string[] extraArguments)
+    {
+        Assert.True(FindOnPath("xdotool") is not null || XvfbRun is null, "pointer-driven window tests need xdotool (Debian package xdotool)");
+        var folder = Path.Combine(Path.GetTempPath(), "heroarena-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var profile = Path.Combine(folder, "profile.json");
+        prepareProfile?.Invoke(profile);
+        var game = Path.Combine(AppContext.BaseDirectory, "HeroArena.dll");
+        var screenshot = Path.Combine(folder, "screenshot.png");
+        var gameArgs = new List<string> { DotnetHost(), game, "--screen", screen, "--seconds",
+            seconds.ToString(CultureInfo.InvariantCulture), "--screenshot", screenshot, "--profile", profile, "--offline", "--seed", "1" };
+        gameArgs.AddRange(extraArguments);
+        var script = Path.Combine(folder, "drive.sh");
+        File.WriteAllText(script, string.Join('\n',
+            "set -u",
+            string.Join(' ', gameArgs.Select(Quote)) + " &",
+            "GAME=$!",
+            "WID=$(xdotool search --sync --onlyvisible --name '^HeroArena$' | head -n 1)",
+            "point() { xdotool mousemove --window \"$WID\" \"$1\" \"$2\"; }",
+            "press() { point \"$1\" \"$2\"; sleep 0.05; xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; }",
+            "drag() { point \"$1\" \"$2\"; sleep 0.05; xdotool mousedown 1; sleep 0.05; " +
+                "for i in 1 2 3 4 5 6 7 8; do point $(( $1 + ($3 - $1) * i / 8 )) $(( $2 + ($4 - $2) * i / 8 )); sleep 0.03; done; " +
+                "sleep 0.05; xdotool mouseup 1; }",
+            driver,
+            "wait \"$GAME\"") + "\n");
+        return RunProcess(screen, ["bash", script], folder, screenshot);
+    }
+
+    private static string Quote(string text) => "'" + text.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
+
+    private static WindowRun RunProcess(string screen, string[] command, string folder, string screenshot)
+    {
+        var xvfbRun = XvfbRun ?? throw new Xunit.Sdk.XunitException(
+            "window tests need xvfb-run (Debian package xvfb) and it is not installed; CI is set, so they fail instead of being skipped");
+        var start = new ProcessStartInfo(xvfbRun)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = folder,
+        };
+        foreach (var argument in new[] { "-a", "-s", VirtualScreen })
+        {
+            start.ArgumentList.Add(argument);
+        }
+        foreach (var argument in command)
+        {
+            start.ArgumentList.Add(argument);
+        }
+        OneAtATime.Wait();
+        try
+        {
+            using var process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start");
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            var stderr = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(Timeout))
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+                Assert.Fail($"the window run of \"{screen}\" did not end within {Timeout.TotalMinutes} minutes\n{stderr.Result}");
+            }
+            process.WaitForExit();
+            return new WindowRun(process.ExitCode, stdout.Result, stderr.Result, screenshot, folder);
+        }
+        finally
+        {
+            OneAtATime.Release();
+        }
+    }
+
     // The dotnet command line that runs the tests tells its children where it is.
     private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
