@@ -1,3 +1,4 @@
+using HeroArena.Game.Meta;
 using HeroArena.Game.Shell;
 using HeroArena.Platform.Scene;
 
@@ -18,6 +19,14 @@ public static class ScreenCatalog
         world.Screens.Add(SearchScreen.OnlineName, w => SearchScreen.BuildOnline(w, shell));
         world.Screens.Add(SearchScreen.TrainingName, w => SearchScreen.BuildTraining(w, shell));
         world.Screens.Add(BattleLoadingScreen.Name, w => BattleLoadingScreen.Build(w, shell));
+        world.Screens.Add(CardDetailsScreen.Name, w => CardDetailsScreen.Build(w, shell));
+        world.Screens.Add(LevelUpScreen.Name, w => LevelUpScreen.Build(w, shell));
+        world.Screens.Add(abrirbaus.WoodenScreen, ChestScreen.BuildWooden);
+        world.Screens.Add(abrirbaus.GoldScreen, ChestScreen.BuildGold);
+        world.Screens.Add(abrirbaus.SpecialScreen, ChestScreen.BuildSpecial);
+        world.Screens.Add(newhero.Screen, NewHeroScreen.Build);
+        world.Screens.Add(newhero2.Screen, LegendaryScreen.Build);
+        world.Screens.Add(ger_arena.Screen, NewArenaScreen.Build);
         for (var arena = 1; arena <= 4; arena++)
         {
             var n = arena;

@@ -82,4 +82,52 @@ public static class GameSounds
             return Limit(b, 1.2f);
         });
     }
+
+    /// <summary>A chest lid thrown open: a wooden creak falling into a soft thump.</summary>
+    public static readonly AudioClip ChestOpen = new("abre", 0.6f, rate =>
+    {
+        var b = Silence(rate, 0.6f);
+        AddTone(b, rate, 0f, 0.28f, 330f, 0.22f, Wave.Saw, 0.01f, 5f, 180f);
+        AddNoise(b, rate, 0.22f, 0.3f, 0.45f, 14f, 0.85f, 777);
+        AddTone(b, rate, 0.22f, 0.35f, 90f, 0.6f, Wave.Sine, 0.004f, 9f, 55f);
+        return Limit(b, 1.3f);
+    });
+
+    /// <summary>The reward's shine: a quick sparkling run up a major chord.</summary>
+    public static readonly AudioClip ChestShine = new("abre2", 0.9f, rate =>
+    {
+        var b = Silence(rate, 0.9f);
+        int[] notes = [76, 79, 83, 88, 91];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            AddTone(b, rate, 0.12f + (i * 0.07f), 0.45f, Note(notes[i]), 0.14f, Wave.Sine, 0.003f, 7f);
+        }
+        return Limit(b, 1.1f);
+    });
+
+    /// <summary>A refused press: two short low buzzes.</summary>
+    public static readonly AudioClip Refused = new("recusa", 0.36f, rate =>
+    {
+        var b = Silence(rate, 0.36f);
+        AddTone(b, rate, 0f, 0.13f, 185f, 0.32f, Wave.Square, 0.004f, 9f);
+        AddTone(b, rate, 0.18f, 0.16f, 156f, 0.32f, Wave.Square, 0.004f, 9f);
+        return Limit(b, 1.1f);
+    });
+
+    /// <summary>A card or an arena unlocked: a bright rising fanfare with a held chord.</summary>
+    public static readonly AudioClip Unlocked = new("novoheroi", 2.4f, rate =>
+    {
+        var b = Silence(rate, 2.4f);
+        int[] notes = [67, 72, 76, 79, 84];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            AddTone(b, rate, i * 0.11f, 0.3f, Note(notes[i]), 0.24f, Wave.Square, 0.008f, 3f);
+        }
+        foreach (var n in new[] { 72, 76, 79 })
+        {
+            AddTone(b, rate, 0.6f, 1.7f, Note(n), 0.16f, Wave.Triangle, 0.02f, 1.4f);
+        }
+        AddNoise(b, rate, 0.6f, 0.5f, 0.15f, 9f, 0.3f, 4242);
+        return Limit(b, 1.1f);
+    });
 }

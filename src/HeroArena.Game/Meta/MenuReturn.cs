@@ -1,0 +1,33 @@
+using System.Collections;
+using HeroArena.Game.Shell;
+using HeroArena.Platform.Audio;
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Game.Meta;
+
+/// <summary>The Continue button of the unlock screens: back to the menu after the usual short wait.</summary>
+public sealed class MenuReturn : Behaviour
+{
+    public const float Delay = 0.2f;
+
+    public AudioSource? click;
+
+    private bool leaving;
+
+    public void continuar()
+    {
+        if (leaving)
+        {
+            return;
+        }
+        leaving = true;
+        click?.Play();
+        StartSequence(Leave());
+    }
+
+    private IEnumerator Leave()
+    {
+        yield return new WaitSeconds(Delay);
+        World.LoadScreen(lodageral.MenuScreen);
+    }
+}

@@ -1,0 +1,304 @@
+using System.Collections;
+using System.Globalization;
+using HeroArena.Game.Profile;
+using HeroArena.Game.Shell;
+using HeroArena.Platform.Audio;
+using HeroArena.Platform.Scene;
+using HeroArena.Platform.Ui;
+
+namespace HeroArena.Game.Meta;
+
+/// <summary>
+/// A chest-opening screen: the player taps the closed chest, the lid opens and the rewards come out one at a time,
+/// each a few copies of a card, some gold or some gems, credited to the profile as it is shown. The next button
+/// brings the following reward and, once the chest is empty, leads back to the menu.
+/// </summary>
+public sealed class abrirbaus : Behaviour
+{
+    public const string WoodenScreen = "baumadeira";
+    public const string GoldScreen = "bauouro";
+    public const string SpecialScreen = "bauespecial";
+
+    /// <summary>Chest kinds: the crown chest uses up the crowns, the free chest pushes the menu's timer out.</summary>
+    public const int CrownChest = 1;
+    public const int FreeChest = 2;
+
+    /// <summary>The free chest's timer value; the menu recomputes its timer on its next entry anyway.</summary>
+    public const float FreeChestTimer = 10000f;
+
+    public const float IntroLength = 3f;
+    public const float RevealDelay = 1.2f;
+    public const float CreditDelay = 0.3f;
+    public const float ReopenDelay = 0.2f;
+
+    // Copies of a card reward are drawn in [1, 4), gold and gems in [30, 80).
+    public const int CopiesFrom = 1;
+    public const int CopiesBelow = 4;
+    public const int AmountFrom = 30;
+    public const int AmountBelow = 80;
+
+    /// <summary>The reward image shown, and the reward images by index (names: hero code, "moeda" or "gema").</summary>
+    public UiImage? card;
+    public PictureList? cards_1;
+
+    /// <summary>Name of the image shown on the previous tick: the current reward.</summary>
+    public string valorhero = "";
+
+    public int bonus;
+
+    /// <summary>Rewards left in the chest (configured per screen).</summary>
+    public int totalpremio;
+    public UiText? totalpremiotx;
+
+    public SceneObject? baufechado, bauaberto;
+    public SceneObject? efei1;
+    public SceneObject? brinde;
+
+    /// <summary>The next button; it appears once the reward on show has been credited.</summary>
+    public SceneObject? proximobotao;
+
+    public AudioSource? abre, abre2;
+
+    public int vitoria, gold, gema;
+    public int xphero, nivel, maxp;
+    public int valorbrinde, valorrecurso;
+
+    /// <summary>Chest kind (configured): 1 crown chest, 2 free chest, anything else a plain chest.</summary>
+    public int variavel1;
+
+    public UiText? namehero, type1, ganhos, xpherotx;
+    public UiSlider? barra;
+
+    // The first opening is the tap; every later one comes from the next button.
+    private bool opened;
+
+    // A reward is on its way to the screen and not credited yet: the next button waits for it, so a quick press
+    // can neither skip a reward nor leave the screen before the last one is paid.
+    private bool pending;
+
+    /// <summary>Whether the chest has been tapped open.</summary>
+    public bool Opened => opened;
+
+    /// <summary>Whether a reward is still on its way (revealed and credited shortly).</summary>
+    public bool Pending => pending;
+
+    /// <summary>Rewards credited on this screen so far.</summary>
+    public int Credited { get; private set; }
+
+    public override void Awake()
+    {
+        var profile = World.Profile;
+        profile.SetInt(Keys.Evoluirxp, 2);
+        DrawAmounts();
+        vitoria = profile.GetInt(Keys.Vitoria);
+        // The first reward is always image 1, whatever the trophies.
+        bonus = 1;
+        StartSequence(Intro());
+        if (variavel1 == CrownChest)
+        {
+            profile.SetInt(Keys.Coroas, 0);
+        }
+        else if (variavel1 == FreeChest)
+        {
+            profile.SetFloat(Keys.MenuTempo, FreeChestTimer);
+        }
+        proximobotao?.SetActive(false);
+    }
+
+    public override void Update()
+    {
+        var profile = World.Profile;
+
+        // 1. The current reward's card keys (gold and gems have none).
+        if (CardCatalogue.TryCodeOfPicture(valorhero, out var code))
+        {
+            nivel = profile.GetInt(Keys.Nivel(code));
+            xphero = profile.GetInt(Keys.Xp(code));
+        }
+        else
+        {
+            nivel = 0;
+            xphero = 0;
+        }
+
+        // 2.
+        if (barra is not null)
+        {
+            barra.Max = maxp;
+            barra.Value = xphero;
+            barra.FillColor = CardCopies.BarColour(xphero, maxp);
+        }
+        SetText(xpherotx, CardCopies.Text(xphero, maxp));
+
+        // 3. Gold and gems show their amount and no copies bar.
+        var resource = IsResource(valorhero);
+        barra?.Owner.SetActive(!resource);
+        SetText(ganhos, "x" + Number(resource ? valorrecurso : valorbrinde));
+
+        // 4.
+        if (card is not null)
+        {
+            valorhero = card.PictureName;
+        }
+
+        // 5.
+        vitoria = profile.GetInt(Keys.Vitoria);
+        gold = profile.GetInt(Keys.Gold);
+        gema = profile.GetInt(Keys.Gema);
+        SetText(totalpremiotx, Number(totalpremio));
+
+        // 6.
+        if (card is not null)
+        {
+            card.Pictures = cards_1;
+            card.Show(bonus);
+        }
+
+        // 7. Names without an entry leave the texts as they are.
+        if (CardCatalogue.ChestName(valorhero) is { } name)
+        {
+            SetText(namehero, name);
+        }
+        if (CardCatalogue.ChestRarity(valorhero) is { } rarity)
+        {
+            SetText(type1, rarity);
+        }
+
+        // 8. A card never shown in the deck yet (level 0) counts as level 1; above the table the last entry holds.
+        if (code > 0)
+        {
+            maxp = CardCopies.Needed(Math.Max(nivel, 1), maxp);
+        }
+    }
+
+    /// <summary>The tap on the closed chest: the first opening.</summary>
+    public void abrir()
+    {
+        if (opened || totalpremio <= 0)
+        {
+            return;
+        }
+        opened = true;
+        totalpremio--;
+        ShowChest(open: true);
+        StartReveal();
+        abre?.Play();
+        abre2?.Play();
+    }
+
+    /// <summary>The next button: the following reward, or back to the menu once the chest is empty.</summary>
+    public void proximo()
+    {
+        if (!opened || pending)
+        {
+            return;
+        }
+        if (totalpremio <= 0)
+        {
+            World.LoadScreen(lodageral.MenuScreen);
+            return;
+        }
+        StartReveal();
+        DrawAmounts();
+        ShowChest(open: false);
+        StartSequence(Reopen());
+        brinde?.SetActive(false);
+        abre?.Play();
+        abre2?.Play();
+        bonus = World.Random.Range(1, IndexBound(vitoria));
+    }
+
+    /// <summary>
+    /// The upper bound (excluded) of the reward index drawn for a number of trophies. Eleven trophies count with the
+    /// range below them and 601..700 with 451..600, so every count has a range.
+    /// </summary>
+    public static int IndexBound(int trophies) => trophies switch
+    {
+        <= 11 => 11,
+        <= 13 => 13,
+        <= 18 => 18,
+        <= 130 => 23,
+        <= 200 => 25,
+        <= 250 => 26,
+        <= 300 => 29,
+        <= 350 => 32,
+        <= 450 => 34,
+        <= 700 => 38,
+        _ => 49,
+    };
+
+    public static bool IsResource(string pictureName) =>
+        pictureName is CardCatalogue.GoldPicture or CardCatalogue.GemPicture;
+
+    private void StartReveal()
+    {
+        pending = true;
+        proximobotao?.SetActive(false);
+        StartSequence(Reveal());
+    }
+
+    private IEnumerator Intro()
+    {
+        yield return new WaitSeconds(IntroLength);
+        efei1?.SetActive(false);
+    }
+
+    private IEnumerator Reveal()
+    {
+        yield return new WaitSeconds(RevealDelay);
+        brinde?.SetActive(true);
+        yield return new WaitSeconds(CreditDelay);
+        Credit();
+        pending = false;
+        proximobotao?.SetActive(true);
+    }
+
+    private IEnumerator Reopen()
+    {
+        yield return new WaitSeconds(ReopenDelay);
+        totalpremio--;
+        ShowChest(open: true);
+    }
+
+    // Pays the reward on show, by the name of its image: copies of a card (locked or not), gems or gold.
+    private void Credit()
+    {
+        var profile = World.Profile;
+        // The balances are read afresh: a write by anything else since the last tick is kept.
+        if (CardCatalogue.TryCodeOfPicture(valorhero, out var code))
+        {
+            profile.SetInt(Keys.Xp(code), profile.GetInt(Keys.Xp(code)) + valorbrinde);
+        }
+        else if (valorhero == CardCatalogue.GemPicture)
+        {
+            profile.SetInt(Keys.Gema, profile.GetInt(Keys.Gema) + valorrecurso);
+        }
+        else if (valorhero == CardCatalogue.GoldPicture)
+        {
+            profile.SetInt(Keys.Gold, profile.GetInt(Keys.Gold) + valorrecurso);
+        }
+        Credited++;
+    }
+
+    private void DrawAmounts()
+    {
+        valorbrinde = World.Random.Range(CopiesFrom, CopiesBelow);
+        valorrecurso = World.Random.Range(AmountFrom, AmountBelow);
+    }
+
+    private void ShowChest(bool open)
+    {
+        bauaberto?.SetActive(open);
+        baufechado?.SetActive(!open);
+    }
+
+    private static void SetText(UiText? text, string value)
+    {
+        if (text is not null)
+        {
+            text.Text = value;
+        }
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,25 @@
+using HeroArena.Game.Profile;
+using HeroArena.Platform.Scene;
+using HeroArena.Platform.Ui;
+
+namespace HeroArena.Game.Meta;
+
+/// <summary>Shows a picture of its list by the number of progression unlocks so far, wherever it is placed.</summary>
+public sealed class hero_certo : Behaviour
+{
+    /// <summary>Copy of "primeira1".</summary>
+    public int hero;
+
+    public PictureList? cards;
+    public UiImage? card;
+
+    public override void Update()
+    {
+        hero = World.Profile.GetInt(Keys.Primeira1);
+        if (card is not null)
+        {
+            card.Pictures = cards;
+            card.Show(hero);
+        }
+    }
+}

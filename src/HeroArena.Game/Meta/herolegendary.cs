@@ -1,0 +1,28 @@
+using HeroArena.Game.Profile;
+using HeroArena.Platform.Scene;
+using HeroArena.Platform.Ui;
+
+namespace HeroArena.Game.Meta;
+
+/// <summary>
+/// Shows a picture of its list by the number of legendary unlocks so far, wherever it is placed: with the legendary
+/// list ordered by step (index = step - 1) that is the next legendary hero.
+/// </summary>
+public sealed class herolegendary : Behaviour
+{
+    /// <summary>Copy of "legendary1".</summary>
+    public int hero;
+
+    public PictureList? cards;
+    public UiImage? card;
+
+    public override void Update()
+    {
+        hero = World.Profile.GetInt(Keys.Legendary1);
+        if (card is not null)
+        {
+            card.Pictures = cards;
+            card.Show(hero);
+        }
+    }
+}
