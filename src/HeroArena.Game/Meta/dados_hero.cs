@@ -1,0 +1,217 @@
+using System.Collections;
+using System.Globalization;
+using HeroArena.Game.Profile;
+using HeroArena.Platform.Audio;
+using HeroArena.Platform.Scene;
+using HeroArena.Platform.Ui;
+
+namespace HeroArena.Game.Meta;
+
+/// <summary>
+/// The card details panel: statistics, level, copies and catalogue words of the card named by "info", and the
+/// upgrade once the copies have reached the threshold of the card's level. The upgrade is paid and stored at the
+/// press; the level-up screen then shows it.
+/// </summary>
+public sealed class dados_hero : Behaviour
+{
+    public const string LevelUpScreen = "hero_up";
+    public const string MenuScreen = "menu";
+
+    /// <summary>Seconds between the upgrade press and the level-up screen, and between the close press and the menu.</summary>
+    public const float LeaveDelay = 0.2f;
+
+    public UiImage? card;
+    public PictureList? cards;
+    public UiText? hitpoint_tx, damage_tx, range_tx, hitspeed_tx, regen_tx, count_tx;
+    public UiText? raitytx, type_tx, target_tx, speed_tx;
+    public UiText? xp1tx, nivelhero, preco1, preco2;
+    public UiSlider? barra;
+
+    /// <summary>The upgrade button (enough copies) and its stand-in (copies still short).</summary>
+    public SceneObject? buttonsim, buttonno;
+
+    /// <summary>The gold line under the buttons; it makes way for the notice while the gold is short.</summary>
+    public SceneObject? nodindi;
+
+    public AudioSource? alert, click;
+
+    /// <summary>Shown when the upgrade is pressed without the gold for it.</summary>
+    public DeckNotice? semouro;
+
+    // Working values.
+    public int info1;
+    public int hitpoint;
+    public int damage;
+    public int range;
+    public float hitspeed;
+    public int regeneration;
+    public int count;
+    public int xp1;
+    public int nivel;
+    public int maxp;
+    public int improve;
+    public int gold;
+
+    // Set by the upgrade press: the panel keeps showing the card as it was until the level-up screen takes over.
+    private bool upgrading;
+
+    public bool IsUpgrading => upgrading;
+
+    public override void Awake()
+    {
+        // A card the deck has not shown yet has level 0: it is level 1, as the deck would store it.
+        var code = World.Profile.GetInt(Keys.Info);
+        if (CardCatalogue.IsCard(code) && World.Profile.GetInt(Keys.Nivel(code)) <= 0)
+        {
+            World.Profile.SetInt(Keys.Nivel(code), 1);
+        }
+        // Two passes, so the first frame already shows the threshold and the right button.
+        Update();
+        Update();
+    }
+
+    public override void Update()
+    {
+        if (upgrading)
+        {
+            return;
+        }
+        var profile = World.Profile;
+
+        // 1. The buttons, from the values of the previous tick; short gold leaves them as they are.
+        if (xp1 >= maxp && gold >= improve)
+        {
+            buttonsim?.SetActive(true);
+            buttonno?.SetActive(false);
+        }
+        else if (xp1 < maxp)
+        {
+            buttonsim?.SetActive(false);
+            buttonno?.SetActive(true);
+        }
+
+        // 2.
+        gold = profile.GetInt(Keys.Gold);
+        info1 = profile.GetInt(Keys.Info);
+        if (card is not null)
+        {
+            card.Pictures = cards;
+            card.Show(info1);
+        }
+
+        // 3.
+        hitpoint = profile.GetInt(Keys.Hitpoint(info1));
+        damage = profile.GetInt(Keys.Damage(info1));
+        range = profile.GetInt(Keys.Range(info1));
+        hitspeed = profile.GetFloat(Keys.Hitspeed(info1));
+        regeneration = profile.GetInt(Keys.Regeneration(info1));
+        count = profile.GetInt(Keys.Count(info1));
+        SetText(hitpoint_tx, Number(hitpoint));
+        SetText(damage_tx, Number(damage));
+        SetText(range_tx, Number(range));
+        SetText(hitspeed_tx, hitspeed.ToString(CultureInfo.InvariantCulture));
+        SetText(regen_tx, Number(regeneration));
+        SetText(count_tx, Number(count));
+
+        // 4.
+        xp1 = profile.GetInt(Keys.Xp(info1));
+        SetText(xp1tx, CardCopies.Text(xp1, maxp));
+
+        // 5.
+        nivel = profile.GetInt(Keys.Nivel(info1));
+        improve = CardUpgrade.Price(nivel);
+        SetText(nivelhero, "Level " + Number(nivel));
+        SetText(preco1, Number(improve));
+        SetText(preco2, Number(improve));
+
+        // 6.
+        if (barra is not null)
+        {
+            barra.Max = maxp;
+            barra.Value = xp1;
+            barra.FillColor = CardCopies.BarColour(xp1, maxp);
+        }
+
+        // 7. Above the table the deck's cap applies, so the panel and the deck ask for the same copies.
+        maxp = CardCopies.Needed(nivel, maxp);
+
+        // 8. A code without an entry leaves the words as they are.
+        SetWord(raitytx, CardCatalogue.DetailsRarity(info1));
+        SetWord(type_tx, CardCatalogue.Kind(info1));
+        SetWord(target_tx, CardCatalogue.Target(info1));
+        SetWord(speed_tx, CardCatalogue.Speed(info1));
+
+        // The gold line returns once the notice has gone.
+        if (nodindi is not null && !nodindi.ActiveSelf && semouro is not { Owner.ActiveSelf: true })
+        {
+            nodindi.SetActive(true);
+        }
+    }
+
+    /// <summary>The upgrade button.</summary>
+    public void evoluir1()
+    {
+        if (upgrading || !CardCatalogue.IsCard(info1))
+        {
+            return;
+        }
+        // Decided on the stored values, not on the last tick's copies: a press can never pay twice.
+        var profile = World.Profile;
+        xp1 = profile.GetInt(Keys.Xp(info1));
+        nivel = profile.GetInt(Keys.Nivel(info1));
+        improve = CardUpgrade.Price(nivel);
+        maxp = CardCopies.Needed(nivel, maxp);
+        gold = profile.GetInt(Keys.Gold);
+        if (xp1 < maxp)
+        {
+            return;
+        }
+        if (gold < improve)
+        {
+            nodindi?.SetActive(false);
+            semouro?.Show();
+            alert?.Play();
+            return;
+        }
+        click?.Play();
+        upgrading = true;
+        CardUpgrade.Apply(profile, info1);
+        gold = profile.GetInt(Keys.Gold);
+        StartSequence(LoadAfterDelay(LevelUpScreen));
+    }
+
+    /// <summary>The close button: back to the menu.</summary>
+    public void fechar()
+    {
+        if (upgrading)
+        {
+            return;
+        }
+        click?.Play();
+        StartSequence(LoadAfterDelay(MenuScreen));
+    }
+
+    private IEnumerator LoadAfterDelay(string screen)
+    {
+        yield return new WaitSeconds(LeaveDelay);
+        World.LoadScreen(screen);
+    }
+
+    private static void SetWord(UiText? text, string? word)
+    {
+        if (text is not null && word is not null)
+        {
+            text.Text = word;
+        }
+    }
+
+    private static void SetText(UiText? text, string value)
+    {
+        if (text is not null)
+        {
+            text.Text = value;
+        }
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,198 @@
+using System.Collections;
+using System.Globalization;
+using HeroArena.Game.Profile;
+using HeroArena.Platform.Audio;
+using HeroArena.Platform.Scene;
+using HeroArena.Platform.Ui;
+
+namespace HeroArena.Game.Meta;
+
+/// <summary>
+/// The level-up screen "hero_up": after a short intro the card's hit points, then its damage, then its hit speed
+/// climb in front of the player one step per frame tick, then its level, and the exit button appears. The upgrade
+/// itself was stored when it was paid for; this screen shows the climb from the values the card had before it up
+/// to the stored ones, so closing the game here loses nothing.
+/// </summary>
+public sealed class evolucaook : Behaviour
+{
+    public const string MenuScreen = "menu";
+
+    public const float IntroSeconds = 1f;
+
+    /// <summary>Stages: waiting for the intro, hit points, damage, hit speed rising, level stored, finished.</summary>
+    public const int Waiting = 0, RisingHitpoints = 1, RisingDamage = 2, RisingHitspeed = 3, Levelled = 4, Finished = 5;
+
+    public UiImage? card;
+    public PictureList? cards;
+    public UiText? namehero, hitpoint_tx, damage_tx, hitspeed_tx, xp_tx, niveltx;
+
+    // Gains: the catalogue's for the card, these values for a code without one.
+    public int ganhohitpoint = CardUpgrade.ConfiguredGain.Hitpoints;
+    public int ganhodamage = CardUpgrade.ConfiguredGain.Damage;
+    public float ganhohitspeed = CardUpgrade.ConfiguredGain.Hitspeed;
+
+    // Where the climb ends: the card's stored statistics.
+    public int totalhitpoint, totaldamage;
+    public float totalhitspeed;
+
+    public int estagio;
+
+    /// <summary>The level-passed banner and the exit button, shown at the end.</summary>
+    public SceneObject? passoudenivel, botaosair;
+
+    /// <summary>The climbing sound, and the level gained.</summary>
+    public AudioSource? audio1, fanfarra;
+
+    // Working values: what the screen shows.
+    public int info1;
+    public int hitpoint;
+    public int damage;
+    public float hitspeed;
+    public int xp;
+    public int maxp;
+    public int nivel;
+
+    private int hitspeedStepsLeft;
+    private int storedLevel;
+    private int storedCopies;
+
+    public override void Awake()
+    {
+        var profile = World.Profile;
+
+        // 1. The news marker is stored even if the player leaves at once.
+        profile.SetInt(Keys.Evoluirxp, 2);
+        info1 = profile.GetInt(Keys.Info);
+        estagio = Waiting;
+        StartSequence(Intro());
+
+        // 2. The card climbs from the level below the stored one.
+        ShowCard();
+        storedLevel = profile.GetInt(Keys.Nivel(info1));
+        nivel = storedLevel > 1 ? storedLevel - 1 : storedLevel;
+        SetText(niveltx, LevelText(nivel));
+        SetText(namehero, CardCatalogue.LevelUpNameAtCreation(info1) ?? "");
+
+        // 3. A code without a gain in the catalogue keeps the configured ones.
+        if (CardCatalogue.LevelGain(info1) is { } gain)
+        {
+            ganhohitpoint = gain.Hitpoints;
+            ganhohitspeed = gain.Hitspeed;
+            ganhodamage = gain.Damage;
+        }
+
+        // 4.
+        maxp = CardCopies.Needed(nivel, maxp);
+
+        // 5, 6. The targets are the stored values; the start lies the climb's steps below them.
+        totalhitpoint = profile.GetInt(Keys.Hitpoint(info1));
+        totaldamage = profile.GetInt(Keys.Damage(info1));
+        totalhitspeed = profile.GetFloat(Keys.Hitspeed(info1));
+        hitpoint = totalhitpoint - (CardUpgrade.StatStep * CardUpgrade.StatSteps(ganhohitpoint));
+        damage = totaldamage - (CardUpgrade.StatStep * CardUpgrade.StatSteps(ganhodamage));
+        hitspeedStepsLeft = CardUpgrade.RaisedHitspeed(Math.Max(0f, totalhitspeed - ganhohitspeed), ganhohitspeed).Steps;
+        hitspeed = Math.Max(0f, totalhitspeed - (hitspeedStepsLeft * CardUpgrade.HitspeedStep));
+        // The copies were full before the upgrade emptied them.
+        storedCopies = profile.GetInt(Keys.Xp(info1));
+        xp = maxp;
+        ShowValues();
+    }
+
+    public override void Update()
+    {
+        // 1. The values of the previous tick.
+        ShowValues();
+
+        // 2–5. Each stage hands over to the next in the same tick.
+        if (estagio == RisingHitpoints)
+        {
+            hitpoint += CardUpgrade.StatStep;
+            if (hitpoint >= totalhitpoint)
+            {
+                hitpoint = totalhitpoint;
+                estagio = RisingDamage;
+            }
+        }
+        if (estagio == RisingDamage)
+        {
+            damage += CardUpgrade.StatStep;
+            if (damage >= totaldamage)
+            {
+                damage = totaldamage;
+                estagio = RisingHitspeed;
+            }
+        }
+        if (estagio == RisingHitspeed)
+        {
+            hitspeed += CardUpgrade.HitspeedStep;
+            if (--hitspeedStepsLeft <= 0)
+            {
+                hitspeed = totalhitspeed;
+                estagio = Levelled;
+            }
+        }
+        if (estagio == Levelled)
+        {
+            nivel = storedLevel;
+            xp = storedCopies;
+            estagio = Finished;
+            passoudenivel?.SetActive(true);
+            botaosair?.SetActive(true);
+            audio1?.Stop();
+            fanfarra?.Play();
+        }
+
+        // 6.
+        if (CardCatalogue.LevelUpName(info1) is { } name)
+        {
+            SetText(namehero, name);
+        }
+
+        // 7.
+        maxp = CardCopies.Needed(nivel, maxp);
+    }
+
+    /// <summary>The exit button.</summary>
+    public void fechartela() => World.LoadScreen(MenuScreen);
+
+    /// <summary>"#.##": at most two decimals and no leading zero below 1 (0.8 is ".8", 1.0 is "1"); nought is "0".</summary>
+    public static string HitspeedText(float value) =>
+        value == 0f ? "0" : value.ToString("#.##", CultureInfo.InvariantCulture);
+
+    public static string LevelText(int level) => "Level " + level.ToString(CultureInfo.InvariantCulture);
+
+    private IEnumerator Intro()
+    {
+        yield return new WaitSeconds(IntroSeconds);
+        info1 = World.Profile.GetInt(Keys.Info);
+        ShowCard();
+        estagio = RisingHitpoints;
+        audio1?.Play();
+    }
+
+    private void ShowValues()
+    {
+        SetText(xp_tx, CardCopies.Text(xp, maxp));
+        SetText(hitpoint_tx, hitpoint.ToString(CultureInfo.InvariantCulture));
+        SetText(hitspeed_tx, HitspeedText(hitspeed));
+        SetText(damage_tx, damage.ToString(CultureInfo.InvariantCulture));
+        SetText(niveltx, LevelText(nivel));
+    }
+
+    private void ShowCard()
+    {
+        if (card is not null)
+        {
+            card.Pictures = cards;
+            card.Show(info1);
+        }
+    }
+
+    private static void SetText(UiText? text, string value)
+    {
+        if (text is not null)
+        {
+            text.Text = value;
+        }
+    }
+}
