@@ -21,8 +21,6 @@ public static class ScreenCatalog
         world.Screens.Add(BattleLoadingScreen.Name, w => BattleLoadingScreen.Build(w, shell));
         world.Screens.Add(CardDetailsScreen.Name, w => CardDetailsScreen.Build(w, shell));
         world.Screens.Add(LevelUpScreen.Name, w => LevelUpScreen.Build(w, shell));
-        world.Screens.Add(CardDetailsScreen.Name, w => CardDetailsScreen.Build(w, shell));
-        world.Screens.Add(LevelUpScreen.Name, w => LevelUpScreen.Build(w, shell));
         world.Screens.Add(abrirbaus.WoodenScreen, ChestScreen.BuildWooden);
         world.Screens.Add(abrirbaus.GoldScreen, ChestScreen.BuildGold);
         world.Screens.Add(abrirbaus.SpecialScreen, ChestScreen.BuildSpecial);
