@@ -166,15 +166,8 @@ public static class ChestSlotsArea
         parent.World.CreateObject("ger_chest" + number).AddComponent(controller);
     }
 
-    /// <summary>
-    /// Where the slot's goal card goes: the lower part of the slot's tile. The goal cards are built by the chest
-    /// opening's screens; until their builder is there the spot stays empty.
-    /// </summary>
-    private static void GoalCardSpot(SceneObject spot, int k)
-    {
-        _ = spot;
-        _ = k;
-    }
+    /// <summary>Where the slot's goal card goes: the lower part of the slot's tile (it shows only while the slot is 1).</summary>
+    private static void GoalCardSpot(SceneObject spot, int k) => GoalCardPanel.Build(spot, k);
 
     // The prompt of a slot's chest: open it now for gems, or start unlocking it.
     private static void BuildPrompt(SceneObject prompts, ger_chest controller, int k)
