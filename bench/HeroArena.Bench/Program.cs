@@ -26,6 +26,7 @@ public static class Program
         Console.WriteLine("HeroArena bench (Release, headless, fixed 1/60 s steps)");
         Report("idle battle (no player)", matches, bot: false);
         Report("battle with a random player", matches, bot: true);
+        Crowds();
         if (soak > 0)
         {
             Soak(soak);
@@ -78,6 +79,60 @@ public static class Program
             world.Step();
         }
         return (MatchTicks, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    // N units a side fighting across the river: milliseconds and bytes per tick, and how the cost grows.
+    private static void Crowds()
+    {
+        double? last = null;
+        foreach (var perSide in new[] { 10, 50, 100, 200, 500 })
+        {
+            var (ms, bytes, alive) = Crowd(perSide);
+            var growth = last is { } previous ? string.Create(CultureInfo.InvariantCulture, $"  x{ms / previous:F2} vs previous") : "";
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"crowd {perSide,4} a side ({alive,4} units alive at the end)  {ms,8:F3} ms per tick  {bytes,8:F1} B allocated per tick{growth}"));
+            last = ms;
+        }
+    }
+
+    private static (double Ms, double Bytes, int Alive) Crowd(int perSide)
+    {
+        var store = new MemoryProfileStore();
+        store.SetInt(Keys.Selectarena, 2);
+        store.SetInt(Keys.Victory, 400);
+        var world = GameSetup.CreateWorld(new WorldServices { Seed = 7, Profile = store, Log = new MemoryLog() });
+        world.LoadScreen("gameplay2");
+        world.ApplyPendingScreen();
+        world.Find("mobs")?.SetActive(false);
+        var mine = world.Resources.Load("Enviro/p1_hero14");
+        var theirs = world.Resources.Load("Enemy/p2_hero14");
+        if (mine is null || theirs is null)
+        {
+            Console.WriteLine("crowd: no unit templates registered");
+            return (0, 0, 0);
+        }
+        var random = new HeroArena.Platform.Timing.SeededRandom(perSide);
+        for (var i = 0; i < perSide; i++)
+        {
+            world.Instantiate(mine, new System.Numerics.Vector3(random.Range(-8f, 8f), 0f, random.Range(-8f, -2f)));
+            world.Instantiate(theirs, new System.Numerics.Vector3(random.Range(-8f, 8f), 0f, random.Range(2f, 8f)));
+        }
+        for (var i = 0; i < 30; i++)
+        {
+            world.Step();
+        }
+        const int Ticks = 300;
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Ticks; i++)
+        {
+            world.Step();
+        }
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Ticks;
+        var ms = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / Ticks;
+        var alive = new List<HeroArena.Game.Units.CharacterStatus>();
+        world.FindAllOfType(alive);
+        return (ms, bytes, alive.Count);
     }
 
     private static void Soak(int matches)
