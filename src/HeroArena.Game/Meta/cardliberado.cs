@@ -43,6 +43,10 @@ public sealed class cardliberado : Behaviour
     public SceneObject? aviso1;
     public AudioSource? click, click2;
 
+    /// <summary>Bar fill below the goal and once it is reached.</summary>
+    public Rgba ShortColour { get; set; } = new(0.25f, 0.7f, 1f);
+    public Rgba ReachedColour { get; set; } = CardCopies.Reached;
+
     // A claim waits for its payment: further presses are ignored, so a goal is never paid twice.
     private bool claiming;
 
@@ -69,6 +73,7 @@ public sealed class cardliberado : Behaviour
         {
             barra.Max = meta;
             barra.Value = valor;
+            barra.FillColor = valor >= meta ? ReachedColour : ShortColour;
         }
 
         // 3. Kinds outside 1..5 keep the value they had.

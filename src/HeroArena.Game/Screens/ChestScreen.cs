@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using HeroArena.Game.Content;
 using HeroArena.Game.Content.Chests;
@@ -50,8 +51,7 @@ public static class ChestScreen
     private static void Build(World world, string title, Picture chest, int rewards, int kind)
     {
         var canvas = Canvas(world, "bau", 0);
-        var back = Fill(canvas, "fundo", Back);
-        Panel(back, "fundo_chao", Bottom, new Vector2(0f, -130f), new Vector2(540f, 260f), new Rgba(0.06f, 0.04f, 0.14f), 0f);
+        Fill(canvas, "fundo", Back);
 
         var sounds = world.CreateObject("sons");
         var c = new abrirbaus
@@ -70,7 +70,7 @@ public static class ChestScreen
             bold: true, align: TextAlign.Left);
         var count = Panel(left, "restantes_numero", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(36f, 36f), Palette.Laranja, 1f,
             Rgba.White, 2f);
-        c.totalpremiotx = Label(count, "totalpremiotx", rewards.ToString(System.Globalization.CultureInfo.InvariantCulture), 20f,
+        c.totalpremiotx = Label(count, "totalpremiotx", Number(rewards), 20f,
             Rgba.White, bold: true, outline: true);
 
         BuildChest(canvas, c, chest);
@@ -146,7 +146,7 @@ public static class ChestScreen
         reward.AddComponent(new PlayOnShow { Clip = "aparece" });
         c.brinde = reward;
 
-        Panel(reward, "brinde_halo", Top, new Vector2(0f, 130f), new Vector2(330f, 330f), Palette.Gold.WithAlpha(0.16f), 1f);
+        Panel(reward, "brinde_halo", Top, new Vector2(0f, 140f), new Vector2(290f, 290f), Palette.Gold.WithAlpha(0.16f), 1f);
         var face = Box(reward, "card", Top, new Vector2(0f, 132f), new Vector2(200f, 260f));
         c.card = face.AddComponent(new UiImage());
 
@@ -173,6 +173,17 @@ public static class ChestScreen
         c.xpherotx = Label(c.barra.Owner, "xpherotx", "0/2", 20f, Rgba.White, bold: true, outline: true);
         Text(c.barra.Owner, "barra_legenda", "Copies to the next level", Top, new Vector2(0f, -14f), new Vector2(330f, 22f), 16f, Soft);
 
+        // Gold and gems show the balance they went into where a card shows its copies.
+        var balance = Text(reward, "saldo", "", Top, new Vector2(0f, 394f), new Vector2(420f, 34f), 24f, Palette.Gold, bold: true,
+            outline: true);
+        balance.Owner.AddComponent(new TextMirror
+        {
+            Source = () => c.valorhero == CardCatalogue.GemPicture
+                ? "You have " + Number(c.gema) + " gems"
+                : "You have " + Number(c.gold) + " gold",
+        });
+        canvas.AddComponent(new VisibleWhile { Target = balance.Owner, Condition = () => abrirbaus.IsResource(c.valorhero) });
+
         var button = Button(reward, "proximo", "", Top, new Vector2(0f, 752f), new Vector2(260f, 70f), NextBlue, "proximo", () =>
         {
             click.Play();
@@ -183,4 +194,6 @@ public static class ChestScreen
         c.proximobotao = button.Owner;
         reward.SetActive(false);
     }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

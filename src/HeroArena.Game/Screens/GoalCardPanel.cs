@@ -32,6 +32,10 @@ public static class GoalCardPanel
     private static readonly Rgba NoticeBack = new(0.07f, 0.08f, 0.18f);
     private static readonly Rgba CrownDark = new(0.78f, 0.55f, 0.08f);
 
+    // Room for the balance's icon at the left end of the strip (the icons are drawn at three quarters of their size).
+    private const float IconRoom = 25f;
+    private const float IconScale = 0.75f;
+
     /// <summary>Builds slot 1..5's goal card into the parent box and returns its controller.</summary>
     public static cardliberado Build(SceneObject parent, int slot)
     {
@@ -61,12 +65,12 @@ public static class GoalCardPanel
         rect.AnchorMin = new Vector2(0f, 0.5f);
         rect.AnchorMax = new Vector2(1f, 0.5f);
         rect.Pivot = new Vector2(0f, 0.5f);
-        rect.Offset = new Vector2(34f, 0f);
-        rect.Size = new Vector2(-38f, 22f);
+        rect.Offset = new Vector2(IconRoom, 0f);
+        rect.Size = new Vector2(-(IconRoom + 3f), 22f);
         c.barra = Slider(bar, "barra" + part, Center, Vector2.Zero, Vector2.Zero, c.meta, Palette.Gold);
         c.barra.Owner.GetComponent<UiRect>()!.Stretch();
         c.barra.BackColor = BarBack;
-        c.aqui = Label(c.barra.Owner, "aqui" + part, "0/" + Number(c.meta), 13f, Rgba.White, bold: true, outline: true);
+        c.aqui = Label(c.barra.Owner, "aqui" + part, "0/" + Number(c.meta), 11f, Rgba.White, bold: true, outline: true);
 
         var glow = Fill(card, "brilho" + part);
         glow.AddComponent(new UiPanel { Color = Palette.Gold.WithAlpha(0.18f), BorderColor = Palette.Gold, BorderWidth = 2.5f, Roundness = 0.5f });
@@ -165,34 +169,29 @@ public static class GoalCardPanel
     private static void BalanceIcon(SceneObject card, string name, int tipo)
     {
         var anchor = new Vector2(0f, 0.5f);
-        var at = new Vector2(18f, 0f);
-        switch (tipo)
+        var at = new Vector2(3f + (IconRoom / 2f) - 1f, 0f);
+        var icon = tipo switch
         {
-            case GoalKinds.Gold:
-                MenuIcons.Coin(card, name, anchor, at);
-                break;
-            case GoalKinds.Gems:
-                MenuIcons.Gem(card, name, anchor, at);
-                break;
-            case GoalKinds.ArenaTrophies:
-                MenuIcons.Trophy(card, name, anchor, at);
-                break;
-            default:
-                Crown(card, name, anchor, at);
-                break;
-        }
+            GoalKinds.Gold => MenuIcons.Coin(card, name, anchor, at),
+            GoalKinds.Gems => MenuIcons.Gem(card, name, anchor, at),
+            GoalKinds.ArenaTrophies => MenuIcons.Trophy(card, name, anchor, at),
+            _ => Crown(card, name, anchor, at),
+        };
+        icon.Transform.LocalScale = new Vector3(IconScale, IconScale, 1f);
     }
 
-    /// <summary>A small crown built from panels (about 30 px).</summary>
+    /// <summary>A small crown built from panels (about 30 px): a band with three balled points.</summary>
     public static SceneObject Crown(SceneObject parent, string name, Vector2 anchor, Vector2 offset)
     {
         var icon = Box(parent, name, anchor, offset, new Vector2(30f, 30f));
-        Panel(icon, name + "_base", Center, new Vector2(0f, 7f), new Vector2(24f, 9f), Palette.Gold, 0.3f, CrownDark, 1.5f);
         for (var i = -1; i <= 1; i++)
         {
-            Panel(icon, name + "_ponta" + (i + 2), Center, new Vector2(i * 8.5f, -3f + (i == 0 ? -3f : 0f)), new Vector2(7f, 14f),
-                Palette.Gold, 0.5f, CrownDark, 1.5f);
+            Panel(icon, name + "_ponta" + (i + 2), Center, new Vector2(i * 9f, i == 0 ? -3f : -1f), new Vector2(6f, 14f), Palette.Gold,
+                0.2f, CrownDark, 1.5f);
+            Panel(icon, name + "_bola" + (i + 2), Center, new Vector2(i * 9f, i == 0 ? -11f : -9f), new Vector2(7f, 7f), Palette.Gold, 1f,
+                CrownDark, 1.5f);
         }
+        Panel(icon, name + "_base", Center, new Vector2(0f, 7f), new Vector2(26f, 10f), Palette.Gold, 0.25f, CrownDark, 1.5f);
         Panel(icon, name + "_joia", Center, new Vector2(0f, 7f), new Vector2(5f, 5f), Palette.Alert, 1f);
         return icon;
     }

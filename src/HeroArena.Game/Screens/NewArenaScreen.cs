@@ -16,7 +16,7 @@ public static class NewArenaScreen
     {
         var canvas = UnlockCelebration.Stage(world, PictureY);
         var c = new ger_arena { cards = UnlockPictures.Arenas };
-        c.card = UnlockCelebration.Picture(canvas, PictureY, new Vector2(470f, 235f));
+        c.card = UnlockCelebration.Picture(canvas, PictureY, new Vector2(456f, 228f), framed: true);
         var arena = () => UnlockPictures.ArenaOfState(world.Profile.GetInt(Profile.Keys.NovaArena));
         UnlockCelebration.Title(canvas, () => c.Advanced ? "New arena unlocked!" : "Your newest arena");
         UnlockCelebration.Caption(canvas, "namearena", PictureY + 170f, 40f, Rgba.White,

@@ -39,9 +39,10 @@ public static class UnlockCelebration
         Panel(burst, "explosao_luz1", Center, Vector2.Zero, new Vector2(520f, 520f), Palette.Gold.WithAlpha(0.08f), 1f);
         Panel(burst, "explosao_luz2", Center, Vector2.Zero, new Vector2(400f, 400f), Palette.Gold.WithAlpha(0.12f), 1f);
         Panel(burst, "explosao_luz3", Center, Vector2.Zero, new Vector2(290f, 290f), new Rgba(1f, 0.9f, 0.6f, 0.18f), 1f);
+        // Sparkles round the upper part only, clear of the name under the picture.
         for (var i = 0; i < 12; i++)
         {
-            var angle = i * MathF.PI / 6f;
+            var angle = MathF.PI * (0.85f + (i * 1.3f / 11f));
             var radius = i % 2 == 0 ? 230f : 185f;
             var size = i % 2 == 0 ? 16f : 10f;
             Panel(burst, "brilho" + (i + 1), Center, new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius),
@@ -70,13 +71,17 @@ public static class UnlockCelebration
     }
 
     /// <summary>The large picture, named "card" after its controller's field, popping in after a short beat.</summary>
-    public static UiImage Picture(SceneObject canvas, float y, Vector2 size)
+    public static UiImage Picture(SceneObject canvas, float y, Vector2 size, bool framed = false)
     {
-        var frame = Box(canvas, "card", Top, new Vector2(0f, y), size);
-        var image = frame.AddComponent(new UiImage());
-        var clips = frame.AddComponent(new ClipPlayer());
-        clips.AddClip(PopIn("aparece", frame, delay: 0.25f, length: 0.5f));
-        frame.AddComponent(new PlayOnShow { Clip = "aparece" });
+        var holder = Box(canvas, "card_caixa", Top, new Vector2(0f, y), size);
+        if (framed)
+        {
+            Panel(holder, "card_moldura", Center, Vector2.Zero, size + new Vector2(16f, 16f), Palette.Night, 0.06f, Palette.Gold, 5f);
+        }
+        var image = Box(holder, "card", Center, Vector2.Zero, size).AddComponent(new UiImage());
+        var clips = holder.AddComponent(new ClipPlayer());
+        clips.AddClip(PopIn("aparece", holder, delay: 0.25f, length: 0.5f));
+        holder.AddComponent(new PlayOnShow { Clip = "aparece" });
         return image;
     }
 
