@@ -85,7 +85,7 @@ public sealed class ChestSlotRulesTests
         var pressedAt = f.World.Clock.Time;
         f.RunSeconds(0.35f);
         var load = Assert.Single(f.Loads, l => l.Screen == Wooden);
-        Assert.Equal(pressedAt + gerenciar_menu1.LeaveDelay, load.Time, 1);
+        Assert.InRange(load.Time - pressedAt, gerenciar_menu1.LeaveDelay - 0.02, gerenciar_menu1.LeaveDelay + 0.02);
     }
 
     // Another screen may leave 10000 in "tempo"; the entry's own value reaches the timer, not that one.
@@ -198,7 +198,7 @@ public sealed class ChestSlotRulesTests
 
         f.RunSeconds(0.6f);
         var load = Assert.Single(f.Loads, l => l.Screen == Gold);
-        Assert.Equal(pressedAt + ger_chest.OpenDelay, load.Time, 1);
+        Assert.InRange(load.Time - pressedAt, ger_chest.OpenDelay - 0.02, ger_chest.OpenDelay + 0.02);
     }
 
     [Fact]
