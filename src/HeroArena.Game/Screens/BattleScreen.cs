@@ -260,6 +260,9 @@ public static class BattleScreen
             var raised = baseOffset + new Vector2(0f, -14f);
             players[i].AddClip(Slide("c" + n, card, baseOffset, raised, 0.1f));
             players[i].AddClip(Slide("c" + n + "a", card, baseOffset, baseOffset, 0.1f));
+            // Selection runs on its own layer so that it never cuts a card's pop-in short.
+            players[i]["c" + n]!.Layer = 1;
+            players[i]["c" + n + "a"]!.Layer = 1;
             card.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
         }
         c.b1 = players[0];
