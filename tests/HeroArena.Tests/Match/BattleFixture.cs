@@ -9,13 +9,19 @@ namespace HeroArena.Tests.Match;
 /// <summary>A battle screen in a headless world, stepped by hand.</summary>
 internal sealed class BattleFixture
 {
-    public BattleFixture(Action<IProfileStore>? setup = null, long seed = 1, string screen = "gameplay1")
+    /// <param name="opponent">Whether the computer opponent sends units; off by default so that rules tests see
+    /// the match controller alone.</param>
+    public BattleFixture(Action<IProfileStore>? setup = null, long seed = 1, string screen = "gameplay1", bool opponent = false)
     {
         setup?.Invoke(Profile);
         World = GameSetup.CreateWorld(new WorldServices { Seed = seed, Profile = Profile, Log = Log });
         World.LoadScreen(screen);
         World.ApplyPendingScreen();
         Controller = World.FindOfType<gerenciar_jogo1>() ?? throw new InvalidOperationException("no match controller");
+        if (!opponent)
+        {
+            World.Find("mobs")?.SetActive(false);
+        }
     }
 
     public MemoryProfileStore Profile { get; } = new();

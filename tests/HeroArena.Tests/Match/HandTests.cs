@@ -150,11 +150,11 @@ public class HandTests
     public void A_card_without_a_unit_template_logs_one_line_and_does_not_crash()
     {
         var f = new BattleFixture(p => SetDeck(p, StartingDeck));
-        gerenciar_jogo1.elixir = 9f;
         f.Step();
-        f.Controller.carta1();
+        MainController.instance!.SpawnBuilding("p1_hero43");
         f.Step(3);
-        Assert.Single(f.Log.Lines, l => l.Contains("p1_hero1", StringComparison.Ordinal));
-        Assert.Null(MainController.instance!.building);
+        Assert.Single(f.Log.Lines, l => l.Contains("p1_hero43", StringComparison.Ordinal));
+        Assert.Null(MainController.instance.building);
+        Assert.False(MainController.instance.isSpawned);
     }
 }

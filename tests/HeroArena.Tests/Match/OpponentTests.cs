@@ -52,7 +52,7 @@ public class OpponentTests
         {
             p.SetInt(Keys.Selectarena, arena);
             p.SetInt(Keys.Victory, trophies);
-        }, seed);
+        }, seed, opponent: true);
         var mobs = f.World.FindOfType<gerenciar_mobs>()!;
         for (var n = 0; n < mobs.enemy.Count; n++)
         {

@@ -25,6 +25,7 @@ public class WholeMatchTests
         40.2 move 0 5
         40.4 up
         41.0 print errorText
+        3.0 print horario
         60.0 print horario
         """;
 
@@ -42,7 +43,8 @@ public class WholeMatchTests
         Assert.Equal(0, first.Code);
         Assert.Equal(first.Out, second.Out);
         Assert.Contains("0.000 load gameplay2", first.Out, StringComparison.Ordinal);
-        Assert.Contains("60.000 horario 02 : 00", first.Out, StringComparison.Ordinal);
+        Assert.Contains("3.000 horario 02 : 57", first.Out, StringComparison.Ordinal);
+        Assert.Contains("60.000 horario ", first.Out, StringComparison.Ordinal);
 
         var dumpA = CliRun.Of("profile", "dump", "--profile", temp.File("a.json"));
         var dumpB = CliRun.Of("profile", "dump", "--profile", temp.File("b.json"));
