@@ -13,6 +13,7 @@ public class WholeMatchTests
 {
     private const string Script = """
         # play the first hand card into the left lane, then two more
+        3.0 print horario
         5.0 down carta1
         5.1 move -3 -6
         5.3 move -4 -5
@@ -25,7 +26,6 @@ public class WholeMatchTests
         40.2 move 0 5
         40.4 up
         41.0 print errorText
-        3.0 print horario
         60.0 print horario
         """;
 
