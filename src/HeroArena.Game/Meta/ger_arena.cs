@@ -44,10 +44,11 @@ public sealed class ger_arena : Behaviour
 
     public override void Update()
     {
-        if (card is not null)
+        if (card is not null && cards is not null)
         {
+            // A state past the list (a damaged profile) shows the nearest arena rather than an empty frame.
             card.Pictures = cards;
-            card.Show(World.Profile.GetInt(Keys.NovaArena));
+            card.Show(Math.Clamp(World.Profile.GetInt(Keys.NovaArena), 0, cards.Count - 1));
         }
     }
 
