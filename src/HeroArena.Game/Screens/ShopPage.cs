@@ -112,6 +112,8 @@ public static class ShopPage
             var price = PriceButton(tile, "compra" + number, offer.Price, Operation(shop, offer.Number), 112f);
             var owned = Panel(tile, "oferta" + number + "_tem", Bottom, new Vector2(0f, -28f), new Vector2(112f, 44f), Slate, 0.35f);
             Label(owned, "oferta" + number + "_tem_texto", "Owned", 20f, Soft, bold: true);
+            // A press on it tells the player the hero is already theirs, and nothing is charged.
+            owned.AddComponent(new UiButton().Bind("compra" + number, Operation(shop, offer.Number)));
             owned.SetActive(false);
             tile.AddComponent(new ShopOwnedMark { Code = code, Price = price, Owned = owned });
         }

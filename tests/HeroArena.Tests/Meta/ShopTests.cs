@@ -103,10 +103,10 @@ public sealed class ShopTests
             p.SetInt(Keys.CodigoHero(16), state);
         });
 
+        // The offer shows "Owned" in place of its price; a press on it explains and charges nothing.
         Assert.True(f.Active("oferta1_tem"));
         Assert.False(f.Active("compra1"));
-        f.Get<gerenciarloja>().compra1();
-        f.RunTicks(1);
+        f.Click("compra1");
 
         Assert.Equal(25000, f.Profile.GetInt(Keys.Gema));
         Assert.Equal(state, f.Profile.GetInt(Keys.CodigoHero(16)));
