@@ -88,8 +88,9 @@ public sealed class evolucaook : Behaviour
         totalhitpoint = profile.GetInt(Keys.Hitpoint(info1));
         totaldamage = profile.GetInt(Keys.Damage(info1));
         totalhitspeed = profile.GetFloat(Keys.Hitspeed(info1));
-        hitpoint = totalhitpoint - (CardUpgrade.StatStep * CardUpgrade.StatSteps(ganhohitpoint));
-        damage = totaldamage - (CardUpgrade.StatStep * CardUpgrade.StatSteps(ganhodamage));
+        // Never below 0 (a card opened here without an upgrade, from a fresh profile).
+        hitpoint = Math.Max(Math.Min(0, totalhitpoint), totalhitpoint - (CardUpgrade.StatStep * CardUpgrade.StatSteps(ganhohitpoint)));
+        damage = Math.Max(Math.Min(0, totaldamage), totaldamage - (CardUpgrade.StatStep * CardUpgrade.StatSteps(ganhodamage)));
         hitspeedStepsLeft = CardUpgrade.RaisedHitspeed(Math.Max(0f, totalhitspeed - ganhohitspeed), ganhohitspeed).Steps;
         hitspeed = Math.Max(0f, totalhitspeed - (hitspeedStepsLeft * CardUpgrade.HitspeedStep));
         // The copies were full before the upgrade emptied them.
