@@ -190,7 +190,7 @@ public static class ChestScreen
             c.proximo();
         });
         var caption = Label(button.Owner, "proximo_texto", "Next", 30f, Rgba.White, bold: true, outline: true);
-        caption.Owner.AddComponent(new TextMirror { Source = () => c.totalpremio > 0 ? "Next" : "Back to the menu" });
+        caption.Owner.AddComponent(new TextMirror { Source = () => c.totalpremio > 0 ? "Next" : "Done" });
         c.proximobotao = button.Owner;
         reward.SetActive(false);
     }

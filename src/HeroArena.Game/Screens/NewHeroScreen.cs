@@ -25,6 +25,11 @@ public static class NewHeroScreen
         UnlockCelebration.Note(canvas, "dica", CardY + 290f, () => shown().Length > 0
             ? "It joins your collection: put it in your deck!"
             : "Keep collecting crowns for chests and gold.");
+        // Past the end of the list there is no card to show: a trophy takes its place.
+        var trophy = UiFactory.Box(canvas, "trofeu", UiFactory.Top, new Vector2(0f, CardY), new Vector2(30f, 30f));
+        MenuIcons.Trophy(trophy, "trofeu_desenho", UiFactory.Center, Vector2.Zero);
+        trophy.Transform.LocalScale = new Vector3(7f, 7f, 1f);
+        canvas.AddComponent(new VisibleWhile { Target = trophy, Condition = () => shown().Length == 0 });
         UnlockCelebration.ContinueButton(canvas);
         world.CreateObject("newhero").AddComponent(c);
     }
