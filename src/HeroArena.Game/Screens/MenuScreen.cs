@@ -140,6 +140,8 @@ public static class MenuScreen
         Panel(bar, "abas_linha", Top, new Vector2(0f, 1.5f), new Vector2(540f, 3f), new Rgba(0.3f, 0.34f, 0.62f), 0f);
         var battle = Tab(bar, "aba_batalha", "Battle", 0, "menu_battle", c.menu_battle, MenuIcons.Sword);
         var deck = Tab(bar, "aba_deck", "Deck", 1, "menu_deck", c.menu_deck, MenuIcons.Cards);
+        // The news star of new heroes, and the watcher that unlocks the next progression hero.
+        HeroUnlockBadge.Build(deck.Owner);
         var shop = Tab(bar, "aba_loja", "Shop", 2, "menu_store", c.menu_store, MenuIcons.Gem);
         var list = Tab(bar, "aba_arenas", "Arenas", 3, "chamartelaarena", c.chamartelaarena, MenuIcons.Tower);
         bar.AddComponent(new MenuTabHighlight

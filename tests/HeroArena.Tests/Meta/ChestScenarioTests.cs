@@ -48,10 +48,11 @@ public sealed class ChestScenarioTests : IDisposable
         Assert.Contains("5.900 totalpremiotx 0", lines);
         Assert.Equal(["baumadeira", "menu"], Loads(run));
 
-        // The first reward: 1 to 3 copies of the Archer Elf; the news marker for the menu.
+        // The first reward: 1 to 3 copies of the Archer Elf; the news reached the menu, whose star
+        // showed it and marked it seen.
         var dump = Dump();
         Assert.InRange(int.Parse(dump["xp1"], CultureInfo.InvariantCulture), 1, 9);
-        Assert.Equal("2", dump["evoluirxp"]);
+        Assert.Equal("1", dump["evoluirxp"]);
     }
 
     [Fact]
