@@ -13,6 +13,8 @@ public static class GameSetup
     {
         var world = new World(services);
         ScreenCatalog.RegisterAll(world);
+        HeroArena.Platform.Physics.PhysicsWorld.Install(world);
+        Content.Units.UnitCatalog.RegisterAll(world);
         return world;
     }
 }

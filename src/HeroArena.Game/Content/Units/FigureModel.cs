@@ -18,13 +18,19 @@ public static class FigureModel
     private static readonly Rgba Steel = new(0.78f, 0.8f, 0.86f);
     private static readonly Rgba WoodColour = new(0.5f, 0.32f, 0.18f);
 
-    /// <summary>The figure of a card code at a scale, with the side's ring under it. Returns the figure's root.</summary>
-    public static SceneObject Build(SceneObject parent, int code, Rgba team, float scale = 1f)
+    /// <summary>
+    /// The figure of a card code at a scale, with the side's ring under it unless told otherwise
+    /// (a unit that bobs or flies keeps its ring on the ground itself). Returns the figure's root.
+    /// </summary>
+    public static SceneObject Build(SceneObject parent, int code, Rgba team, float scale = 1f, bool ring = true)
     {
         var look = CardLook.Of(code) ?? new CardLook(Figure.Warrior, Steel, Dark);
         var root = parent.World.CreateObject("figura", parent.Transform);
         root.Transform.LocalScale = new Vector3(scale);
-        Part(root, "anel", Shape.Cylinder, team, new Vector3(1.1f, 0.04f, 1.1f), new Vector3(0, 0.02f, 0));
+        if (ring)
+        {
+            Ring(root, team, 1.1f);
+        }
         switch (look.Figure)
         {
             case Figure.Archer or Figure.Elf or Figure.Huntress:
@@ -149,6 +155,10 @@ public static class FigureModel
         return root;
     }
 
+    /// <summary>The side's ring: a flat disc in the side's colour on the ground under a figure.</summary>
+    public static SceneObject Ring(SceneObject parent, Rgba team, float diameter) =>
+        Part(parent, "anel", Shape.Cylinder, team, new Vector3(diameter, 0.04f, diameter), new Vector3(0, 0.02f, 0));
+
     private static void Humanoid(SceneObject root, Rgba body, Rgba head, float size)
     {
         var s = size;
@@ -237,10 +247,19 @@ public static class FigureModel
         }
     }
 
-    /// <summary>One primitive as a child object, placed and turned (degrees) in the figure's space.</summary>
+    /// <summary>
+    /// One primitive placed and turned (degrees) in the figure's space. An unturned one is drawn by
+    /// the figure's own object at an offset, a turned one gets a child object: a crowd of units then
+    /// stays a few thousand objects lighter. Returns the object that carries it.
+    /// </summary>
     public static SceneObject Part(SceneObject root, string name, Shape shape, Rgba color, Vector3 size, Vector3 position,
         float rx = 0f, float ry = 0f, float rz = 0f, bool unlit = false)
     {
+        if (rx == 0 && ry == 0 && rz == 0)
+        {
+            root.AddComponent(new ModelVisual { Shape = shape, Color = color, Size = size, Offset = position, Unlit = unlit });
+            return root;
+        }
         var obj = root.World.CreateObject(name, root.Transform);
         obj.Transform.LocalPosition = position;
         if (rx != 0 || ry != 0 || rz != 0)

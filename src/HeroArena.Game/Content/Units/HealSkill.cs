@@ -1,0 +1,50 @@
+using System.Globalization;
+using HeroArena.Game.Units;
+using HeroArena.Platform.Physics;
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Game.Content.Units;
+
+/// <summary>
+/// One pulse of healing when it starts: every unit (not tower) carrying one of the tags in
+/// Radius gets Damage hit points back, never above what it started the fight with.
+/// </summary>
+public sealed class HealSkill : SkillBase
+{
+    [ThreadStatic] private static List<Collider>? s_inReach;
+    [ThreadStatic] private static HashSet<SceneObject>? s_healed;
+
+    public float Radius = 3f;
+
+    public override void Start()
+    {
+        var inReach = s_inReach ??= [];
+        var healed = s_healed ??= [];
+        PhysicsWorld.Of(World).OverlapSphere(Transform.Position, Radius, inReach);
+        try
+        {
+            foreach (var collider in inReach)
+            {
+                var obj = collider.Owner;
+                if (!Hurts(obj.Tag) || obj.GetComponent<CharacterStatus>() is not { tipohero: not 3 } status ||
+                    status.IsDeadNow || status.HP <= 0 || !healed.Add(obj))
+                {
+                    continue;
+                }
+                var ceiling = status.barradesaude is { } bar ? (int)bar.Max : status.HPmax;
+                var gained = Math.Clamp(ceiling - status.HP, 0, Damage);
+                if (gained > 0)
+                {
+                    status.HP += gained;
+                    status.AddFloatingText(obj.Transform.Position, "+" + gained.ToString(CultureInfo.InvariantCulture));
+                }
+            }
+        }
+        finally
+        {
+            inReach.Clear();
+            healed.Clear();
+        }
+        World.Destroy(Self);
+    }
+}

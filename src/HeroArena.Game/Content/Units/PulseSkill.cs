@@ -1,0 +1,49 @@
+using HeroArena.Game.Units;
+
+namespace HeroArena.Game.Content.Units;
+
+/// <summary>
+/// A lingering spell: every Interval seconds for Duration seconds it sets off a pulse where it
+/// stands — a blast of Damage on everyone with a hurt tag in Radius, or, with Heal, that much
+/// healing for everyone with those tags — and then it is gone.
+/// </summary>
+public sealed class PulseSkill : SkillBase
+{
+    public float Radius = 3f;
+    public float Interval = 0.5f;
+    public float Duration = 3f;
+    public bool Heal;
+    public HeroArena.Platform.Ui.Rgba Colour = new(0.4f, 0.9f, 0.3f);
+
+    private float next;
+    private float end;
+
+    /// <summary>How many pulses a spell of this length gives.</summary>
+    public static int Pulses(float duration, float interval) => Math.Max(1, (int)MathF.Round(duration / interval));
+
+    public override void Start()
+    {
+        var now = (float)World.Clock.Time;
+        next = now;
+        end = now + (Pulses(Duration, Interval) * Interval) - (Interval * 0.5f);
+        World.Destroy(Self, Duration + 0.1f);
+    }
+
+    public override void Update()
+    {
+        var now = (float)World.Clock.Time;
+        while (now >= next && next <= end)
+        {
+            next += Interval;
+            var at = Transform.Position;
+            if (Heal)
+            {
+                UnitFx.Heal(World, at, Radius, Damage, TagDamage, Colour);
+            }
+            else
+            {
+                UnitFx.Blast(World, at, Radius, Damage, TagDamage, Owner, Colour.WithAlpha(0.35f), force: 0f);
+            }
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using HeroArena.Game.Units;
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Game.Content.Units;
+
+/// <summary>
+/// On a hero's skill effect: when it starts, its damage becomes a share of its caster's working
+/// damage, so a stronger (levelled-up) card hits harder with its skill too. Sits before the skill
+/// component, which uses the damage when it starts.
+/// </summary>
+public sealed class SkillPower : Behaviour
+{
+    public float Factor = 1f;
+
+    public override void Start()
+    {
+        if (GetComponent<SkillBase>() is { } skill && skill.Owner?.GetComponent<CharacterStatus>() is { } caster)
+        {
+            skill.Damage = Math.Max(1, (int)MathF.Round(caster.Damage * Factor));
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using HeroArena.Game.Match;
+using HeroArena.Platform.Physics;
+using HeroArena.Platform.Rendering;
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Game.Content.Units;
+
+/// <summary>
+/// Builds the spell cards' objects: the player's card (dragged like a group, with its figure and
+/// a disc showing the area it will hit) and the opponent's (a missile of the spell that flies from
+/// its spawn point to the player's nearest unit or tower and acts there).
+/// </summary>
+public static class SpellFactory
+{
+    /// <summary>The player's spell card: a "sumon" trigger, the marker its tag goes to, and the cast on placement.</summary>
+    public static void PlayerSpell(SceneObject root, CardDesign design)
+    {
+        var world = root.World;
+        root.Tag = colidir_over.SumonTag;
+        root.AddComponent(new SphereCollider { Radius = design.SpellRadius, IsTrigger = true });
+        var marker = world.CreateObject("feitico", root.Transform);
+        root.AddComponent(new sumonartag { hero = marker });
+        root.AddComponent(new SpellCast { Design = design, Marker = marker });
+
+        var area = world.CreateObject("area", root.Transform);
+        area.AddComponent(new ModelVisual
+        {
+            Shape = Shape.Cylinder,
+            Color = Sides.Bright(Side.Player).WithAlpha(0.22f),
+            Size = new Vector3(design.SpellRadius * 2f, 0.04f, design.SpellRadius * 2f),
+            Offset = new Vector3(0f, 0.07f, 0f),
+            Unlit = true,
+        });
+        var lift = world.CreateObject("icone", root.Transform);
+        lift.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        Spells.Figure(lift, design.Code, Side.Player, 1.2f);
+    }
+
+    /// <summary>The opponent's spell: it seeks the nearest target of the player's and flies there at head height.</summary>
+    public static void OpponentSpell(SceneObject root, CardDesign design)
+    {
+        Spells.Figure(root, design.Code, Side.Opponent, 0.9f);
+        root.AddComponent(new SpellFlight
+        {
+            Design = design,
+            Side = Side.Opponent,
+            Power = Spells.Power(root.World, design, Side.Opponent),
+            Seek = true,
+            Height = 1.5f,
+            Speed = 12f,
+        });
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using HeroArena.Game.Units;
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Game.Content.Units;
+
+/// <summary>
+/// A spell on its way: it flies to its goal (following its target while that lives) and acts
+/// where it arrives. The opponent's spells start at its spawn point with no target and pick the
+/// nearest unit or tower of the player's (or, for healing, of their own side) when they start;
+/// with nothing to go for they fizzle.
+/// </summary>
+public sealed class SpellFlight : Behaviour
+{
+    [ThreadStatic] private static List<SceneObject>? s_candidates;
+
+    public required CardDesign Design;
+    public Side Side;
+    public int Power;
+    public SceneObject? Target;
+    public Vector3 Goal;
+    public float Speed = 12f;
+
+    /// <summary>Flying height on the way (a falling spell starts high and comes down to the goal).</summary>
+    public float Height = -1f;
+
+    /// <summary>Picks its own target when it starts (the opponent's spells).</summary>
+    public bool Seek;
+
+    private bool done;
+
+    public override void Start()
+    {
+        if (Seek)
+        {
+            Target = Nearest();
+            if (Target is null)
+            {
+                done = true;
+                World.Destroy(Owner);
+                return;
+            }
+            Goal = Target.Transform.Position;
+        }
+    }
+
+    public override void Update()
+    {
+        if (done)
+        {
+            return;
+        }
+        if (Target is { IsDestroyed: false })
+        {
+            Goal = Target.Transform.Position;
+        }
+        var here = Transform.Position;
+        var aim = Height >= 0f ? new Vector3(Goal.X, Height, Goal.Z) : Goal;
+        var to = aim - here;
+        var step = Speed * World.Clock.DeltaTime;
+        var flat = new Vector2(Goal.X - here.X, Goal.Z - here.Z).Length();
+        if (to.Length() <= step || (Height >= 0f && flat <= step))
+        {
+            done = true;
+            Spells.Cast(World, Design, Side, Power, new Vector3(Goal.X, 0f, Goal.Z));
+            World.Destroy(Owner);
+            return;
+        }
+        var dir = Vector3.Normalize(to);
+        Transform.Position = here + (dir * step);
+        Transform.Rotation = UnitMath.LookRotation(new Vector3(dir.X, 0f, dir.Z));
+    }
+
+    private SceneObject? Nearest()
+    {
+        var heal = Design.Spell == SpellEffect.Heal;
+        var tag = heal ? Sides.Tag(Side) : Sides.FoeTag(Side);
+        var candidates = s_candidates ??= new List<SceneObject>(256);
+        candidates.Clear();
+        World.FindAllWithTag(tag, candidates);
+        SceneObject? best = null;
+        var bestDistance = float.MaxValue;
+        var here = Transform.Position;
+        foreach (var o in candidates)
+        {
+            // Only fighters count (not a spell marker); healing goes to units, not towers.
+            if (o.GetComponent<CharacterStatus>() is not { IsDeadNow: false } s || (heal && s.tipohero == 3))
+            {
+                continue;
+            }
+            var d = Vector3.DistanceSquared(here, o.Transform.Position);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = o;
+            }
+        }
+        candidates.Clear();
+        return best;
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using HeroArena.Game.Units;
+using HeroArena.Platform.Physics;
+using HeroArena.Platform.Rendering;
+using HeroArena.Platform.Scene;
+using HeroArena.Platform.Ui;
+
+namespace HeroArena.Game.Content.Units;
+
+/// <summary>
+/// The arena's effects: blasts that flash, healing glows, shock rings, lightning columns, the puff
+/// a fallen unit leaves, and the missiles units shoot. Every effect removes itself.
+/// </summary>
+public static class UnitFx
+{
+    public static readonly Rgba FireColour = new(1f, 0.55f, 0.15f);
+    public static readonly Rgba IceColour = new(0.6f, 0.9f, 1f);
+    public static readonly Rgba LightningColour = new(1f, 1f, 0.6f);
+    public static readonly Rgba HealColour = new(0.5f, 1f, 0.55f);
+
+    private static readonly Rgba Wood = new(0.55f, 0.36f, 0.2f);
+    private static readonly Rgba Steel = new(0.8f, 0.82f, 0.88f);
+    private static readonly Rgba Iron = new(0.15f, 0.15f, 0.17f);
+
+    /// <summary>
+    /// An explosion: everyone with a hurt tag within the radius takes the damage once (in the
+    /// owner's name, if any), loose bodies are thrown, and an unlit ball grows and fades.
+    /// </summary>
+    public static SceneObject Blast(World world, Vector3 at, float radius, int damage, List<string> hurt, SceneObject? owner,
+        Rgba colour, float force = 150f)
+    {
+        var obj = world.CreateObject("explosao");
+        obj.Transform.Position = at;
+        obj.AddComponent(new ModelVisual { Shape = Shape.Sphere, Color = colour.A >= 1f ? colour.WithAlpha(0.7f) : colour, Size = new Vector3(radius * 2f), Unlit = true });
+        obj.AddComponent(new Flash { LifeTime = 0.45f, StartScale = 0.3f, EndScale = 1f });
+        var skill = new DamageSkill { Radius = radius, Damage = damage, TagDamage = hurt, Force = (int)force };
+        skill.Owner = owner;
+        obj.AddComponent(skill);
+        return obj;
+    }
+
+    /// <summary>A pulse of healing for the tagged units in the radius, with a green glow rising from the ground.</summary>
+    public static SceneObject Heal(World world, Vector3 at, float radius, int amount, List<string> friends, Rgba colour)
+    {
+        var obj = world.CreateObject("cura");
+        obj.Transform.Position = new Vector3(at.X, 0.05f, at.Z);
+        obj.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = colour.WithAlpha(0.4f), Size = new Vector3(radius * 2f, 0.6f, radius * 2f), Offset = new Vector3(0f, 0.3f, 0f), Unlit = true });
+        obj.AddComponent(new Flash { LifeTime = 0.4f, StartScale = 0.6f, EndScale = 1f, StartAlpha = 1f });
+        obj.AddComponent(new HealSkill { Radius = radius, Damage = amount, TagDamage = friends });
+        return obj;
+    }
+
+    /// <summary>A flat ring on the ground that spreads out and fades (stomps, pulses, landings).</summary>
+    public static SceneObject Ring(World world, Vector3 at, float radius, Rgba colour, float life = 0.5f)
+    {
+        var obj = world.CreateObject("onda");
+        obj.Transform.Position = new Vector3(at.X, 0.06f, at.Z);
+        obj.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = colour.WithAlpha(0.55f), Size = new Vector3(radius * 2f, 0.05f, radius * 2f), Unlit = true });
+        obj.AddComponent(new Flash { LifeTime = life, StartScale = 0.2f, EndScale = 1f, StartAlpha = 1f });
+        return obj;
+    }
+
+    /// <summary>A tall glowing column that fades (a lightning bolt, a beam of light).</summary>
+    public static SceneObject Column(World world, Vector3 at, float width, float height, Rgba colour, float life = 0.35f)
+    {
+        var obj = world.CreateObject("raio");
+        obj.Transform.Position = new Vector3(at.X, 0f, at.Z);
+        obj.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = colour, Size = new Vector3(width, height, width), Offset = new Vector3(0f, height / 2f, 0f), Unlit = true });
+        obj.AddComponent(new Flash { LifeTime = life, StartScale = 1f, EndScale = 1.4f, StartAlpha = 1f });
+        return obj;
+    }
+
+    /// <summary>The puff of dust a fallen unit leaves where it stood.</summary>
+    public static readonly ObjectTemplate Poof = new("poeira", root =>
+    {
+        var puff = root.World.CreateObject("nuvem", root.Transform);
+        puff.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        puff.AddComponent(new ModelVisual { Shape = Shape.Sphere, Color = new Rgba(0.85f, 0.85f, 0.8f, 0.7f), Size = new Vector3(1.1f, 0.8f, 1.1f), Unlit = true });
+        puff.AddComponent(new Flash { LifeTime = 0.5f, StartScale = 0.5f, EndScale = 1.4f, StartAlpha = 0.8f });
+        // The body template itself goes when its puff is over.
+        root.World.Destroy(root, 0.55f);
+    });
+
+    /// <summary>How fast each kind of missile flies, in world units a second.</summary>
+    public static float MissileSpeed(Weapon weapon) => weapon switch
+    {
+        Weapon.Arrow => 16f,
+        Weapon.Spear => 14f,
+        Weapon.Cannonball => 12f,
+        Weapon.Bomb => 9f,
+        Weapon.Breath => 10f,
+        Weapon.Fire => 11f,
+        _ => 12f,
+    };
+
+    /// <summary>
+    /// The missile a unit shoots: a small trigger ball that flies at the shooter's target and
+    /// strikes the first enemy body it meets; with a splash radius it bursts there.
+    /// </summary>
+    public static ObjectTemplate Missile(Weapon weapon, Rgba side, Rgba accent, float splash, float range) => new("missil", root =>
+    {
+        var speed = MissileSpeed(weapon);
+        root.AddComponent(new SphereCollider { Radius = 0.25f, IsTrigger = true });
+        root.AddComponent(new Rigidbody { UseGravity = false });
+        root.AddComponent(new ShotGuide());
+        if (splash > 0f)
+        {
+            root.AddComponent(new SplashOnHit { Radius = splash, Colour = weapon is Weapon.Bolt ? accent : FireColour });
+        }
+        root.AddComponent(new MissileBase { Speed = speed, LifeTime = (range + 3f) / speed, ExplosiveObject = UnitEffects.HitSpark });
+        switch (weapon)
+        {
+            case Weapon.Arrow:
+                Part(root, Shape.Cube, Wood, new Vector3(0.07f, 0.07f, 0.8f), Vector3.Zero);
+                Part(root, Shape.Cube, side, new Vector3(0.16f, 0.16f, 0.2f), new Vector3(0f, 0f, 0.45f));
+                Part(root, Shape.Cube, Rgba.White, new Vector3(0.22f, 0.03f, 0.16f), new Vector3(0f, 0f, -0.36f));
+                break;
+            case Weapon.Spear:
+                Part(root, Shape.Cube, Wood, new Vector3(0.07f, 0.07f, 1.1f), Vector3.Zero);
+                Part(root, Shape.Cone, Steel, new Vector3(0.16f, 0.3f, 0.16f), new Vector3(0f, 0f, 0.65f), rx: 90f);
+                break;
+            case Weapon.Cannonball:
+                Part(root, Shape.Sphere, Iron, new Vector3(0.42f), Vector3.Zero);
+                break;
+            case Weapon.Bomb:
+                Part(root, Shape.Sphere, Iron, new Vector3(0.5f), Vector3.Zero);
+                Part(root, Shape.Sphere, FireColour, new Vector3(0.16f), new Vector3(0f, 0.3f, 0f), unlit: true);
+                break;
+            case Weapon.Fire or Weapon.Breath:
+                var size = weapon == Weapon.Breath ? 0.8f : 0.5f;
+                Part(root, Shape.Sphere, FireColour.WithAlpha(0.85f), new Vector3(size), Vector3.Zero, unlit: true);
+                Part(root, Shape.Sphere, new Rgba(1f, 0.92f, 0.4f), new Vector3(size * 0.55f), new Vector3(0f, 0f, 0.08f), unlit: true);
+                break;
+            default:
+                Part(root, Shape.Sphere, accent, new Vector3(0.32f), Vector3.Zero, unlit: true);
+                Part(root, Shape.Sphere, accent.WithAlpha(0.4f), new Vector3(0.6f), Vector3.Zero, unlit: true);
+                break;
+        }
+    });
+
+    private static void Part(SceneObject root, Shape shape, Rgba colour, Vector3 size, Vector3 offset, float rx = 0f, bool unlit = false)
+    {
+        var obj = root.World.CreateObject("peca", root.Transform);
+        obj.Transform.LocalPosition = offset;
+        if (rx != 0f)
+        {
+            obj.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, rx * MathF.PI / 180f, 0f);
+        }
+        obj.AddComponent(new ModelVisual { Shape = shape, Color = colour, Size = size, Unlit = unlit });
+    }
+}

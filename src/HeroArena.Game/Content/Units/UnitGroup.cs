@@ -1,0 +1,83 @@
+using HeroArena.Game.Match;
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Game.Content.Units;
+
+/// <summary>
+/// The object a card's units arrive in. The player's group follows the finger while it is dragged
+/// with its units asleep (no walking, no fighting, no body to bump into); once it is placed and
+/// each unit has been tagged as the player's, the units wake and walk off on their own (they are
+/// no longer its children), and the group, no longer being placed, stops carrying the placement
+/// tag. The opponent's group lets its units go at once. The group object stays where it was put
+/// for as long as one of its units lives.
+/// </summary>
+public sealed class UnitGroup : Behaviour
+{
+    public Side Side;
+
+    /// <summary>The fighting units, children of the group until it lets them go.</summary>
+    public List<SceneObject> Units = [];
+
+    /// <summary>The units' components that sleep until the group is placed.</summary>
+    public List<Behaviour> Asleep = [];
+
+    public bool Released { get; private set; }
+
+    public override void Update()
+    {
+        if (Released)
+        {
+            foreach (var unit in Units)
+            {
+                if (!unit.IsDestroyed)
+                {
+                    return;
+                }
+            }
+            World.Destroy(Owner);
+            return;
+        }
+        if (Side == Side.Player)
+        {
+            if (MainController.instance is { } placement && placement.building == Owner)
+            {
+                return;
+            }
+            foreach (var unit in Units)
+            {
+                if (!unit.IsDestroyed && unit.Tag != sumonartag.PlayerTag)
+                {
+                    return;
+                }
+            }
+        }
+        Release();
+    }
+
+    private void Release()
+    {
+        Released = true;
+        foreach (var unit in Units)
+        {
+            if (!unit.IsDestroyed)
+            {
+                unit.Transform.SetParent(null, keepWorldPosition: true);
+            }
+        }
+        foreach (var b in Asleep)
+        {
+            if (!b.Owner.IsDestroyed)
+            {
+                b.Enabled = true;
+            }
+        }
+        if (Owner.Tag == colidir_over.SumonTag)
+        {
+            Owner.Tag = "Untagged";
+        }
+        if (GetComponent<HeroArena.Platform.Physics.Collider>() is { } sensor)
+        {
+            sensor.Enabled = false;
+        }
+    }
+}

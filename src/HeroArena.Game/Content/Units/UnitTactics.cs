@@ -1,0 +1,275 @@
+using System.Numerics;
+using HeroArena.Game.Units;
+using HeroArena.Platform.Physics;
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Game.Content.Units;
+
+/// <summary>
+/// A card unit's battle sense, on top of its AI: it picks the target its card goes for (ground
+/// units leave flyers alone, giants go for towers, assassins hunt units first), measures its reach
+/// from body to body (a tower is wider than a soldier), stands still to fight once its target is in
+/// reach (archers do not walk into the melee) and walks round by a bridge instead of over the river.
+/// It runs after the AI has steered and before the motor moves, so its word is the last.
+/// </summary>
+public sealed class UnitTactics : Behaviour
+{
+    /// <summary>Ticks between two full looks for a better target.</summary>
+    public const int LookEvery = 20;
+
+    // One search at a time on the game thread: the buffer is shared.
+    [ThreadStatic] private static List<SceneObject>? s_candidates;
+
+    public required CardDesign Design;
+    public string FoeTag = Sides.EnemyTag;
+
+    private readonly List<SceneObject> towers = new(6);
+    private readonly List<float> towerRadii = new(6);
+    private readonly List<Vector3> towerCentres = new(6);
+    private AICharacterController? ai;
+    private CharacterStatus? status;
+    private CharacterSystem? character;
+    private CharacterMotor? motor;
+    private CharacterController? body;
+    private SceneObject? measured;
+    private float measuredRadius;
+    private int countdown;
+
+    public override void Start()
+    {
+        ai = GetComponent<AICharacterController>();
+        status = GetComponent<CharacterStatus>();
+        character = GetComponent<CharacterSystem>();
+        motor = GetComponent<CharacterMotor>();
+        body = GetComponent<CharacterController>();
+        // Spread the searches of a group over several ticks.
+        countdown = (int)(Owner.Id % LookEvery);
+        FindTowers(Sides.PlayerTag);
+        FindTowers(Sides.EnemyTag);
+    }
+
+    public override void Update()
+    {
+        if (ai is null || status is null || character is null)
+        {
+            return;
+        }
+        var here = Transform.Position;
+        var target = ai.ObjectTarget;
+        if (target is not null && !Accepts(target))
+        {
+            target = null;
+        }
+        if (target is null || --countdown <= 0)
+        {
+            countdown = LookEvery;
+            var best = FindBest(here);
+            if (best is not null && Prefer(best, target, here))
+            {
+                target = best;
+            }
+        }
+        if (target != ai.ObjectTarget)
+        {
+            ai.ObjectTarget = target;
+            if (target is not null)
+            {
+                ai.PositionTarget = target.Transform.Position;
+            }
+        }
+
+        // Reach counts from the edge of its body to the edge of the target's.
+        if (target != measured)
+        {
+            measured = target;
+            measuredRadius = target is null ? 0f : BodyRadius(target);
+        }
+        status.PrimaryWeaponDistance = Design.Reach + Design.Body + measuredRadius;
+        if (motor is null)
+        {
+            return;
+        }
+        if (target is null)
+        {
+            motor.Enabled = true;
+            return;
+        }
+
+        var goal = target.Transform.Position;
+        var flat = new Vector3(goal.X - here.X, 0f, goal.Z - here.Z);
+        if (flat.Length() <= status.PrimaryWeaponDistance)
+        {
+            // Standing to fight: once it has come to rest its motor sleeps (others walk round it).
+            motor.Stop();
+            if (motor.Enabled && body is { IsGrounded: true } && body.Velocity.LengthSquared() < 1e-4f)
+            {
+                motor.Enabled = false;
+            }
+            return;
+        }
+        motor.Enabled = true;
+        var point = goal;
+        var detour = !Design.Flying && BridgeRoute.Waypoint(here, goal, out point);
+        detour |= AroundTowers(here, target, ref point);
+        if (detour)
+        {
+            var dir = new Vector3(point.X - here.X, 0f, point.Z - here.Z);
+            var length = dir.Length();
+            if (length > 1e-3f)
+            {
+                dir /= length;
+                motor.Move(dir * (character.Speed * 10f));
+                Transform.Rotation = FacingAlong(dir);
+            }
+        }
+    }
+
+    /// <summary>Whether this unit may go for the object at all.</summary>
+    public bool Accepts(SceneObject obj)
+    {
+        if (obj.IsDestroyed || obj.Tag != FoeTag || obj.GetComponent<CharacterStatus>() is not { } s || s.IsDeadNow)
+        {
+            return false;
+        }
+        var tower = s.tipohero == 3;
+        return Design.Targeting switch
+        {
+            Targeting.Buildings => tower,
+            Targeting.GroundOnly => tower || obj.Name != UnitFactory.FlyerName,
+            _ => true,
+        };
+    }
+
+    // A target in reach is kept (a fight is not broken off for one a step nearer), except that a
+    // unit hunter leaves a tower as soon as there is a unit to hunt.
+    private bool Prefer(SceneObject best, SceneObject? current, Vector3 here)
+    {
+        if (current is null || best == current)
+        {
+            return current is null;
+        }
+        if (Design.Targeting == Targeting.UnitsFirst && IsTower(current) && !IsTower(best))
+        {
+            return true;
+        }
+        var d = Vector3.Distance(here, current.Transform.Position);
+        return d > status!.PrimaryWeaponDistance;
+    }
+
+    private SceneObject? FindBest(Vector3 here)
+    {
+        var candidates = s_candidates ??= new List<SceneObject>(256);
+        candidates.Clear();
+        World.FindAllWithTag(FoeTag, candidates);
+        SceneObject? best = null;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var o = candidates[i];
+            if (!Accepts(o))
+            {
+                continue;
+            }
+            var score = Vector3.DistanceSquared(here, o.Transform.Position);
+            if (Design.Targeting == Targeting.UnitsFirst && IsTower(o))
+            {
+                // Towers only when no unit is left to hunt.
+                score += 1e6f;
+            }
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = o;
+            }
+        }
+        candidates.Clear();
+        return best;
+    }
+
+    // A standing tower in the way (not the one it is going for) is walked round on the near side:
+    // bodies slide along each other, but one that walks straight at a round tower would stand there.
+    private bool AroundTowers(Vector3 here, SceneObject target, ref Vector3 point)
+    {
+        var to = new Vector3(point.X - here.X, 0f, point.Z - here.Z);
+        var distance = to.Length();
+        if (distance < 1e-3f)
+        {
+            return false;
+        }
+        var dir = to / distance;
+        for (var i = 0; i < towers.Count; i++)
+        {
+            var tower = towers[i];
+            if (tower == target || tower.IsDestroyed)
+            {
+                continue;
+            }
+            var c = towerCentres[i];
+            var toTower = new Vector3(c.X - here.X, 0f, c.Z - here.Z);
+            var along = Vector3.Dot(toTower, dir);
+            var clear = towerRadii[i] + Design.Body + 0.2f;
+            if (along <= 0f || along > distance + clear)
+            {
+                continue;
+            }
+            var across = toTower - (dir * along);
+            if (across.Length() >= clear)
+            {
+                continue;
+            }
+            // Pass on the side the unit already leans to (the other side of the tower's centre line).
+            var side = new Vector3(dir.Z, 0f, -dir.X);
+            if (Vector3.Dot(across, side) > 0f)
+            {
+                side = -side;
+            }
+            point = new Vector3(c.X, 0f, c.Z) + (side * (clear + 0.4f));
+            return true;
+        }
+        return false;
+    }
+
+    private void FindTowers(string tag)
+    {
+        var candidates = s_candidates ??= new List<SceneObject>(256);
+        candidates.Clear();
+        World.FindAllWithTag(tag, candidates);
+        foreach (var o in candidates)
+        {
+            if (IsTower(o))
+            {
+                towers.Add(o);
+                towerRadii.Add(BodyRadius(o));
+                towerCentres.Add(o.Transform.Position);
+            }
+        }
+        candidates.Clear();
+    }
+
+    /// <summary>The upright rotation facing along a flat unit direction, without trigonometry (many units turn every tick).</summary>
+    public static Quaternion FacingAlong(Vector3 dir)
+    {
+        // Half-angle form of the turn about the vertical axis from +Z to dir.
+        var w = 1f + dir.Z;
+        return w < 1e-5f ? new Quaternion(0f, 1f, 0f, 0f) : Quaternion.Normalize(new Quaternion(0f, dir.X, 0f, w));
+    }
+
+    private static bool IsTower(SceneObject o) => o.GetComponent<CharacterStatus>() is { tipohero: 3 };
+
+    private static float BodyRadius(SceneObject o)
+    {
+        foreach (var c in o.Components)
+        {
+            switch (c)
+            {
+                case CharacterController cc:
+                    return cc.Radius;
+                case CapsuleCollider capsule:
+                    return capsule.Radius;
+                case SphereCollider sphere:
+                    return sphere.Radius;
+            }
+        }
+        return 0.4f;
+    }
+}
