@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using HeroArena.Game.Content;
+using HeroArena.Game.Content.Cards;
 using HeroArena.Game.Content.Sounds;
 using HeroArena.Game.Meta;
 using HeroArena.Game.Profile;
@@ -52,7 +54,7 @@ public static class CardDetailsScreen
         BuildCard(safe, c);
         BuildWords(safe, c);
         BuildCopies(safe, c);
-        BuildStats(safe, c);
+        BuildStats(safe, c, world);
         BuildUpgrade(safe, c, world);
 
         world.CreateObject("dados_hero").AddComponent(c);
@@ -94,28 +96,48 @@ public static class CardDetailsScreen
         c.xp1tx = Label(c.barra.Owner, "xp1tx", "0/0", 20f, Rgba.White, bold: true, outline: true);
     }
 
-    // Six statistics in two columns.
-    private static void BuildStats(SceneObject safe, dados_hero c)
+    // Hit points, damage, hit speed and the elixir cost in two columns. Range, regeneration and count are only
+    // ever set by hand in a profile: their row shows a cell only while that value is not 0, so a card never
+    // reads as having no range.
+    private static void BuildStats(SceneObject safe, dados_hero c, World world)
     {
         (string Label, string Name)[] stats =
         [
-            ("Hit points", "hitpoint_tx"), ("Damage", "damage_tx"), ("Hit speed", "hitspeed_tx"),
+            ("Hit points", "hitpoint_tx"), ("Damage", "damage_tx"), ("Hit speed", "hitspeed_tx"), ("Elixir cost", "custo_tx"),
             ("Range", "range_tx"), ("Regeneration", "regen_tx"), ("Count", "count_tx"),
         ];
         var texts = new UiText[stats.Length];
+        var cells = new SceneObject[stats.Length];
         for (var i = 0; i < stats.Length; i++)
         {
-            var x = 28f + ((i % 2) * 246f);
-            var y = 474f + ((i / 2) * 72f);
-            var cell = Panel(safe, stats[i].Name + "_caixa", TopLeft, MenuScreen.Mid(x, y, 238f, 64f), new Vector2(238f, 64f), Box, 0.25f,
+            var extra = i >= 4;
+            var width = extra ? 156f : 238f;
+            var x = extra ? 28f + ((i - 4) * 164f) : 28f + ((i % 2) * 246f);
+            var y = 474f + ((extra ? 2 : i / 2) * 72f);
+            cells[i] = Panel(safe, stats[i].Name + "_caixa", TopLeft, MenuScreen.Mid(x, y, width, 64f), new Vector2(width, 64f), Box, 0.25f,
                 Edge, 2f);
-            Text(cell, stats[i].Name + "_rotulo", stats[i].Label, TopLeft, MenuScreen.Mid(14f, 6f, 210f, 20f), new Vector2(210f, 20f), 15f,
-                Soft, align: TextAlign.Left);
-            texts[i] = Text(cell, stats[i].Name, "0", TopLeft, MenuScreen.Mid(14f, 26f, 210f, 32f), new Vector2(210f, 32f), 26f, Rgba.White,
-                bold: true, align: TextAlign.Left);
+            Text(cells[i], stats[i].Name + "_rotulo", stats[i].Label, TopLeft, MenuScreen.Mid(14f, 6f, width - 28f, 20f),
+                new Vector2(width - 28f, 20f), 15f, Soft, align: TextAlign.Left);
+            texts[i] = Text(cells[i], stats[i].Name, "0", TopLeft, MenuScreen.Mid(14f, 26f, width - 28f, 32f), new Vector2(width - 28f, 32f),
+                26f, Rgba.White, bold: true, align: TextAlign.Left);
         }
         (c.hitpoint_tx, c.damage_tx, c.hitspeed_tx, c.range_tx, c.regen_tx, c.count_tx) =
-            (texts[0], texts[1], texts[2], texts[3], texts[4], texts[5]);
+            (texts[0], texts[1], texts[2], texts[4], texts[5], texts[6]);
+
+        var profile = world.Profile;
+        int Info() => profile.GetInt(Keys.Info);
+        texts[3].Owner.AddComponent(new TextMirror
+        {
+            Source = () => CardCosts.Of(Info()) is { } entry ? entry.Cost.ToString(CultureInfo.InvariantCulture) : "-",
+        });
+        Func<int, string>[] extraKeys = [Keys.Range, Keys.Regeneration, Keys.Count];
+        var watcher = world.CreateObject("estatisticas_extra", safe.Transform);
+        for (var k = 0; k < extraKeys.Length; k++)
+        {
+            var key = extraKeys[k];
+            cells[4 + k].SetActive(false);
+            watcher.AddComponent(new VisibleWhile { Target = cells[4 + k], Condition = () => profile.GetInt(key(Info())) != 0 });
+        }
     }
 
     // The upgrade button, its stand-in while copies are short, the gold line and the short-gold notice.
