@@ -136,7 +136,10 @@ public sealed class ClipPlayer : Behaviour
         if (!state.Enabled)
         {
             var tracks = state.Clip.Tracks;
-            state.Bases = new Vector3[tracks.Count];
+            if (state.Bases.Length != tracks.Count)
+            {
+                state.Bases = new Vector3[tracks.Count];
+            }
             for (var i = 0; i < tracks.Count; i++)
             {
                 state.Bases[i] = Get(tracks[i].Target ?? Owner, tracks[i].Property);
