@@ -81,7 +81,7 @@ public static class Program
         return (MatchTicks, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    // N units a side fighting across the river: milliseconds and bytes per tick, and how the cost grows.
+    // N single-unit groups (the axe bruiser) a side fighting across the river: milliseconds and bytes per tick, and how the cost grows.
     private static void Crowds()
     {
         double? last = null;
@@ -104,8 +104,8 @@ public static class Program
         world.LoadScreen("gameplay2");
         world.ApplyPendingScreen();
         world.Find("mobs")?.SetActive(false);
-        var mine = world.Resources.Load("Enviro/p1_hero14");
-        var theirs = world.Resources.Load("Enemy/p2_hero14");
+        var mine = world.Resources.Load("Enviro/p1_hero7");
+        var theirs = world.Resources.Load("Enemy/p2_hero7");
         if (mine is null || theirs is null)
         {
             Console.WriteLine("crowd: no unit templates registered");
