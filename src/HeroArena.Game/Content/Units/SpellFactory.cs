@@ -9,15 +9,16 @@ namespace HeroArena.Game.Content.Units;
 /// <summary>
 /// Builds the spell cards' objects: the player's card (dragged like a group, with its figure and
 /// a disc showing the area it will hit) and the opponent's (a missile of the spell that flies from
-/// its spawn point to the player's nearest unit or tower and acts there).
+/// its spawn point to the player's nearest unit or tower and acts there). A spell does not carry
+/// the placement tag the no-deploy zones look for: it may be dropped anywhere on the arena, over
+/// the opponent's towers too; the zones only keep troops back.
 /// </summary>
 public static class SpellFactory
 {
-    /// <summary>The player's spell card: a "sumon" trigger, the marker its tag goes to, and the cast on placement.</summary>
+    /// <summary>The player's spell card: its area as a trigger, the marker its tag goes to, and the cast on placement.</summary>
     public static void PlayerSpell(SceneObject root, CardDesign design)
     {
         var world = root.World;
-        root.Tag = colidir_over.SumonTag;
         root.AddComponent(new SphereCollider { Radius = design.SpellRadius, IsTrigger = true });
         var marker = world.CreateObject("feitico", root.Transform);
         root.AddComponent(new sumonartag { hero = marker });

@@ -9,7 +9,8 @@ namespace HeroArena.Game.Content.Units;
 /// A card unit's battle sense, on top of its AI: it picks the target its card goes for (ground
 /// units leave flyers alone, giants go for towers, assassins hunt units first), measures its reach
 /// from body to body (a tower is wider than a soldier), stands still to fight once its target is in
-/// reach (archers do not walk into the melee) and walks round by a bridge instead of over the river.
+/// reach (archers do not walk into the melee), walks round by a bridge instead of over the river,
+/// round the towers in its way, and steps aside when another body blocks it head on.
 /// It runs after the AI has steered and before the motor moves, so its word is the last.
 /// </summary>
 public sealed class UnitTactics : Behaviour
@@ -34,6 +35,9 @@ public sealed class UnitTactics : Behaviour
     private SceneObject? measured;
     private float measuredRadius;
     private int countdown;
+    private int slowTicks;
+    private float sidestepUntil = -1f;
+    private float sidestep = 1f;
 
     public override void Start()
     {
@@ -111,17 +115,46 @@ public sealed class UnitTactics : Behaviour
         var point = goal;
         var detour = !Design.Flying && BridgeRoute.Waypoint(here, goal, out point);
         detour |= AroundTowers(here, target, ref point);
+        var dir = new Vector3(point.X - here.X, 0f, point.Z - here.Z);
+        var length = dir.Length();
+        if (length < 1e-3f)
+        {
+            return;
+        }
+        dir /= length;
+        if (Blocked())
+        {
+            // Something stands in the way head on: step aside for a moment, then go on.
+            dir = Vector3.Normalize(dir + (new Vector3(dir.Z, 0f, -dir.X) * (1.5f * sidestep)));
+            detour = true;
+        }
         if (detour)
         {
-            var dir = new Vector3(point.X - here.X, 0f, point.Z - here.Z);
-            var length = dir.Length();
-            if (length > 1e-3f)
-            {
-                dir /= length;
-                motor.Move(dir * (character.Speed * 10f));
-                Transform.Rotation = FacingAlong(dir);
-            }
+            motor.Move(dir * (character.Speed * 10f));
+            Transform.Rotation = FacingAlong(dir);
         }
+    }
+
+    // A walker that has made less than a third of its speed for a third of a second is stuck against
+    // another body; it then steps aside for half a second, to the other side each time.
+    private bool Blocked()
+    {
+        var now = (float)World.Clock.Time;
+        if (now < sidestepUntil)
+        {
+            return true;
+        }
+        var speed = character!.Speed * 10f;
+        var made = body is null ? speed : new Vector2(body.Velocity.X, body.Velocity.Z).Length();
+        slowTicks = speed > 0f && made < speed / 3f ? slowTicks + 1 : 0;
+        if (slowTicks < 20)
+        {
+            return false;
+        }
+        slowTicks = 0;
+        sidestep = -sidestep;
+        sidestepUntil = now + 0.5f;
+        return true;
     }
 
     /// <summary>Whether this unit may go for the object at all.</summary>
