@@ -34,10 +34,11 @@ public static class SearchScreen
         var c = world.CreateObject("procurarusuarios").AddComponent(new procurarusuarios { cenario = ArenaPictures.ByArena });
 
         Text(panel, "titulo", "Searching for an opponent", Top, new Vector2(0f, 40f), new Vector2(440f, 36f), 28f, Rgba.White, bold: true);
+        // Named after the arena the battle will be fought in, which is arena 1 for a selection outside the list.
         var arena = Text(panel, "namearena", "", Top, new Vector2(0f, 86f), new Vector2(440f, 32f), 26f, Palette.Gold, bold: true);
-        arena.Owner.AddComponent(new TextMirror { Source = () => gerenciar_menu1.ArenaTitle(c.selecionada) });
+        arena.Owner.AddComponent(new TextMirror { Source = () => gerenciar_menu1.ArenaTitle(load_battle1.BattleArena(c.selecionada)) });
         var subtitle = Text(panel, "namearena_sub", "", Top, new Vector2(0f, 114f), new Vector2(440f, 24f), 19f, Soft);
-        subtitle.Owner.AddComponent(new TextMirror { Source = () => ArenaNames.Subtitle(c.selecionada) });
+        subtitle.Owner.AddComponent(new TextMirror { Source = () => ArenaNames.Subtitle(load_battle1.BattleArena(c.selecionada)) });
 
         var frame = Panel(panel, "moldura_arena", Top, new Vector2(0f, 234f), new Vector2(410f, 196f), Palette.Night, 0.08f,
             Palette.Gold, 4f);
@@ -125,9 +126,10 @@ public static class SearchScreen
             Palette.Laranja, bold: true, outline: true);
         if (showTrophies)
         {
-            var row = Box(plate, "adversario_trofeus", Bottom, new Vector2(0f, -22f), new Vector2(160f, 30f));
+            // A narrow row, so the trophy and a count of up to four digits sit about the middle of the plate.
+            var row = Box(plate, "adversario_trofeus", Bottom, new Vector2(0f, -22f), new Vector2(100f, 30f));
             MenuIcons.Trophy(row, "adversario_trofeus_icone", new Vector2(0f, 0.5f), new Vector2(18f, 0f));
-            var trophies = Text(row, "victory", "", Center, new Vector2(16f, 0f), new Vector2(120f, 30f), 22f, Palette.Gold, bold: true,
+            var trophies = Text(row, "victory", "", Center, new Vector2(48f, 0f), new Vector2(120f, 30f), 22f, Palette.Gold, bold: true,
                 align: TextAlign.Left);
             trophies.Owner.AddComponent(new TextMirror
             {
