@@ -152,7 +152,58 @@ public static class FigureModel
                 Spell(root, look);
                 break;
         }
+        TeamMark(root, look.Figure, team);
         return root;
+    }
+
+    /// <summary>
+    /// The side's colour on the figure itself, where a camera high above sees it: shoulder pads on
+    /// people, a collar on robes, a saddle cloth on beasts and dragons, a patch on the spider, a
+    /// pennant on the cannon. Spells carry none.
+    /// </summary>
+    private static void TeamMark(SceneObject root, Figure figure, Rgba team)
+    {
+        switch (figure)
+        {
+            case Figure.Beast or Figure.Bear:
+                Part(root, "sela", Shape.Cube, team, new Vector3(0.74f, 0.08f, 0.55f), new Vector3(0, 0.95f, -0.05f));
+                break;
+            case Figure.Dragon or Figure.Serpent:
+                Part(root, "sela", Shape.Cube, team, new Vector3(0.46f, 0.08f, 0.55f), new Vector3(0, 1.0f, -0.1f));
+                break;
+            case Figure.Spider:
+                Part(root, "marca", Shape.Cube, team, new Vector3(0.42f, 0.06f, 0.42f), new Vector3(0, 0.76f, -0.25f));
+                break;
+            case Figure.Cannon:
+                Part(root, "mastro", Shape.Cube, Dark, new Vector3(0.04f, 0.75f, 0.04f), new Vector3(-0.36f, 0.72f, -0.35f));
+                Part(root, "flamula", Shape.Cube, team, new Vector3(0.34f, 0.24f, 0.03f), new Vector3(-0.2f, 0.96f, -0.35f));
+                break;
+            case Figure.Witch or Figure.Mage or Figure.Reaper or Figure.Shocker or Figure.King:
+                Part(root, "gola", Shape.Cylinder, team, new Vector3(0.5f, 0.07f, 0.4f), new Vector3(0, 0.92f, 0));
+                break;
+            case Figure.Goblin or Figure.Twins:
+                foreach (var child in root.Transform.Children)
+                {
+                    if (child.Owner.Name == "goblin")
+                    {
+                        Pads(child.Owner, team, 1f);
+                    }
+                }
+                break;
+            case Figure.Brute or Figure.Ogre or Figure.Giant or Figure.Golem or Figure.Minotaur:
+                Pads(root, team, 1.25f);
+                break;
+            case Figure.Archer or Figure.Elf or Figure.Huntress or Figure.Angel or Figure.Winged or Figure.Warrior or
+                Figure.Knight or Figure.Assassin or Figure.Bomber:
+                Pads(root, team, 1f);
+                break;
+        }
+    }
+
+    private static void Pads(SceneObject root, Rgba team, float size)
+    {
+        Part(root, "ombro_e", Shape.Cube, team, new Vector3(0.18f, 0.1f, 0.18f) * size, new Vector3(-0.27f, 0.87f, 0) * size);
+        Part(root, "ombro_d", Shape.Cube, team, new Vector3(0.18f, 0.1f, 0.18f) * size, new Vector3(0.27f, 0.87f, 0) * size);
     }
 
     /// <summary>The side's ring: a flat disc in the side's colour on the ground under a figure.</summary>

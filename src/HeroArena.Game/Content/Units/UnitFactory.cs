@@ -29,7 +29,7 @@ public static class UnitFactory
     /// How much bigger than a person-sized figure a unit is drawn: the arena is seen from high up,
     /// and a unit must read as a figure, not a dot, next to its ring and bar.
     /// </summary>
-    public const float FigureScale = 1.8f;
+    public const float FigureScale = 2.1f;
 
     /// <summary>Object name of a flying unit (ground fighters leave these alone); others are "heroi".</summary>
     public const string FlyerName = "voador";
@@ -46,9 +46,10 @@ public static class UnitFactory
         root.Tag = colidir_over.SumonTag;
         root.AddComponent(new SphereCollider { Radius = GroupRadius(design), IsTrigger = true });
         var group = new UnitGroup { Side = Side.Player };
-        foreach (var offset in Formation(design))
+        var formation = Formation(design);
+        for (var i = 0; i < formation.Length; i++)
         {
-            var unit = Unit(root, design, Side.Player, design.Code, 1, offset, group.Asleep);
+            var unit = Unit(root, design, Side.Player, design.Code, 1, formation[i], group.Asleep, i);
             group.Units.Add(unit);
             root.AddComponent(new sumonartag { hero = unit });
         }
@@ -64,9 +65,10 @@ public static class UnitFactory
         var design = CardDesigns.ForOpponentEntry(entry);
         var kind = design.Code == CardDesigns.Militia ? 0 : 2;
         var group = new UnitGroup { Side = Side.Opponent };
-        foreach (var offset in Formation(design))
+        var formation = Formation(design);
+        for (var i = 0; i < formation.Length; i++)
         {
-            group.Units.Add(Unit(root, design, Side.Opponent, entry, kind, new Vector3(-offset.X, 0f, -offset.Z), group.Asleep));
+            group.Units.Add(Unit(root, design, Side.Opponent, entry, kind, new Vector3(-formation[i].X, 0f, -formation[i].Z), group.Asleep, i));
         }
         root.AddComponent(group);
     }
@@ -74,7 +76,7 @@ public static class UnitFactory
     /// <summary>Where the units of a group stand around its centre.</summary>
     public static Vector3[] Formation(CardDesign design)
     {
-        var gap = MathF.Max(0.62f, design.Body * 2.3f);
+        var gap = MathF.Max(0.95f, design.Body * 2.4f);
         return design.Group switch
         {
             <= 1 => [Vector3.Zero],
@@ -87,7 +89,8 @@ public static class UnitFactory
     private static float GroupRadius(CardDesign design) => design.Group <= 1 ? MathF.Max(0.6f, design.Body * 1.3f) : 1.2f;
 
     /// <summary>One fighting unit inside a group. Its walking, thinking and body sleep until the group lets it go (the player's).</summary>
-    public static SceneObject Unit(SceneObject group, CardDesign design, Side side, int code, int kind, Vector3 offset, List<Behaviour> asleep)
+    public static SceneObject Unit(SceneObject group, CardDesign design, Side side, int code, int kind, Vector3 offset, List<Behaviour> asleep,
+        int index = 0)
     {
         var world = group.World;
         var awake = side == Side.Opponent;
@@ -195,22 +198,26 @@ public static class UnitFactory
             shadow.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = new Rgba(0f, 0f, 0f, 0.3f), Size = new Vector3(ringSize * 0.8f, 0.02f, ringSize * 0.8f), Offset = new Vector3(0f, 0.03f, 0f), Unlit = true });
         }
         SideRing(unit, side, ringSize);
-        var hud = UnitHud.Attach(status, Sides.Bright(side), (1.25f * size) + hover + 0.3f);
-        if (design.Group > 1 && hud.bar is { } bar)
+        // Every other bar of a group a little higher, so that the bars of a crowd do not cover each other.
+        var hud = UnitHud.Attach(status, Sides.Bright(side), (1.2f * size) + hover + 0.3f + (index % 2 * 0.6f));
+        if (hud.bar is { } bar)
         {
-            // Bars of a group sit close together: narrower ones overlap less.
-            bar.Width = 40f;
-            bar.Height = 7f;
+            bar.Width = design.Group > 1 ? 36f : 46f;
+            bar.Height = design.Group > 1 ? 7f : 8f;
         }
         return unit;
     }
 
-    /// <summary>A dark rim and a bright disc of the side's colour under a unit.</summary>
+    /// <summary>
+    /// The side's ring under a unit: a bright band of the side's colour round a dark shadow, so it
+    /// reads against the grass and against a figure of the same colour.
+    /// </summary>
     public static void SideRing(SceneObject unit, Side side, float diameter)
     {
         var ring = unit.World.CreateObject("anel", unit.Transform);
-        ring.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = new Rgba(0.05f, 0.05f, 0.08f, 0.8f), Size = new Vector3(diameter + 0.16f, 0.03f, diameter + 0.16f), Offset = new Vector3(0f, 0.03f, 0f), Unlit = true });
-        ring.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = Sides.Bright(side).WithAlpha(0.9f), Size = new Vector3(diameter, 0.04f, diameter), Offset = new Vector3(0f, 0.05f, 0f), Unlit = true });
+        ring.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = new Rgba(0.04f, 0.04f, 0.06f, 0.85f), Size = new Vector3(diameter + 0.14f, 0.03f, diameter + 0.14f), Offset = new Vector3(0f, 0.03f, 0f), Unlit = true });
+        ring.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = Sides.Bright(side), Size = new Vector3(diameter, 0.04f, diameter), Offset = new Vector3(0f, 0.05f, 0f), Unlit = true });
+        ring.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = new Rgba(0.1f, 0.12f, 0.1f, 0.75f), Size = new Vector3(diameter * 0.7f, 0.05f, diameter * 0.7f), Offset = new Vector3(0f, 0.06f, 0f), Unlit = true });
     }
 
     /// <summary>Skill points a hero's skill costs; skill users get one back a second.</summary>
