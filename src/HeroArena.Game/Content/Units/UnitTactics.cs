@@ -73,13 +73,11 @@ public sealed class UnitTactics : Behaviour
                 target = best;
             }
         }
-        if (target != ai.ObjectTarget)
+        ai.ObjectTarget = target;
+        if (target is not null)
         {
-            ai.ObjectTarget = target;
-            if (target is not null)
-            {
-                ai.PositionTarget = target.Transform.Position;
-            }
+            // The AI measures its reach to this point next tick: where the target is, never a wander point.
+            ai.PositionTarget = target.Transform.Position;
         }
 
         // Reach counts from the edge of its body to the edge of the target's.
