@@ -27,6 +27,18 @@ public sealed class ArenaScenarioTests
     }
 
     [Fact]
+    public void A_medium_unit_from_its_own_half_reaches_the_enemys_side_tower_in_about_ten_seconds()
+    {
+        var f = new ArenaFixture();
+        f.Drop(14, -5.5f, -6f);
+        var dropped = f.Time;
+        var tower = f.Tower("2a")!;
+        var full = tower.HP;
+        f.StepUntil(() => tower.HP < full, 60 * 20, "the knights strike the tower");
+        Assert.InRange(f.Time - dropped, 7f, 13f);
+    }
+
+    [Fact]
     public void A_fallen_king_tower_ends_regulation()
     {
         var f = new ArenaFixture();
