@@ -61,7 +61,7 @@ public static class CardDesigns
         new() { Code = 46, Role = "giant spider: a fast tank", Speed = 0.18f, Reach = 0.7f, AttackPeriod = 1.6f, Targeting = Targeting.GroundOnly, Scale = 1.5f, Body = 0.91f, Combo = "0,1" },
         new() { Code = 47, Role = "duelist: a fast three-blow combo", Speed = Fast, Reach = 0.6f, AttackPeriod = 1.1f, Targeting = Targeting.GroundOnly, Scale = 1.1f, Combo = "0,1,2" },
         new() { Code = 48, Role = "fast assassin: hunts units before towers", Speed = VeryFast, Reach = 0.5f, AttackPeriod = 1f, Targeting = Targeting.UnitsFirst, Combo = "0,1" },
-        new() { Code = 49, Role = "bomber: lobs bombs on ground crowds", Speed = Medium, Reach = 3.5f, Weapon = Weapon.Bomb, Splash = 2f, AttackPeriod = 2.2f, Targeting = Targeting.GroundOnly, Scale = 1.05f },
+        new() { Code = 49, Role = "bomber: throws bombs that burst on ground crowds", Speed = Medium, Reach = 3.5f, Weapon = Weapon.Bomb, Splash = 2f, AttackPeriod = 2.2f, Targeting = Targeting.GroundOnly, Scale = 1.05f },
         new() { Code = 50, Role = "storm caller: lightning bolts and a shock wave", Speed = Medium, Reach = 3.8f, Weapon = Weapon.Bolt, AttackPeriod = 1.7f, Scale = 1.1f, Body = 0.52f, Skill = UnitSkill.ShockWave },
     ];
 
