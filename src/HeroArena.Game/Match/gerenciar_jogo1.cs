@@ -121,6 +121,7 @@ public sealed partial class gerenciar_jogo1 : Behaviour
         soket6 = profile.GetInt(Keys.Sok(6));
         soket7 = profile.GetInt(Keys.Sok(7));
         soket8 = profile.GetInt(Keys.Sok(8));
+        UseStartingDeckWhenNoneIsStored();
         StartHand();
 
         // 10.
@@ -161,6 +162,25 @@ public sealed partial class gerenciar_jogo1 : Behaviour
         ShowElixir();
         TextosDoPlacar();
         FigurasDaMao();
+    }
+
+    // A battle opened on a profile that never stored a deck (started straight into a battle) would
+    // deal an empty hand; it plays with the starting deck instead, without writing it.
+    private void UseStartingDeckWhenNoneIsStored()
+    {
+        if ((soket1 | soket2 | soket3 | soket4 | soket5 | soket6 | soket7 | soket8) != 0)
+        {
+            return;
+        }
+        var deck = CardCatalogue.StartingDeckCodes;
+        soket1 = deck[0];
+        soket2 = deck[1];
+        soket3 = deck[2];
+        soket4 = deck[3];
+        soket5 = deck[4];
+        soket6 = deck[5];
+        soket7 = deck[6];
+        soket8 = deck[7];
     }
 
     /// <summary>The clock, its warnings, the regulation end and the overtime; once per frame tick.</summary>

@@ -157,4 +157,13 @@ public class HandTests
         Assert.Null(MainController.instance.building);
         Assert.False(MainController.instance.isSpawned);
     }
+
+    [Fact]
+    public void A_profile_without_a_deck_plays_the_starting_deck_without_storing_it()
+    {
+        var f = new BattleFixture();
+        f.Step(3);
+        Assert.Equal(["1", "3", "14", "8"], new[] { Shown(f, 1), Shown(f, 2), Shown(f, 3), Shown(f, 4) });
+        Assert.False(f.Profile.HasKey(Keys.Sok(1)));
+    }
 }
