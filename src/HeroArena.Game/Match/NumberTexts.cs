@@ -9,7 +9,12 @@ namespace HeroArena.Game.Match;
 public static class NumberTexts
 {
     private const int Cached = 1000;
+
+    /// <summary>Larger numbers (hit points of towers and tough units) are kept once first used.</summary>
+    private const int Kept = 10000;
+
     private static readonly string[] Plain = new string[Cached];
+    private static readonly string?[] Larger = new string?[Kept - Cached];
     private static readonly string[] TwoDigitTexts = new string[100];
     private static readonly string?[,] Clocks = new string?[100, 100];
 
@@ -26,8 +31,12 @@ public static class NumberTexts
     }
 
     /// <summary>A whole number in decimal.</summary>
-    public static string Of(int value) =>
-        value is >= 0 and < Cached ? Plain[value] : value.ToString(CultureInfo.InvariantCulture);
+    public static string Of(int value) => value switch
+    {
+        >= 0 and < Cached => Plain[value],
+        >= Cached and < Kept => Larger[value - Cached] ??= value.ToString(CultureInfo.InvariantCulture),
+        _ => value.ToString(CultureInfo.InvariantCulture),
+    };
 
     /// <summary>A whole number with at least two digits, as the "00" format writes it.</summary>
     public static string TwoDigits(int value) =>

@@ -161,12 +161,11 @@ public sealed class CharacterAttack : Behaviour
         {
             return;
         }
-        var label = World.Instantiate(FloatingText, pos, Transform.Rotation);
+        var label = EffectPool.Of(World).Show(FloatingText, pos, Transform.Rotation, 1f);
         if (label.GetComponent<global::HeroArena.Game.Units.FloatingText>() is { } floating)
         {
             floating.Text = text;
         }
-        World.Destroy(label, 1f);
     }
 
     public void PlaySoundLaunch()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using HeroArena.Game.Match;
 using HeroArena.Game.Profile;
@@ -152,12 +151,12 @@ public class CharacterStatus : DamageManager
         if (hphero is not null && (shownHP != HP || hphero.Text.Length == 0))
         {
             shownHP = HP;
-            hphero.Text = HP.ToString(CultureInfo.InvariantCulture);
+            hphero.Text = NumberTexts.Of(HP);
         }
         if (levelhero is not null && (shownLevel != leveluser || levelhero.Text.Length == 0))
         {
             shownLevel = leveluser;
-            levelhero.Text = leveluser.ToString(CultureInfo.InvariantCulture);
+            levelhero.Text = NumberTexts.Of(leveluser);
         }
 
         // 4. Regeneration, the death test and level-ups while alive.
@@ -243,7 +242,7 @@ public class CharacterStatus : DamageManager
         // A hit may come before the first tick, when the behaviour is not linked yet.
         (character ??= GetComponent<CharacterSystem>())?.GotHit(1.0f);
         var dealt = Math.Max(damage - Defend, 1);
-        AddFloatingText(position, dealt.ToString(CultureInfo.InvariantCulture));
+        AddFloatingText(position, NumberTexts.Of(dealt));
         if (offlineMode)
         {
             killer = attacker;
@@ -259,8 +258,8 @@ public class CharacterStatus : DamageManager
         {
             return;
         }
-        var fx = World.Instantiate(ParticleObject, pos, Transform.Rotation);
-        World.Destroy(fx, 1f);
+        // Sparks come with every blow: a spent one is shown again rather than a new one made.
+        EffectPool.Of(World).Show(ParticleObject, pos, Transform.Rotation, 1f);
     }
 
     /// <summary>Shows a rising damage number at a point for one second.</summary>
@@ -270,14 +269,13 @@ public class CharacterStatus : DamageManager
         {
             return;
         }
-        var label = World.Instantiate(FloatingText, pos, Transform.Rotation);
+        var label = EffectPool.Of(World).Show(FloatingText, pos, Transform.Rotation, 1f);
         var floating = label.GetComponent<global::HeroArena.Game.Units.FloatingText>();
         if (floating is not null)
         {
             floating.Text = text;
             floating.Refresh();
         }
-        World.Destroy(label, 1f);
     }
 
     /// <summary>The death sequence: body, death component, experience for the killer, removal.</summary>

@@ -52,7 +52,6 @@ public sealed class DestructObject : DamageManager
         {
             return;
         }
-        var fx = World.Instantiate(ParticleObject, pos, Transform.Rotation);
-        World.Destroy(fx, 1f);
+        EffectPool.Of(World).Show(ParticleObject, pos, Transform.Rotation, 1f);
     }
 }

@@ -10,7 +10,7 @@ namespace HeroArena.Game.Units;
 /// and, with Position3D, stays over its object on screen. It is drawn by the object's
 /// <see cref="WorldLabel"/>, added when the object has none.
 /// </summary>
-public sealed class FloatingText : Behaviour
+public sealed class FloatingText : Behaviour, IReusableEffect
 {
     /// <summary>Optional look of the label: its bold and outline settings are used when given.</summary>
     public UiText? CustomSkin;
@@ -26,17 +26,39 @@ public sealed class FloatingText : Behaviour
     public float alpha = 1f;
     public float timeTemp;
 
+    /// <summary>
+    /// Set on labels shown through <see cref="EffectPool"/>: the pool switches the label off when its
+    /// life is over and shows it again for a later hit, so it does not remove itself.
+    /// </summary>
+    public bool Pooled;
+
     private WorldLabel? label;
+    private Camera? camera;
 
     public override void Awake()
     {
         label = GetComponent<WorldLabel>() ?? Owner.AddComponent(new WorldLabel());
         timeTemp = (float)World.Clock.Time;
-        World.Destroy(Owner, LifeTime);
+        if (!Pooled)
+        {
+            World.Destroy(Owner, LifeTime);
+        }
         if (Position3D)
         {
             UpdateScreenPosition();
         }
+    }
+
+    /// <summary>Shown again by its pool: the life and the fade start over.</summary>
+    public void Restart()
+    {
+        timeTemp = (float)World.Clock.Time;
+        alpha = 1f;
+        if (Position3D)
+        {
+            UpdateScreenPosition();
+        }
+        Refresh();
     }
 
     public override void Update()
@@ -81,7 +103,11 @@ public sealed class FloatingText : Behaviour
 
     private void UpdateScreenPosition()
     {
-        var camera = World.FindOfType<Camera>();
+        // Looked up once, not on every tick of every label: the camera lives as long as the screen.
+        if (camera is null || camera.Owner.IsDestroyed)
+        {
+            camera = World.FindOfType<Camera>();
+        }
         if (camera is not null)
         {
             Position = camera.WorldToScreen(Transform.Position);

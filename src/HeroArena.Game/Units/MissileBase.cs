@@ -51,8 +51,7 @@ public class MissileBase : Behaviour, ITriggerHandler
         spent = true;
         if (ExplosiveObject is not null)
         {
-            var fx = World.Instantiate(ExplosiveObject, Transform.Position, Transform.Rotation);
-            World.Destroy(fx, 2f);
+            EffectPool.Of(World).Show(ExplosiveObject, Transform.Position, Transform.Rotation, 2f);
         }
         victim.GetComponent<DamageManager>()?.ApplayDamage(Damage, Vector3.Zero, Owner);
         World.Destroy(base.Owner);

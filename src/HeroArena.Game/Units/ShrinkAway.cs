@@ -4,7 +4,7 @@ using HeroArena.Platform.Scene;
 namespace HeroArena.Game.Units;
 
 /// <summary>Shrinks a short-lived effect (a hit spark) to nothing over its life.</summary>
-public sealed class ShrinkAway : Behaviour
+public sealed class ShrinkAway : Behaviour, IReusableEffect
 {
     public float LifeTime = 1f;
 
@@ -15,6 +15,13 @@ public sealed class ShrinkAway : Behaviour
     {
         startedAt = (float)World.Clock.Time;
         startScale = Transform.LocalScale;
+    }
+
+    /// <summary>Shown again by its pool: full size, shrinking from now.</summary>
+    public void Restart()
+    {
+        startedAt = (float)World.Clock.Time;
+        Transform.LocalScale = startScale;
     }
 
     public override void Update()

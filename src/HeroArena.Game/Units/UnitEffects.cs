@@ -10,11 +10,14 @@ public static class UnitEffects
 {
     public static readonly Rgba NumberColor = new(1f, 0.93f, 0.45f);
 
-    /// <summary>A damage number that rises over the struck unit and fades within its second.</summary>
+    /// <summary>
+    /// A damage number that rises over the struck unit and fades within its second. It is shown
+    /// through the world's <see cref="EffectPool"/>, which hides it after that second.
+    /// </summary>
     public static readonly ObjectTemplate DamageNumber = new("FloatingText", root =>
     {
         root.AddComponent(new WorldLabel { HeightOffset = 2.2f, FontSize = 22f, Color = NumberColor });
-        root.AddComponent(new FloatingText { Position3D = true, LifeTime = 1f, TextColor = NumberColor });
+        root.AddComponent(new FloatingText { Position3D = true, LifeTime = 1f, TextColor = NumberColor, Pooled = true });
         root.AddComponent(new Floating3D
         {
             PositionDirection = new Vector3(0f, 2.4f, 0f),

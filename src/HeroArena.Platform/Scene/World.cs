@@ -21,6 +21,7 @@ public sealed class World
     private readonly List<(SceneObject Obj, double At)> pendingRemovals = [];
     private readonly Dictionary<string, List<SceneObject>> byTag = new(StringComparer.Ordinal);
     private readonly List<SceneObject> removeNow = [];
+    private readonly List<Behaviour> switching = [];
     private long nextObjectId;
     private long nextBehaviourOrder;
     private int batchDepth;
@@ -303,26 +304,25 @@ public sealed class World
         {
             return;
         }
-        if (active)
+        // The behaviours are gathered first (callbacks may add components or switch other objects),
+        // into a shared buffer, so switching an object on or off allocates nothing.
+        var start = switching.Count;
+        CollectActiveBehaviours(obj);
+        var end = switching.Count;
+        try
         {
-            // Behaviours already awake come back; the ones never woken get Awake and OnEnable once.
-            ForEachActiveBehaviour(obj, b =>
+            for (var i = start; i < end; i++)
             {
-                if (b.Awoken && b.Enabled)
+                var b = switching[i];
+                if (active)
                 {
-                    b.OnEnable();
+                    // Behaviours already awake come back; the ones never woken get Awake and OnEnable once (below).
+                    if (b.Awoken && b.Enabled)
+                    {
+                        b.OnEnable();
+                    }
                 }
-            });
-            if (batchDepth == 0)
-            {
-                WakePending();
-            }
-        }
-        else
-        {
-            ForEachActiveBehaviour(obj, b =>
-            {
-                if (b.Awoken)
+                else if (b.Awoken)
                 {
                     Sequences.StopAll(b);
                     if (b.Enabled)
@@ -330,7 +330,15 @@ public sealed class World
                         b.OnDisable();
                     }
                 }
-            });
+            }
+        }
+        finally
+        {
+            switching.RemoveRange(start, switching.Count - start);
+        }
+        if (active && batchDepth == 0)
+        {
+            WakePending();
         }
     }
 
@@ -383,20 +391,22 @@ public sealed class World
     }
 
     /// <summary>The object's behaviours and those of its descendants that are not switched off themselves.</summary>
-    private static void ForEachActiveBehaviour(SceneObject obj, Action<Behaviour> action)
+    private void CollectActiveBehaviours(SceneObject obj)
     {
-        foreach (var c in obj.Components.ToArray())
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour b)
+            if (components[i] is Behaviour b)
             {
-                action(b);
+                switching.Add(b);
             }
         }
-        foreach (var child in obj.Transform.Children.ToArray())
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.Owner.ActiveSelf)
+            if (children[i].Owner.ActiveSelf)
             {
-                ForEachActiveBehaviour(child.Owner, action);
+                CollectActiveBehaviours(children[i].Owner);
             }
         }
     }

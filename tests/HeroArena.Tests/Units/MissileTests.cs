@@ -29,7 +29,7 @@ public class MissileTests
     }
 
     [Fact]
-    public void A_missile_flies_straight_hits_the_enemy_once_and_is_removed_with_its_effect_after_two_seconds()
+    public void A_missile_flies_straight_hits_the_enemy_once_and_is_removed_and_its_effect_hidden_after_two_seconds()
     {
         var f = new CombatFixture();
         var enemy = f.Target("enemy", new Vector3(0f, 0f, 6f));
@@ -43,7 +43,8 @@ public class MissileTests
         Assert.Equal(Vector3.Zero, hit.Direction);
         Assert.Equal(1, f.Count("spark"));
         f.StepSeconds(2.05f);
-        Assert.Equal(0, f.Count("spark"));
+        // The spark's pool keeps it for the next hit, switched off.
+        Assert.Null(f.World.Find("spark"));
     }
 
     [Theory]

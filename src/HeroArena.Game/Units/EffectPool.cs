@@ -1,0 +1,153 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Game.Units;
+
+/// <summary>
+/// Keeps the short-lived hit effects of a battle (damage numbers, hit sparks) for reuse: an effect
+/// whose life is over is switched off instead of removed, and the next effect of the same template
+/// switches it on again where it is wanted, started over. A crowd fight then makes no new objects
+/// for its blows. Only effects whose every behaviour is an <see cref="IReusableEffect"/> are kept;
+/// others are removed at the end of their life as before. One pool per world, on its own object
+/// "efeitos"; it goes with the screen.
+/// </summary>
+public sealed class EffectPool : Behaviour
+{
+    private const string ObjectName = "efeitos";
+
+    private static readonly ConditionalWeakTable<World, EffectPool> Pools = new();
+
+    private readonly Dictionary<ObjectTemplate, Stack<SceneObject>> idle = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Shown> shown = [];
+
+    /// <summary>The world's pool, made on first use (again after a screen change removed it).</summary>
+    public static EffectPool Of(World world)
+    {
+        if (Pools.TryGetValue(world, out var pool) && !pool.Owner.IsDestroyed)
+        {
+            return pool;
+        }
+        pool = world.CreateObject(ObjectName).AddComponent(new EffectPool());
+        Pools.AddOrUpdate(world, pool);
+        return pool;
+    }
+
+    /// <summary>Number of effects waiting to be shown again.</summary>
+    public int IdleCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var stack in idle.Values)
+            {
+                n += stack.Count;
+            }
+            return n;
+        }
+    }
+
+    /// <summary>Shows an effect of the template at a point for <paramref name="life"/> seconds, reusing a spent one when there is one.</summary>
+    public SceneObject Show(ObjectTemplate template, Vector3 position, Quaternion rotation, float life)
+    {
+        if (!idle.TryGetValue(template, out var stack))
+        {
+            stack = new Stack<SceneObject>();
+            idle[template] = stack;
+        }
+        SceneObject? obj = null;
+        while (stack.Count > 0 && obj is null)
+        {
+            var candidate = stack.Pop();
+            // A template's own parts may remove themselves; those are not shown again.
+            if (!candidate.IsDestroyed)
+            {
+                obj = candidate;
+            }
+        }
+        if (obj is null)
+        {
+            obj = World.Instantiate(template, position, rotation);
+            if (!CanStartOver(obj))
+            {
+                // Something on it would not start over (a blast that deals damage as it is made):
+                // it goes at the end of its life, as a made-once effect does.
+                World.Destroy(obj, life);
+                return obj;
+            }
+        }
+        else
+        {
+            obj.Transform.Position = position;
+            obj.Transform.Rotation = rotation;
+            obj.SetActive(true);
+            Restart(obj);
+        }
+        shown.Add(new Shown(obj, template, World.Clock.Time + life));
+        return obj;
+    }
+
+    public override void Update()
+    {
+        // Spent effects go off at the same time a removal would have taken them.
+        var now = World.Clock.Time;
+        var kept = 0;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var s = shown[i];
+            if (s.Obj.IsDestroyed)
+            {
+                continue;
+            }
+            if (s.Until <= now + 1e-9)
+            {
+                s.Obj.SetActive(false);
+                idle[s.Template].Push(s.Obj);
+                continue;
+            }
+            shown[kept++] = s;
+        }
+        shown.RemoveRange(kept, shown.Count - kept);
+    }
+
+    /// <summary>Whether every behaviour on the object and its children knows how to start over.</summary>
+    private static bool CanStartOver(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour and not IReusableEffect)
+            {
+                return false;
+            }
+        }
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!CanStartOver(children[i].Owner))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static void Restart(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IReusableEffect effect)
+            {
+                effect.Restart();
+            }
+        }
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Restart(children[i].Owner);
+        }
+    }
+
+    private readonly record struct Shown(SceneObject Obj, ObjectTemplate Template, double Until);
+}

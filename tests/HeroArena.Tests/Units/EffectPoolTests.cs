@@ -1,0 +1,79 @@
+using System.Numerics;
+using HeroArena.Game.Units;
+using HeroArena.Platform.Scene;
+
+namespace HeroArena.Tests.Units;
+
+public class EffectPoolTests
+{
+    [Fact]
+    public void A_spent_damage_number_is_hidden_after_its_second_and_shown_again_started_over_for_the_next_hit()
+    {
+        var f = new UnitFixture();
+        var pool = EffectPool.Of(f.World);
+        var first = pool.Show(UnitEffects.DamageNumber, new Vector3(1f, 0f, 0f), Quaternion.Identity, 1f);
+        f.Step(30);
+        var text = first.GetComponent<FloatingText>()!;
+        Assert.True(text.alpha < 0.6f);
+        Assert.True(first.Transform.Position.Y > 0.5f);
+
+        f.Step(31);
+        Assert.False(first.ActiveSelf);
+        Assert.False(first.IsDestroyed);
+        Assert.Equal(1, pool.IdleCount);
+
+        var again = pool.Show(UnitEffects.DamageNumber, new Vector3(-3f, 0f, 2f), Quaternion.Identity, 1f);
+        Assert.Same(first, again);
+        Assert.True(again.ActiveSelf);
+        Assert.Equal((1f, new Vector3(-3f, 0f, 2f)), (text.alpha, again.Transform.Position));
+        // It rises and fades from its new place like a number made now.
+        var fresh = pool.Show(UnitEffects.DamageNumber, new Vector3(-3f, 0f, 2f), Quaternion.Identity, 1f);
+        Assert.NotSame(first, fresh);
+        f.Step(20);
+        Assert.Equal(fresh.Transform.Position, again.Transform.Position);
+        Assert.Equal(fresh.GetComponent<FloatingText>()!.alpha, text.alpha);
+        f.Step(60);
+        Assert.Equal(2, pool.IdleCount);
+    }
+
+    [Fact]
+    public void A_spent_spark_comes_back_at_full_size()
+    {
+        var f = new UnitFixture();
+        var pool = EffectPool.Of(f.World);
+        var spark = pool.Show(UnitEffects.HitSpark, Vector3.Zero, Quaternion.Identity, 1f);
+        var core = spark.Child("brilho")!;
+        f.Step(61);
+        Assert.Equal(Vector3.Zero, core.Transform.LocalScale);
+        Assert.False(spark.ActiveSelf);
+
+        Assert.Same(spark, pool.Show(UnitEffects.HitSpark, Vector3.One, Quaternion.Identity, 1f));
+        Assert.Equal(Vector3.One, core.Transform.LocalScale);
+        f.Step(10);
+        Assert.True(core.Transform.LocalScale.X is > 0.4f and < 0.6f);
+    }
+
+    [Fact]
+    public void An_effect_that_cannot_start_over_is_removed_at_the_end_of_its_life_and_never_reused()
+    {
+        var f = new UnitFixture();
+        var pool = EffectPool.Of(f.World);
+        var blast = new ObjectTemplate("explosao", root => root.AddComponent(new ShakeCamera()));
+        var first = pool.Show(blast, Vector3.Zero, Quaternion.Identity, 0.5f);
+        f.Step(31);
+        Assert.True(first.IsDestroyed);
+        Assert.NotSame(first, pool.Show(blast, Vector3.Zero, Quaternion.Identity, 0.5f));
+        Assert.Equal(0, pool.IdleCount);
+    }
+
+    [Fact]
+    public void A_new_screen_gets_a_new_pool()
+    {
+        var f = new ArenaFixture();
+        var pool = EffectPool.Of(f.World);
+        f.World.LoadScreen("gameplay1");
+        f.World.ApplyPendingScreen();
+        Assert.True(pool.Owner.IsDestroyed);
+        Assert.NotSame(pool, EffectPool.Of(f.World));
+    }
+}
