@@ -145,7 +145,7 @@ public static class BattleScreen
 
         var bottom = Panel(end, "resultado_verde", Bottom, new Vector2(0f, -330f), new Vector2(440f, 150f), Palette.PanelDark, 0.2f,
             Palette.Verde, 3f);
-        var plName = Text(bottom, "resultado_nome_pl", "", Bottom, new Vector2(0f, -26f), new Vector2(400f, 36f), 28f, Palette.Verde,
+        var plName = Text(bottom, "resultado_nome_pl", "", Top, new Vector2(0f, 26f), new Vector2(400f, 36f), 28f, Palette.Verde,
             bold: true);
         plName.Owner.AddComponent(new TextMirror { Source = () => c.name_player });
         c.coroa1ve = ResultCrown(bottom, "coroa1ve", -90f);
