@@ -18,6 +18,9 @@ public static class NumberTexts
     private static readonly string[] TwoDigitTexts = new string[100];
     private static readonly string?[,] Clocks = new string?[100, 100];
 
+    /// <summary>Clock faces up to this many minutes are made up front: a match's clock changes every second.</summary>
+    private const int MadeMinutes = 10;
+
     static NumberTexts()
     {
         for (var i = 0; i < Cached; i++)
@@ -27,6 +30,13 @@ public static class NumberTexts
         for (var i = 0; i < 100; i++)
         {
             TwoDigitTexts[i] = i.ToString("00", CultureInfo.InvariantCulture);
+        }
+        for (var left = 0; left < MadeMinutes; left++)
+        {
+            for (var right = 0; right < 100; right++)
+            {
+                Clocks[left, right] = TwoDigitTexts[left] + " : " + TwoDigitTexts[right];
+            }
         }
     }
 

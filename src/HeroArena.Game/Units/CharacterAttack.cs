@@ -19,11 +19,12 @@ public sealed class CharacterAttack : Behaviour
     public int AverageDamage;
     public ObjectTemplate? FloatingText;
     public bool deploy;
-    public HashSet<SceneObject> listObjHitted = [];
+    // Made with room for a crowd, so the first blows of a fight do not grow it.
+    public HashSet<SceneObject> listObjHitted = new(16);
     public CharacterSystem? character;
 
-    // Reused by every strike, so a blow allocates nothing.
-    private readonly List<Collider> inReach = [];
+    // Reused by every strike, so a blow allocates nothing; room for a crowd in reach from the start.
+    private readonly List<Collider> inReach = new(64);
     private CharacterStatus? status;
     private ICharacterInventory? inventory;
     private CameraRig? rig;

@@ -19,7 +19,8 @@ public sealed class EffectPool : Behaviour
     private static readonly ConditionalWeakTable<World, EffectPool> Pools = new();
 
     private readonly Dictionary<ObjectTemplate, Stack<SceneObject>> idle = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Shown> shown = [];
+    // Room for the effects of a big fight from the start.
+    private readonly List<Shown> shown = new(256);
 
     /// <summary>The world's pool, made on first use (again after a screen change removed it).</summary>
     public static EffectPool Of(World world)

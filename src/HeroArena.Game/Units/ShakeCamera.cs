@@ -19,9 +19,10 @@ public sealed class ShakeCamera : Behaviour
             return;
         }
         // A finished shake on the rig is reused rather than piling up spent components.
-        foreach (var c in rig.Owner.Components)
+        var components = rig.Owner.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is ShakeCamera { Enabled: false } spent)
+            if (components[i] is ShakeCamera { Enabled: false } spent)
             {
                 spent.Magnitude = magnitude;
                 spent.Duration = duration;

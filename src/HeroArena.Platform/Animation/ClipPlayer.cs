@@ -24,7 +24,8 @@ public sealed class ClipPlayer : Behaviour
 
     public void AddClip(AnimClip clip)
     {
-        var state = new AnimState(clip);
+        // The pose buffer is made with the state, so a first play during a fight allocates nothing.
+        var state = new AnimState(clip) { Bases = new Vector3[clip.Tracks.Count] };
         states[clip.Name] = state;
         order.Add(state);
     }

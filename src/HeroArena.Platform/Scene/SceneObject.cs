@@ -104,9 +104,11 @@ public sealed class SceneObject
         {
             return own;
         }
-        foreach (var child in Transform.Children)
+        // Index loops: a foreach over the read-only list would box its enumerator on every call.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.Owner.GetComponentInChildren<T>();
+            var found = children[i].Owner.GetComponentInChildren<T>();
             if (found is not null)
             {
                 return found;
@@ -124,9 +126,10 @@ public sealed class SceneObject
                 into.Add(t);
             }
         }
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.Owner.GetComponentsInChildren(into);
+            children[i].Owner.GetComponentsInChildren(into);
         }
     }
 
@@ -136,8 +139,10 @@ public sealed class SceneObject
     /// <summary>Any descendant with this name, depth first.</summary>
     public SceneObject? FindDescendant(string name)
     {
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.Owner.Name == name)
             {
                 return child.Owner;

@@ -22,6 +22,7 @@ public sealed class World
     private readonly Dictionary<string, List<SceneObject>> byTag = new(StringComparer.Ordinal);
     private readonly List<SceneObject> removeNow = [];
     private readonly List<Behaviour> switching = [];
+    private readonly List<SceneObject> destroying = [];
     private long nextObjectId;
     private long nextBehaviourOrder;
     private int batchDepth;
@@ -439,15 +440,32 @@ public sealed class World
 
     private void DestroyImmediate(SceneObject obj)
     {
-        foreach (var child in obj.Transform.Children.ToArray())
+        // The children are taken first (each leaves the list as it goes), into a shared buffer
+        // rather than a copy of the list, so removing objects allocates nothing.
+        var start = destroying.Count;
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            DestroyImmediate(child.Owner);
+            destroying.Add(children[i].Owner);
+        }
+        var end = destroying.Count;
+        try
+        {
+            for (var i = start; i < end; i++)
+            {
+                DestroyImmediate(destroying[i]);
+            }
+        }
+        finally
+        {
+            destroying.RemoveRange(start, destroying.Count - start);
         }
         obj.IsDestroyed = true;
         Sequences.StopAllOf(obj);
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Behaviour { Awoken: true } b)
+            if (components[i] is Behaviour { Awoken: true } b)
             {
                 b.OnDestroy();
             }

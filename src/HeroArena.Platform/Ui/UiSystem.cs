@@ -194,9 +194,10 @@ public sealed class UiSystem
             return;
         }
         order.Add(obj);
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Walk(child.Owner);
+            Walk(children[i].Owner);
         }
     }
 }

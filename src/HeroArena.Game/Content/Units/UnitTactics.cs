@@ -289,9 +289,11 @@ public sealed class UnitTactics : Behaviour
 
     private static float BodyRadius(SceneObject o)
     {
-        foreach (var c in o.Components)
+        // An index loop: a foreach over the read-only list would box its enumerator (this runs on target changes).
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            switch (c)
+            switch (components[i])
             {
                 case CharacterController cc:
                     return cc.Radius;
