@@ -13,7 +13,11 @@ public static class GameSetup
     {
         var world = new World(services);
         ScreenCatalog.RegisterAll(world);
-        HeroArena.Platform.Physics.PhysicsWorld.Install(world);
+        // The arena's cells (and a margin round it) are made up front: a fight allocates nothing as it spreads.
+        const float margin = 4f;
+        HeroArena.Platform.Physics.PhysicsWorld.Install(world).ReserveArea(
+            new System.Numerics.Vector3(-Content.ArenaLayout.HalfWidth - margin, 0f, -Content.ArenaLayout.HalfLength - margin),
+            new System.Numerics.Vector3(Content.ArenaLayout.HalfWidth + margin, 0f, Content.ArenaLayout.HalfLength + margin));
         Content.Units.UnitCatalog.RegisterAll(world);
         return world;
     }

@@ -48,14 +48,39 @@ public sealed class EffectPool : Behaviour
         }
     }
 
+    /// <summary>
+    /// Makes effects of the template up front, switched off, until this many are kept (shown or
+    /// waiting), so that a fight bigger than any before it makes no new objects for its blows.
+    /// A template that cannot start over is not kept, so nothing is made for it.
+    /// </summary>
+    public void Reserve(ObjectTemplate template, int count)
+    {
+        var stack = IdleOf(template);
+        var have = stack.Count;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            if (ReferenceEquals(shown[i].Template, template))
+            {
+                have++;
+            }
+        }
+        for (; have < count; have++)
+        {
+            var obj = World.Instantiate(template, Vector3.Zero);
+            if (!CanStartOver(obj))
+            {
+                World.Destroy(obj);
+                return;
+            }
+            obj.SetActive(false);
+            stack.Push(obj);
+        }
+    }
+
     /// <summary>Shows an effect of the template at a point for <paramref name="life"/> seconds, reusing a spent one when there is one.</summary>
     public SceneObject Show(ObjectTemplate template, Vector3 position, Quaternion rotation, float life)
     {
-        if (!idle.TryGetValue(template, out var stack))
-        {
-            stack = new Stack<SceneObject>();
-            idle[template] = stack;
-        }
+        var stack = IdleOf(template);
         SceneObject? obj = null;
         while (stack.Count > 0 && obj is null)
         {
@@ -109,6 +134,16 @@ public sealed class EffectPool : Behaviour
             shown[kept++] = s;
         }
         shown.RemoveRange(kept, shown.Count - kept);
+    }
+
+    private Stack<SceneObject> IdleOf(ObjectTemplate template)
+    {
+        if (!idle.TryGetValue(template, out var stack))
+        {
+            stack = new Stack<SceneObject>();
+            idle[template] = stack;
+        }
+        return stack;
     }
 
     /// <summary>Whether every behaviour on the object and its children knows how to start over.</summary>

@@ -94,6 +94,13 @@ public sealed class PhysicsWorld : IWorldSystem
     }
 
     /// <summary>
+    /// Makes the spatial index ready over the ground between two corners (X and Z; Y is ignored),
+    /// so that a crowd spreading over it later allocates nothing.
+    /// </summary>
+    public void ReserveArea(Vector3 min, Vector3 max) =>
+        grid.Reserve(MathF.Min(min.X, max.X), MathF.Min(min.Z, max.Z), MathF.Max(min.X, max.X), MathF.Max(min.Z, max.Z));
+
+    /// <summary>
     /// Where a ray meets the horizontal plane y = <paramref name="height"/>. False when the ray runs
     /// parallel to the plane or the plane lies behind its origin; the distance is given either way
     /// (0 when parallel), in units of the ray's direction made unit length.

@@ -87,6 +87,30 @@ internal sealed class SpatialGrid(float cellSize)
         }
     }
 
+    /// <summary>Makes the cells over a ground area now, so bodies first walking into them later allocate nothing.</summary>
+    public void Reserve(float minX, float minZ, float maxX, float maxZ)
+    {
+        var x0 = Cell(minX);
+        var z0 = Cell(minZ);
+        var x1 = Cell(maxX);
+        var z1 = Cell(maxZ);
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > 1_000_000)
+        {
+            throw new ArgumentOutOfRangeException(nameof(maxX), "area too large to reserve");
+        }
+        for (var x = x0; x <= x1; x++)
+        {
+            for (var z = z0; z <= z1; z++)
+            {
+                var key = Key(x, z);
+                if (!cells.ContainsKey(key))
+                {
+                    cells[key] = new List<Collider>(CellRoom);
+                }
+            }
+        }
+    }
+
     /// <summary>Adds every listed collider whose bounds meet the box, each once, in no set order.</summary>
     public void Query(in Bounds box, List<Collider> into)
     {

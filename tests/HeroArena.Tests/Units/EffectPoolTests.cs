@@ -67,6 +67,35 @@ public class EffectPoolTests
     }
 
     [Fact]
+    public void Reserved_effects_wait_switched_off_and_are_shown_before_any_new_one_is_made()
+    {
+        var f = new UnitFixture();
+        var pool = EffectPool.Of(f.World);
+        var shown = pool.Show(UnitEffects.DamageNumber, Vector3.Zero, Quaternion.Identity, 1f);
+        pool.Reserve(UnitEffects.DamageNumber, 3);
+        // The one on show counts towards the three.
+        Assert.Equal(2, pool.IdleCount);
+        var objects = f.World.Objects.Count;
+        var a = pool.Show(UnitEffects.DamageNumber, new Vector3(2f, 0f, 1f), Quaternion.Identity, 1f);
+        var b = pool.Show(UnitEffects.DamageNumber, new Vector3(2f, 0f, 1f), Quaternion.Identity, 1f);
+        Assert.Equal(objects, f.World.Objects.Count);
+        Assert.Equal(0, pool.IdleCount);
+        Assert.All([a, b], o => Assert.True(o.ActiveSelf && o != shown));
+        // A reserved number rises and fades from where it is shown, as a new one does.
+        var fresh = pool.Show(UnitEffects.DamageNumber, new Vector3(2f, 0f, 1f), Quaternion.Identity, 1f);
+        Assert.Equal(objects + 1, f.World.Objects.Count);
+        f.Step(20);
+        Assert.True(a.Transform.Position.Y > 0.1f);
+        Assert.Equal(fresh.Transform.Position, a.Transform.Position);
+        Assert.Equal(fresh.GetComponent<FloatingText>()!.alpha, a.GetComponent<FloatingText>()!.alpha);
+
+        var blast = new ObjectTemplate("explosao", root => root.AddComponent(new ShakeCamera()));
+        pool.Reserve(blast, 2);
+        f.Step();
+        Assert.DoesNotContain(f.World.Objects, o => o.Name == "explosao" && !o.IsDestroyed);
+    }
+
+    [Fact]
     public void A_new_screen_gets_a_new_pool()
     {
         var f = new ArenaFixture();
