@@ -13,7 +13,8 @@ namespace HeroArena.Platform.Physics;
 /// </summary>
 public sealed class CharacterController : Collider
 {
-    private readonly List<ControllerHit> hits = new(8);
+    // Room for a walker pressed on every side in a dense crowd, so the list seldom grows mid-fight.
+    private readonly List<ControllerHit> hits = new(16);
     private float radius = 0.5f;
     private float height = 2f;
     private bool moving;
