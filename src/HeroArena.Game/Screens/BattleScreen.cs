@@ -69,6 +69,11 @@ public static class BattleScreen
         BuildIntro(intro, c, arena);
         BuildResult(Canvas(world, "resultado", 30), c);
         BuildOpponent(world, c);
+
+        // Hit effects made up front, so that a busy fight reuses them instead of making new ones.
+        var effects = Units.EffectPool.Of(world);
+        effects.Reserve(Units.UnitEffects.DamageNumber, 96);
+        effects.Reserve(Units.UnitEffects.HitSpark, 96);
     }
 
     // The computer opponent on its own object, with its unit list, spawn points and watched towers.
