@@ -3,7 +3,7 @@ using HeroArena.Desktop.CommandLine;
 namespace HeroArena.Tests.CommandLine;
 
 /// <summary>One in-process run of the command line with its streams captured.</summary>
-internal sealed record CliRun(int Code, string Out, string Err)
+public sealed record CliRun(int Code, string Out, string Err)
 {
     public static CliRun Of(params string[] args)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using HeroArena.Tests.CommandLine;
+using HeroArena.Tests.Harness;
 using HeroArena.Tests.Profile;
 
 namespace HeroArena.Tests.Meta;
@@ -8,14 +9,8 @@ namespace HeroArena.Tests.Meta;
 /// Chests and goal cards through the command line: a whole wooden chest tapped open and emptied by script, and goal
 /// cards of the menu's chest slots paid with the pointer.
 /// </summary>
-public sealed class ChestScenarioTests : IDisposable
+public sealed class ChestScenarioTests : CliScenarioTests
 {
-    private readonly TempFolder folder = new();
-
-    private string ProfilePath => folder.File("profile.json");
-
-    public void Dispose() => folder.Dispose();
-
     [Fact]
     public void A_wooden_chest_is_tapped_open_emptied_reward_by_reward_and_left_for_the_menu()
     {
@@ -116,30 +111,10 @@ public sealed class ChestScenarioTests : IDisposable
 
     private CliRun Run(string screen, float seconds, params string[] script)
     {
-        var path = folder.File("script.txt");
+        var path = Folder.File("script.txt");
         File.WriteAllLines(path, script);
         return CliRun.Of("--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--seed", "3", "--offline",
             "--log-screens", "--clock", "2026-03-02T10:00:00", "--screen", screen, "--profile", ProfilePath, "--script", path);
     }
 
-    private static List<string> Loads(CliRun run) =>
-        run.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Where(l => l.Contains(" load ", StringComparison.Ordinal))
-            .Select(l => l.Split(' ')[2])
-            .ToList();
-
-    private void Set(string key, string kind, string value)
-    {
-        var run = CliRun.Of("profile", "set", "--profile", ProfilePath, key, kind, value);
-        Assert.Equal(0, run.Code);
-    }
-
-    private Dictionary<string, string> Dump()
-    {
-        var run = CliRun.Of("profile", "dump", "--profile", ProfilePath);
-        Assert.Equal(0, run.Code);
-        return run.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(l => l.Split('\t'))
-            .ToDictionary(p => p[0], p => p[2]);
-    }
 }

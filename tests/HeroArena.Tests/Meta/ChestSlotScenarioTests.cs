@@ -1,17 +1,12 @@
 using HeroArena.Tests.CommandLine;
+using HeroArena.Tests.Harness;
 using HeroArena.Tests.Profile;
 
 namespace HeroArena.Tests.Meta;
 
 /// <summary>The menu's chests through the command line: a clock, a script, the screen log and the profile afterwards.</summary>
-public sealed class ChestSlotScenarioTests : IDisposable
+public sealed class ChestSlotScenarioTests : CliScenarioTests
 {
-    private readonly TempFolder folder = new();
-
-    private string ProfilePath => folder.File("profile.json");
-
-    public void Dispose() => folder.Dispose();
-
     // The free chest at three entry times after an entry in the 10 o'clock hour.
     [Theory]
     [InlineData("2026-03-02T10:15:40", "45 : 00", "inactive", "2700")]
@@ -90,7 +85,7 @@ public sealed class ChestSlotScenarioTests : IDisposable
 
     private CliRun Run(string clock, float seconds, params string[] lines)
     {
-        var script = folder.File("script.txt");
+        var script = Folder.File("script.txt");
         File.WriteAllLines(script, lines);
         var run = CliRun.Of("--headless", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "1",
             "--offline", "--log-screens", "--screen", "menu", "--clock", clock, "--profile", ProfilePath, "--script", script);
@@ -98,17 +93,4 @@ public sealed class ChestSlotScenarioTests : IDisposable
         return run;
     }
 
-    private static List<string> Loads(CliRun run) =>
-        [.. run.Out.Split('\n').Where(l => l.Contains(" load ", StringComparison.Ordinal)).Select(l => l.Split(' ')[2])];
-
-    private void Set(string key, string kind, string value) =>
-        Assert.Equal(0, CliRun.Of("profile", "set", "--profile", ProfilePath, key, kind, value).Code);
-
-    private Dictionary<string, string> Dump()
-    {
-        var run = CliRun.Of("profile", "dump", "--profile", ProfilePath);
-        Assert.Equal(0, run.Code);
-        return run.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split('\t'))
-            .ToDictionary(p => p[0], p => p[2]);
-    }
 }

@@ -1,17 +1,12 @@
 using HeroArena.Tests.CommandLine;
+using HeroArena.Tests.Harness;
 using HeroArena.Tests.Profile;
 
 namespace HeroArena.Tests.Meta;
 
 /// <summary>Whole runs of the menu and the searches through the command line: a script, the screen log and the profile.</summary>
-public sealed class MenuScenarioTests : IDisposable
+public sealed class MenuScenarioTests : CliScenarioTests
 {
-    private readonly TempFolder folder = new();
-
-    private string ProfilePath => folder.File("profile.json");
-
-    public void Dispose() => folder.Dispose();
-
     // A named player picks arena 2 on the arena list, presses Battle and goes through the search and the loading
     // screen into the arena 2 battle, with the invented opponent stored for it.
     [Fact]
@@ -20,7 +15,7 @@ public sealed class MenuScenarioTests : IDisposable
         Set("player", "text", "Rowan");
         Set("nova_arena", "int", "2");
         Set("vitoria1", "int", "350");
-        var script = folder.File("battle.txt");
+        var script = Folder.File("battle.txt");
         File.WriteAllLines(script,
         [
             "0.5 press chamartelaarena",
@@ -55,7 +50,7 @@ public sealed class MenuScenarioTests : IDisposable
     [Fact]
     public void A_fresh_profile_is_repaired_and_its_battle_button_trains_in_arena_1()
     {
-        var script = folder.File("fresh.txt");
+        var script = Folder.File("fresh.txt");
         File.WriteAllLines(script, ["0.1 print totalcartas", "0.5 print leveltx", "0.5 press chamarbattle"]);
 
         var run = CliRun.Of("--headless", "--seconds", "3", "--seed", "1", "--offline", "--log-screens", "--screen", "menu",
@@ -73,18 +68,4 @@ public sealed class MenuScenarioTests : IDisposable
         Assert.StartsWith("Fighter", dump["usuario"], StringComparison.Ordinal);
     }
 
-    private void Set(string key, string kind, string value)
-    {
-        var run = CliRun.Of("profile", "set", "--profile", ProfilePath, key, kind, value);
-        Assert.Equal(0, run.Code);
-    }
-
-    private Dictionary<string, string> Dump()
-    {
-        var run = CliRun.Of("profile", "dump", "--profile", ProfilePath);
-        Assert.Equal(0, run.Code);
-        return run.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(l => l.Split('\t'))
-            .ToDictionary(p => p[0], p => p[2]);
-    }
 }

@@ -1,18 +1,13 @@
 using System.Globalization;
 using HeroArena.Tests.CommandLine;
+using HeroArena.Tests.Harness;
 using HeroArena.Tests.Profile;
 
 namespace HeroArena.Tests.Meta;
 
 /// <summary>The unlock screens through the command line: what they write, what they show and when they return.</summary>
-public sealed class UnlockScenarioTests : IDisposable
+public sealed class UnlockScenarioTests : CliScenarioTests
 {
-    private readonly TempFolder folder = new();
-
-    private string ProfilePath => folder.File("profile.json");
-
-    public void Dispose() => folder.Dispose();
-
     [Fact]
     public void The_legendary_screen_unlocks_the_first_legend_empties_slot_5_and_returns_after_5_s()
     {
@@ -51,24 +46,10 @@ public sealed class UnlockScenarioTests : IDisposable
 
     private CliRun Run(string screen, float seconds, params string[] script)
     {
-        var path = folder.File("script.txt");
+        var path = Folder.File("script.txt");
         File.WriteAllLines(path, script);
         return CliRun.Of("--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--offline",
             "--log-screens", "--screen", screen, "--profile", ProfilePath, "--script", path);
     }
 
-    private void Set(string key, string kind, string value)
-    {
-        var run = CliRun.Of("profile", "set", "--profile", ProfilePath, key, kind, value);
-        Assert.Equal(0, run.Code);
-    }
-
-    private Dictionary<string, string> Dump()
-    {
-        var run = CliRun.Of("profile", "dump", "--profile", ProfilePath);
-        Assert.Equal(0, run.Code);
-        return run.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(l => l.Split('\t'))
-            .ToDictionary(p => p[0], p => p[2]);
-    }
 }
