@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Runtime.CompilerServices;
 using HeroArena.Desktop.Audio;
 using HeroArena.Desktop.Hosting;
@@ -28,14 +29,15 @@ public static class Cli
         ArgumentNullException.ThrowIfNull(stderr);
         try
         {
-            var options = OptionsParser.Parse(args);
-            return options.Command switch
+            var tree = new CommandTree(options => Execute(options, stdout, stderr));
+            var parsed = tree.Parse(args);
+            // Help (for any command) and each command's action run here; their errors reach the catches below.
+            return parsed.Invoke(new InvocationConfiguration
             {
-                CommandKind.Help => Help(stdout),
-                CommandKind.ProfileDump => ProfileCommands.Dump(options.ProfilePath, stdout),
-                CommandKind.ProfileSet => ProfileCommands.Set(options.ProfilePath, options.ProfileKey, options.ProfileValue),
-                _ => Play(options, stdout, stderr),
-            };
+                Output = stdout,
+                Error = stderr,
+                EnableDefaultExceptionHandler = false,
+            });
         }
         catch (CommandLineException e)
         {
@@ -59,12 +61,12 @@ public static class Cli
         }
     }
 
-    private static int Help(TextWriter stdout)
+    private static int Execute(Options options, TextWriter stdout, TextWriter stderr) => options.Command switch
     {
-        stdout.Write(OptionsParser.Usage.ReplaceLineEndings("\n"));
-        stdout.WriteLine();
-        return Ok;
-    }
+        CommandKind.ProfileDump => ProfileCommands.Dump(options.ProfilePath, stdout),
+        CommandKind.ProfileSet => ProfileCommands.Set(options.ProfilePath, options.ProfileKey, options.ProfileValue),
+        _ => Play(options, stdout, stderr),
+    };
 
     private static int Play(Options options, TextWriter stdout, TextWriter stderr)
     {

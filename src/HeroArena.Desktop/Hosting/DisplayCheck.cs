@@ -19,7 +19,9 @@ public static class DisplayCheck
     {
         if (string.IsNullOrEmpty(display))
         {
-            return "there is no display to open the window on (DISPLAY is not set); run with --headless --seconds S";
+            return "there is no display to open the window on (DISPLAY is not set); start one (xvfb-run -a dotnet run "
+                + "--project src/HeroArena.Desktop) or run with --headless --seconds S (after dotnet run --project ..., "
+                + "options follow a --)";
         }
         // ":0" or ":0.0" is a server on this machine; other forms (host:0, a launcher's path) are left to the library.
         if (display[0] != ':')
@@ -33,7 +35,8 @@ public static class DisplayCheck
         }
         return canConnectLocal(n)
             ? null
-            : $"no display server answers on DISPLAY={display}; start one (for example with xvfb-run) or run with --headless --seconds S";
+            : $"no display server answers on DISPLAY={display}; start one (for example with xvfb-run) or run with --headless "
+                + "--seconds S (after dotnet run --project ..., options follow a --)";
     }
 
     // A local X server listens on an abstract socket, a socket file, or both.

@@ -8,6 +8,10 @@ public sealed class OptionsParserTests
     public static TheoryData<string[], string> BadCommandLines => new()
     {
         { ["--bogus"], "unknown option \"--bogus\"" },
+        { ["--version"], "unknown option \"--version\"" },
+        // A word starting with @ is a word, never a file of more arguments.
+        { ["@args.txt"], "unexpected argument \"@args.txt\"" },
+        { ["--profile", "@args.txt", "--profile=b"], "--profile is given twice" },
         { ["stray"], "unexpected argument \"stray\"" },
         { ["--seed"], "--seed needs a whole number" },
         { ["--seed", "x"], "--seed needs a whole number, got \"x\"" },
@@ -39,6 +43,7 @@ public sealed class OptionsParserTests
         { ["profile", "set", "gold", "int"], "profile set needs KEY int|float|text VALUE, got 2 arguments" },
         { ["profile", "set", "gold", "int", "1", "2"], "got 4 arguments" },
         { ["profile", "set", "", "int", "1"], "the KEY is empty" },
+        { ["profile", "set", "--seed", "gold", "int", "1"], "profile set: unknown option \"--seed\"" },
         { ["profile", "set", "gold", "long", "1"], "Unknown value kind 'long'" },
         { ["profile", "set", "gold", "int", "1.5"], "'1.5' is not a whole number" },
         { ["profile", "set", "gold", "int", "2147483648"], "not a whole number" },
@@ -128,6 +133,20 @@ public sealed class OptionsParserTests
         Assert.Equal(path, options.ProfilePath);
         Assert.Equal(key, options.ProfileKey);
         Assert.Equal(value, options.ProfileValue);
+    }
+
+    [Theory]
+    [InlineData(new[] { "profile", "--help" }, "dump")]
+    [InlineData(new[] { "profile", "dump", "-h" }, "HeroArena profile dump [options]")]
+    [InlineData(new[] { "profile", "set", "--help" }, "<KEY int|float|text VALUE>")]
+    [InlineData(new[] { "--seed", "5", "--help" }, "--screenshot <PATH>")]
+    public void Every_command_has_its_help(string[] args, string fragment)
+    {
+        var run = CliRun.Of(args);
+
+        Assert.Equal(0, run.Code);
+        Assert.Equal("", run.Err);
+        Assert.Contains(fragment, run.Out, StringComparison.Ordinal);
     }
 
     [Fact]
