@@ -76,8 +76,7 @@ public static class Cli
         {
             using var session = new GameSession(options, script, new SilentAudio(), stdout, stderr);
             var code = HeadlessHost.Run(session);
-            session.Close();
-            return code;
+            return session.Close() ? code : Failed;
         }
         return PlayInWindow(options, script, stdout, stderr);
     }
@@ -95,8 +94,7 @@ public static class Cli
         using var audio = new RaylibAudio();
         using var session = new GameSession(options, script, audio, stdout, stderr);
         var code = WindowHost.Run(session, options.ScreenshotPath);
-        session.Close();
-        return code;
+        return session.Close() ? code : Failed;
     }
 
     private static List<ScriptAction> LoadScript(string path)

@@ -56,7 +56,6 @@ public sealed class GameSession : IGameLoop, IDisposable
             Network = options.Offline ? new OfflineNetwork() : new SystemNetwork(),
             Audio = audio ?? throw new ArgumentNullException(nameof(audio)),
         });
-        World.ScreenUnloading += OnScreenUnloading;
         World.ScreenLoaded += OnScreenLoaded;
 
         if (options.ScriptPath is not null)
@@ -110,30 +109,40 @@ public sealed class GameSession : IGameLoop, IDisposable
         }
     }
 
-    /// <summary>Saves the profile at the end of the run.</summary>
-    /// <exception cref="ProfileStoreException">The profile could not be written.</exception>
-    public void Close()
+    /// <summary>
+    /// Saves the profile at the end of the run; false when it could not be written, which has then been said on
+    /// stderr (once: a problem the run already reported is not repeated).
+    /// </summary>
+    public bool Close()
     {
         closed = true;
-        Profile.Flush();
+        if (World.ProfileSavesHeld)
+        {
+            // A payment whose screen never came: the profile on disk stays as it was before it.
+            return true;
+        }
+        try
+        {
+            Profile.Flush();
+            return true;
+        }
+        catch (ProfileStoreException e)
+        {
+            if (e.Message != lastSaveProblem)
+            {
+                stderr.WriteLine("heroarena: " + e.Message);
+            }
+            return false;
+        }
     }
 
     /// <summary>Saves what can still be saved when the run ended early (an error in the game).</summary>
     public void Dispose()
     {
-        World.ScreenUnloading -= OnScreenUnloading;
         World.ScreenLoaded -= OnScreenLoaded;
         if (!closed)
         {
-            closed = true;
-            try
-            {
-                Profile.Flush();
-            }
-            catch (ProfileStoreException e)
-            {
-                stderr.WriteLine("heroarena: " + e.Message);
-            }
+            Close();
         }
     }
 
@@ -143,10 +152,11 @@ public sealed class GameSession : IGameLoop, IDisposable
         ExitCode = exitCode;
     }
 
-    private void OnScreenUnloading(string screen) => Save(onlyIfDue: false);
-
+    // The save of a screen change comes once the new screen has been created, so that what its creation writes (a
+    // chest's rewards, credited as it opens) reaches the file together with what led to it (the chest's payment).
     private void OnScreenLoaded(string screen)
     {
+        Save(onlyIfDue: false);
         if (options.LogScreens)
         {
             stdout.WriteLine($"{ScriptRunner.FormatTime(World.Clock.Time)} load {screen}");
@@ -157,6 +167,10 @@ public sealed class GameSession : IGameLoop, IDisposable
     // The problem is told once, not on every retry; the save at exit reports it again if it persists.
     private void Save(bool onlyIfDue)
     {
+        if (World.ProfileSavesHeld)
+        {
+            return;
+        }
         try
         {
             if (onlyIfDue)

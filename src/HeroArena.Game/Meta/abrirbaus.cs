@@ -10,8 +10,11 @@ namespace HeroArena.Game.Meta;
 
 /// <summary>
 /// A chest-opening screen: the player taps the closed chest, the lid opens and the rewards come out one at a time,
-/// each a few copies of a card, some gold or some gems, credited to the profile as it is shown. The next button
-/// brings the following reward and, once the chest is empty, leads back to the menu.
+/// each a few copies of a card, some gold or some gems. The next button brings the following reward and, once the
+/// chest is empty, leads back to the menu.
+/// The whole chest is drawn and credited to the profile in one step when the screen opens, right after it was paid
+/// for: a game closed or killed halfway through the reveal keeps every reward. The screen then only shows them, and
+/// its copies bar and balance count each reward from the moment it would have been credited one by one.
 /// </summary>
 public sealed class abrirbaus : Behaviour
 {
@@ -72,27 +75,42 @@ public sealed class abrirbaus : Behaviour
     // The first opening is the tap; every later one comes from the next button.
     private bool opened;
 
-    // A reward is on its way to the screen and not credited yet: the next button waits for it, so a quick press
-    // can neither skip a reward nor leave the screen before the last one is paid.
+    // A reward is on its way to the screen and not shown whole yet: the next button waits for it, so a quick press
+    // can neither skip a reward nor leave the screen before the last one has been seen.
     private bool pending;
+
+    // The chest's rewards in the order they come out, drawn when the screen opens.
+    private readonly List<ChestReward> rewards = [];
+
+    // How many rewards have come out of the chest so far.
+    private int broughtOut;
 
     /// <summary>Whether the chest has been tapped open.</summary>
     public bool Opened => opened;
 
-    /// <summary>Whether a reward is still on its way (revealed and credited shortly).</summary>
+    /// <summary>Whether a reward is still on its way (revealed and shown whole shortly).</summary>
     public bool Pending => pending;
 
-    /// <summary>Rewards credited on this screen so far.</summary>
+    /// <summary>Rewards credited to the profile: the whole chest, from the moment the screen opened.</summary>
     public int Credited { get; private set; }
+
+    /// <summary>Rewards the screen has shown whole so far.</summary>
+    public int Shown { get; private set; }
+
+    /// <summary>The chest's rewards in the order they come out.</summary>
+    public IReadOnlyList<ChestReward> Rewards => rewards;
 
     public override void Awake()
     {
         var profile = World.Profile;
         profile.SetInt(Keys.Evoluirxp, 2);
-        DrawAmounts();
         vitoria = profile.GetInt(Keys.Vitoria);
+        DrawChest();
+        CreditChest();
         // The first reward is always image 1, whatever the trophies.
-        bonus = 1;
+        bonus = rewards.Count > 0 ? rewards[0].Index : 1;
+        valorbrinde = rewards.Count > 0 ? rewards[0].Copies : 0;
+        valorrecurso = rewards.Count > 0 ? rewards[0].Amount : 0;
         StartSequence(Intro());
         if (variavel1 == CrownChest)
         {
@@ -109,11 +127,11 @@ public sealed class abrirbaus : Behaviour
     {
         var profile = World.Profile;
 
-        // 1. The current reward's card keys (gold and gems have none).
+        // 1. The current reward's card keys (gold and gems have none), counting only the rewards shown so far.
         if (CardCatalogue.TryCodeOfPicture(valorhero, out var code))
         {
             nivel = profile.GetInt(Keys.Nivel(code));
-            xphero = profile.GetInt(Keys.Xp(code));
+            xphero = profile.GetInt(Keys.Xp(code)) - NotShownYet(valorhero);
         }
         else
         {
@@ -143,8 +161,8 @@ public sealed class abrirbaus : Behaviour
 
         // 5.
         vitoria = profile.GetInt(Keys.Vitoria);
-        gold = profile.GetInt(Keys.Gold);
-        gema = profile.GetInt(Keys.Gema);
+        gold = profile.GetInt(Keys.Gold) - NotShownYet(CardCatalogue.GoldPicture);
+        gema = profile.GetInt(Keys.Gema) - NotShownYet(CardCatalogue.GemPicture);
         SetText(totalpremiotx, Number(totalpremio));
 
         // 6.
@@ -179,6 +197,7 @@ public sealed class abrirbaus : Behaviour
             return;
         }
         opened = true;
+        broughtOut = 1;
         totalpremio--;
         ShowChest(open: true);
         StartReveal();
@@ -193,19 +212,21 @@ public sealed class abrirbaus : Behaviour
         {
             return;
         }
-        if (totalpremio <= 0)
+        if (totalpremio <= 0 || broughtOut >= rewards.Count)
         {
             World.LoadScreen(lodageral.MenuScreen);
             return;
         }
         StartReveal();
-        DrawAmounts();
+        var next = rewards[broughtOut++];
+        valorbrinde = next.Copies;
+        valorrecurso = next.Amount;
         ShowChest(open: false);
         StartSequence(Reopen());
         brinde?.SetActive(false);
         abre?.Play();
         abre2?.Play();
-        bonus = World.Random.Range(1, IndexBound(vitoria));
+        bonus = next.Index;
     }
 
     /// <summary>
@@ -248,7 +269,7 @@ public sealed class abrirbaus : Behaviour
         yield return new WaitSeconds(RevealDelay);
         brinde?.SetActive(true);
         yield return new WaitSeconds(CreditDelay);
-        Credit();
+        Shown++;
         pending = false;
         proximobotao?.SetActive(true);
     }
@@ -260,31 +281,59 @@ public sealed class abrirbaus : Behaviour
         ShowChest(open: true);
     }
 
-    // Pays the reward on show, by the name of its image: copies of a card (locked or not), gems or gold.
-    private void Credit()
+    // Draws every reward in the order the screen shows them: the amounts of each, then for every reward after the
+    // first its image index by the trophies (the first is always image 1).
+    private void DrawChest()
     {
-        var profile = World.Profile;
-        // The balances are read afresh: a write by anything else since the last tick is kept.
-        if (CardCatalogue.TryCodeOfPicture(valorhero, out var code))
+        for (var i = 0; i < totalpremio; i++)
         {
-            profile.SetInt(Keys.Xp(code), profile.GetInt(Keys.Xp(code)) + valorbrinde);
+            var copies = World.Random.Range(CopiesFrom, CopiesBelow);
+            var amount = World.Random.Range(AmountFrom, AmountBelow);
+            var index = i == 0 ? 1 : World.Random.Range(1, IndexBound(vitoria));
+            rewards.Add(new ChestReward(index, PictureName(index), copies, amount));
         }
-        else if (valorhero == CardCatalogue.GemPicture)
-        {
-            profile.SetInt(Keys.Gema, profile.GetInt(Keys.Gema) + valorrecurso);
-        }
-        else if (valorhero == CardCatalogue.GoldPicture)
-        {
-            profile.SetInt(Keys.Gold, profile.GetInt(Keys.Gold) + valorrecurso);
-        }
-        Credited++;
     }
 
-    private void DrawAmounts()
+    // Pays every reward, by the name of its image: copies of a card (locked or not), gems or gold. All in one step,
+    // so no save of the profile can fall between the payment for the chest and its rewards.
+    private void CreditChest()
     {
-        valorbrinde = World.Random.Range(CopiesFrom, CopiesBelow);
-        valorrecurso = World.Random.Range(AmountFrom, AmountBelow);
+        var profile = World.Profile;
+        foreach (var reward in rewards)
+        {
+            if (CardCatalogue.TryCodeOfPicture(reward.Picture, out var code))
+            {
+                profile.SetInt(Keys.Xp(code), profile.GetInt(Keys.Xp(code)) + reward.Copies);
+            }
+            else if (reward.Picture == CardCatalogue.GemPicture)
+            {
+                profile.SetInt(Keys.Gema, profile.GetInt(Keys.Gema) + reward.Amount);
+            }
+            else if (reward.Picture == CardCatalogue.GoldPicture)
+            {
+                profile.SetInt(Keys.Gold, profile.GetInt(Keys.Gold) + reward.Amount);
+            }
+            Credited++;
+        }
     }
+
+    // What the rewards not shown whole yet added to the balance of a picture's reward (copies of a card, gold or gems).
+    private int NotShownYet(string picture)
+    {
+        var sum = 0;
+        for (var i = Shown; i < rewards.Count; i++)
+        {
+            var reward = rewards[i];
+            if (reward.Picture == picture)
+            {
+                sum += IsResource(picture) ? reward.Amount : reward.Copies;
+            }
+        }
+        return sum;
+    }
+
+    private string PictureName(int index) =>
+        cards_1 is { } list && index >= 0 && index < list.Count ? list[index]?.Name ?? "" : "";
 
     private void ShowChest(bool open)
     {

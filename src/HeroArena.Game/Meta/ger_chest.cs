@@ -191,6 +191,8 @@ public sealed class ger_chest : Behaviour
         gema -= OpenPrice;
         profile.SetInt(Keys.Gema, gema);
         profile.SetInt(SlotKey, Empty);
+        // Paid now, opened by the chest screen in a moment: no save may keep the payment without the chest.
+        World.HoldProfileSavesUntilNextScreen();
         StartSequence(Open());
     }
 

@@ -81,6 +81,16 @@ public sealed class World
     /// <summary>Raised just before the current screen's objects are released.</summary>
     public event Action<string>? ScreenUnloading;
 
+    /// <summary>
+    /// Whether the profile holds a change that is only whole once the next screen has been created, such as a chest
+    /// paid for that its screen opens a moment later: the host saves nothing until then, so a crash in between keeps
+    /// the profile as it was before the payment.
+    /// </summary>
+    public bool ProfileSavesHeld { get; private set; }
+
+    /// <summary>Holds the profile's saves until the next screen has been created (see <see cref="ProfileSavesHeld"/>).</summary>
+    public void HoldProfileSavesUntilNextScreen() => ProfileSavesHeld = true;
+
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
         var obj = new SceneObject(this, name) { Id = nextObjectId++ };
@@ -229,6 +239,7 @@ public sealed class World
         {
             EndBatch();
         }
+        ProfileSavesHeld = false;
         ScreenLoaded?.Invoke(name);
     }
 

@@ -9,26 +9,98 @@ using HeroArena.Platform.Ui;
 namespace HeroArena.Tests.Meta;
 
 /// <summary>
-/// The chest screens: the first reward, the reward index by trophies, what each kind of reward credits and shows, the
-/// chest kinds, the opening's timing and the next button that neither skips nor loses a reward.
+/// The chest screens: the whole chest credited as it opens, the first reward, the reward index by trophies, what each
+/// kind of reward credits and shows, the chest kinds, the opening's timing and the next button that neither skips nor
+/// loses a reward.
 /// </summary>
 public sealed class ChestOpeningTests
 {
+    private const string TestChest = "bau_teste";
+
     private static MetaFixture Chest(string screen, Action<IProfileStore>? setup = null, long seed = 1) =>
         new MetaFixture(setup, seed, "menu").Load(screen);
 
-    // Taps the chest and waits until its first reward has been credited.
-    private static abrirbaus OpenFirst(MetaFixture f, int? bonus = null)
+    // A real chest screen whose controller is configured before it wakes (its rewards are drawn then).
+    private static MetaFixture Chest(Action<World> build, Action<abrirbaus> configure, Action<IProfileStore>? setup = null, long seed = 1)
+    {
+        var f = new MetaFixture(setup, seed, "menu");
+        f.Harness.AddScreen(TestChest, w =>
+        {
+            build(w);
+            configure(w.FindOfType<abrirbaus>(includeInactive: true)!);
+        });
+        return f.Load(TestChest);
+    }
+
+    // The reward list with the image at `index` moved to the front, so that it is the chest's first reward.
+    private static PictureList FirstRewardIs(int index)
+    {
+        var pictures = ChestRewardList.Pictures.Pictures.ToList();
+        (pictures[1], pictures[index]) = (pictures[index], pictures[1]);
+        return new PictureList("teste", pictures);
+    }
+
+    // What a chest's rewards of one image added up to: copies for a card, the amount for gold or gems.
+    private static int Sum(abrirbaus c, string picture) =>
+        c.Rewards.Where(r => r.Picture == picture).Sum(r => abrirbaus.IsResource(picture) ? r.Amount : r.Copies);
+
+    // Taps the chest and waits until its first reward has been shown whole.
+    private static abrirbaus OpenFirst(MetaFixture f)
     {
         var c = f.Get<abrirbaus>();
-        if (bonus is { } b)
-        {
-            c.bonus = b;
-        }
         f.Click("abrir");
-        f.Harness.RunUntil(() => c.Credited == 1, 200);
+        f.Harness.RunUntil(() => c.Shown == 1, 200);
         f.RunTicks(2);
         return c;
+    }
+
+    // A game closed or killed while the rewards come out must not lose them: they are all in the profile as soon as
+    // the screen is there, before the tap.
+    [Theory]
+    [InlineData(abrirbaus.WoodenScreen, ChestScreen.WoodenRewards)]
+    [InlineData(abrirbaus.GoldScreen, ChestScreen.GoldRewards)]
+    [InlineData(abrirbaus.SpecialScreen, ChestScreen.SpecialRewards)]
+    public void The_whole_chest_is_credited_as_its_screen_opens(string screen, int count)
+    {
+        var f = Chest(screen, p =>
+        {
+            p.SetInt(Keys.Vitoria, 800);
+            p.SetInt(Keys.Gold, 1000);
+            p.SetInt(Keys.Gema, 10);
+        }, seed: 4);
+        var c = f.Get<abrirbaus>();
+
+        Assert.Equal(count, c.Credited);
+        Assert.Equal(count, c.Rewards.Count);
+        Assert.Equal(0, c.Shown);
+        Assert.Equal(1000 + Sum(c, CardCatalogue.GoldPicture), f.Profile.GetInt(Keys.Gold));
+        Assert.Equal(10 + Sum(c, CardCatalogue.GemPicture), f.Profile.GetInt(Keys.Gema));
+        foreach (var code in c.Rewards.Select(r => r.Picture).Where(p => !abrirbaus.IsResource(p)).Distinct())
+        {
+            Assert.Equal(Sum(c, code), f.Profile.GetInt("xp" + code));
+        }
+        Assert.All(c.Rewards, r => Assert.Equal(ChestRewardList.Names[r.Index], r.Picture));
+    }
+
+    // The screen still counts each reward when it is shown: the copies bar of a card that comes out twice grows twice.
+    [Fact]
+    public void The_copies_bar_counts_each_reward_only_once_it_is_shown()
+    {
+        var sameCard = new PictureList("teste", [.. ChestRewardList.Pictures.Pictures.Select(_ => ChestRewardList.Pictures[1]!)]);
+        var f = Chest(ChestScreen.BuildGold, c => c.cards_1 = sameCard, p => p.SetInt(Keys.Xp(1), 1));
+        var c = f.Get<abrirbaus>();
+        var total = 1 + Sum(c, "1");
+        Assert.Equal(total, f.Profile.GetInt(Keys.Xp(1)));
+
+        OpenFirst(f);
+        var first = 1 + c.Rewards[0].Copies;
+        Assert.Equal(first + "/2", f.Text("xpherotx"));
+
+        c.proximo();
+        f.Harness.RunUntil(() => c.Shown == 2, 200);
+        f.RunTicks(2);
+        Assert.Equal(first + c.Rewards[1].Copies + "/2", f.Text("xpherotx"));
+        Assert.Equal(total, f.Profile.GetInt(Keys.Xp(1)));
     }
 
     [Theory]
@@ -48,9 +120,10 @@ public sealed class ChestOpeningTests
 
         var c = OpenFirst(f);
 
+        Assert.Equal(1, c.Rewards[0].Index);
         Assert.Equal(ChestRewardList.Names[1], c.card!.PictureName);
         Assert.Equal("1", c.valorhero);
-        Assert.Equal(5 + c.valorbrinde, f.Profile.GetInt(Keys.Xp(1)));
+        Assert.Equal(5 + Sum(c, "1"), f.Profile.GetInt(Keys.Xp(1)));
         Assert.Equal("Archer Elf", f.Text("namehero"));
     }
 
@@ -108,9 +181,8 @@ public sealed class ChestOpeningTests
     [InlineData(800, 48)]
     public void Next_rewards_come_from_the_trophies_range(int trophies, int highest)
     {
-        var f = Chest(abrirbaus.SpecialScreen, p => p.SetInt(Keys.Vitoria, trophies), seed: 5);
+        var f = Chest(ChestScreen.BuildSpecial, c => c.totalpremio = 40, p => p.SetInt(Keys.Vitoria, trophies), seed: 5);
         var c = f.Get<abrirbaus>();
-        c.totalpremio = 40;
         var drawn = new List<int>();
 
         c.abrir();
@@ -121,6 +193,7 @@ public sealed class ChestOpeningTests
             drawn.Add(c.bonus);
         }
 
+        Assert.Equal(c.Rewards.Skip(1).Select(r => r.Index), drawn);
         Assert.All(drawn, b => Assert.InRange(b, 1, highest));
         // The top of the range is reached (a narrower range would never show its last entries).
         Assert.Contains(drawn, b => b > highest - 5);
@@ -149,12 +222,13 @@ public sealed class ChestOpeningTests
     [MemberData(nameof(ResourceRewards))]
     public void Gold_and_gems_credit_30_to_79_and_hide_the_copies_bar(int index, string key)
     {
-        var f = Chest(abrirbaus.GoldScreen, p => p.SetInt(key, 1000));
+        var f = Chest(ChestScreen.BuildGold, c => c.cards_1 = FirstRewardIs(index), p => p.SetInt(key, 1000));
 
-        var c = OpenFirst(f, bonus: index);
+        var c = OpenFirst(f);
 
         Assert.InRange(c.valorrecurso, 30, 79);
-        Assert.Equal(1000 + c.valorrecurso, f.Profile.GetInt(key));
+        Assert.Equal(c.Rewards[0].Amount, c.valorrecurso);
+        Assert.Equal(1000 + Sum(c, ChestRewardList.Names[index]), f.Profile.GetInt(key));
         Assert.Equal("x" + c.valorrecurso, f.Text("ganhos"));
         Assert.False(f.Active("barra"));
         Assert.Equal("Resource", f.Text("type1"));
@@ -179,7 +253,7 @@ public sealed class ChestOpeningTests
 
         Assert.InRange(c.valorbrinde, 1, 3);
         var now = copies + c.valorbrinde;
-        Assert.Equal(now, f.Profile.GetInt(Keys.Xp(1)));
+        Assert.Equal(copies + Sum(c, "1"), f.Profile.GetInt(Keys.Xp(1)));
         Assert.Equal("x" + c.valorbrinde, f.Text("ganhos"));
         Assert.Equal(now + "/" + threshold, f.Text("xpherotx"));
         var bar = f.World.Find("barra")!.GetComponent<UiSlider>()!;
@@ -192,11 +266,12 @@ public sealed class ChestOpeningTests
     public void Copies_go_to_a_card_that_is_still_locked()
     {
         // Index 13 is code 7, locked on a fresh profile.
-        var f = Chest(abrirbaus.GoldScreen, p => p.SetInt(Keys.CodigoHero(7), 3));
+        var f = Chest(ChestScreen.BuildGold, c => c.cards_1 = FirstRewardIs(13), p => p.SetInt(Keys.CodigoHero(7), 3));
 
-        var c = OpenFirst(f, bonus: 13);
+        var c = OpenFirst(f);
 
-        Assert.Equal(c.valorbrinde, f.Profile.GetInt(Keys.Xp(7)));
+        Assert.Equal(Sum(c, "7"), f.Profile.GetInt(Keys.Xp(7)));
+        Assert.InRange(Sum(c, "7"), 1, 3 * ChestScreen.GoldRewards);
         Assert.Equal(3, f.Profile.GetInt(Keys.CodigoHero(7)));
         Assert.Equal("Mino Thaurus", f.Text("namehero"));
     }
@@ -233,11 +308,11 @@ public sealed class ChestOpeningTests
         f.Load("bau_coroa");
 
         Assert.Equal(0, f.Profile.GetInt(Keys.Coroas));
-        Assert.Equal(0, f.Get<abrirbaus>().Credited);
+        Assert.Equal(0, f.Get<abrirbaus>().Shown);
     }
 
     [Fact]
-    public void A_reward_shows_1_2_s_after_the_opening_and_is_credited_0_3_s_later()
+    public void A_reward_shows_1_2_s_after_the_opening_and_counts_as_shown_0_3_s_later()
     {
         var f = Chest(abrirbaus.WoodenScreen);
         var c = f.Get<abrirbaus>();
@@ -254,9 +329,9 @@ public sealed class ChestOpeningTests
         Assert.True(f.Active("brinde"));
         Assert.False(f.Active("proximo"));
         f.RunSeconds(0.25f);
-        Assert.Equal(0, c.Credited);
+        Assert.Equal(0, c.Shown);
         f.RunSeconds(0.05f);
-        Assert.Equal(1, c.Credited);
+        Assert.Equal(1, c.Shown);
         Assert.True(f.Active("proximo"));
     }
 
@@ -274,7 +349,7 @@ public sealed class ChestOpeningTests
     [InlineData(abrirbaus.WoodenScreen, ChestScreen.WoodenRewards)]
     [InlineData(abrirbaus.GoldScreen, ChestScreen.GoldRewards)]
     [InlineData(abrirbaus.SpecialScreen, ChestScreen.SpecialRewards)]
-    public void Every_reward_of_a_chest_is_credited_once_and_next_then_leads_to_the_menu(string screen, int rewards)
+    public void Every_reward_of_a_chest_is_shown_once_and_next_then_leads_to_the_menu(string screen, int rewards)
     {
         var f = Chest(screen, p => p.SetInt(Keys.Vitoria, 300));
         var c = f.Get<abrirbaus>();
@@ -290,20 +365,23 @@ public sealed class ChestOpeningTests
         f.RunTicks(1);
 
         Assert.Equal(rewards, c.Credited);
+        Assert.Equal(rewards, c.Shown);
         Assert.Equal(Enumerable.Range(0, rewards).Reverse().Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)), left);
         Assert.Equal("menu", f.World.CurrentScreen);
         Assert.Equal([screen, "menu"], f.Loads.Select(l => l.Screen));
     }
 
-    // A press on next while the reward on show is not credited yet is ignored: leaving at that moment would lose the
-    // last reward, and a second reveal would credit the next reward twice.
+    // A press on next while the reward on show is not shown whole yet is ignored: leaving at that moment would hide the
+    // last reward, and a second reveal would skip one.
     [Fact]
-    public void Next_before_the_reward_is_credited_neither_leaves_nor_skips()
+    public void Next_before_the_reward_is_shown_whole_neither_leaves_nor_skips()
     {
-        var f = Chest(abrirbaus.WoodenScreen, p => p.SetInt(Keys.Gold, 100));
+        var f = Chest(ChestScreen.BuildWooden, c =>
+        {
+            c.totalpremio = 1;
+            c.cards_1 = FirstRewardIs(2);
+        }, p => p.SetInt(Keys.Gold, 100));
         var c = f.Get<abrirbaus>();
-        c.totalpremio = 1;
-        c.bonus = 2;
 
         c.abrir();
         f.RunSeconds(1.3f);
@@ -311,8 +389,8 @@ public sealed class ChestOpeningTests
         c.proximo();
         f.RunSeconds(0.3f);
 
-        Assert.Equal(abrirbaus.WoodenScreen, f.World.CurrentScreen);
-        Assert.Equal(1, c.Credited);
+        Assert.Equal(TestChest, f.World.CurrentScreen);
+        Assert.Equal(1, c.Shown);
         Assert.Equal(100 + c.valorrecurso, f.Profile.GetInt(Keys.Gold));
 
         c.proximo();
@@ -331,7 +409,7 @@ public sealed class ChestOpeningTests
         f.RunSeconds(2f);
 
         Assert.Equal(ChestScreen.GoldRewards - 1, c.totalpremio);
-        Assert.Equal(1, c.Credited);
+        Assert.Equal(1, c.Shown);
     }
 
     [Fact]
