@@ -82,6 +82,8 @@ public class CharacterStatus : DamageManager
     /// <summary>Whether the death sequence has run (the unit is gone at the end of that step).</summary>
     public bool IsDeadNow { get; private set; }
 
+    protected override void Attached() => Fighters.Of(World).Add(this);
+
     public override void Start()
     {
         // 1-3. Link the behaviour, derive once from the template values; the unit is alive.

@@ -72,6 +72,9 @@ public abstract class Collider : Behaviour
 
     internal int QueryStamp { get; set; }
 
+    /// <summary>Where the collider stands in each of its grid cells' lists (row by row over its cells), for removal in constant time.</summary>
+    internal int[] CellSlots { get; set; } = [];
+
     /// <summary>The body this collider moved with in the latest step.</summary>
     internal Rigidbody? Body { get; set; }
 

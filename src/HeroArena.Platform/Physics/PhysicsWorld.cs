@@ -24,7 +24,6 @@ public sealed class PhysicsWorld : IWorldSystem
 
     private const float Skin = 1e-3f;
 
-    private static readonly Comparison<ContactPair> ByPair = ContactPair.Compare;
     private static readonly Comparison<RaycastHit> ByDistance = static (a, b) =>
     {
         var c = a.Distance.CompareTo(b.Distance);
@@ -570,7 +569,7 @@ public sealed class PhysicsWorld : IWorldSystem
                 Depth = MathF.Max(0f, depth),
             });
         }
-        current.Sort(ByPair);
+        // The grid hands the candidate pairs over in pair order, so the touching ones are in order too.
 
         // Merge with the previous step's pairs: both lists are in pair order.
         events.Clear();

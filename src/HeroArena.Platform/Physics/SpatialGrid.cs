@@ -16,6 +16,8 @@ internal sealed class SpatialGrid(float cellSize)
 
     private readonly Dictionary<long, List<Collider>> cells = [];
     private readonly List<Collider> wide = [];
+    private readonly List<(Collider A, Collider B)> widePairs = [];
+    private readonly List<(Collider A, Collider B)> cellPairs = [];
     private readonly float inverse = 1f / cellSize;
     private int stamp;
 
@@ -48,6 +50,12 @@ internal sealed class SpatialGrid(float cellSize)
             wide.Add(c);
             return;
         }
+        var count = (x1 - x0 + 1) * (z1 - z0 + 1);
+        if (c.CellSlots.Length < count)
+        {
+            c.CellSlots = new int[Math.Max(count, 4)];
+        }
+        var slot = 0;
         for (var x = x0; x <= x1; x++)
         {
             for (var z = z0; z <= z1; z++)
@@ -58,6 +66,7 @@ internal sealed class SpatialGrid(float cellSize)
                     list = new List<Collider>(CellRoom);
                     cells[key] = list;
                 }
+                c.CellSlots[slot++] = list.Count;
                 list.Add(c);
             }
         }
@@ -75,17 +84,27 @@ internal sealed class SpatialGrid(float cellSize)
             wide.Remove(c);
             return;
         }
+        // The last collider of each cell takes the removed one's place: no shifting of the crowd behind it.
+        var slot = 0;
         for (var x = c.CellX0; x <= c.CellX1; x++)
         {
             for (var z = c.CellZ0; z <= c.CellZ1; z++)
             {
-                if (cells.TryGetValue(Key(x, z), out var list))
+                var list = cells[Key(x, z)];
+                var at = c.CellSlots[slot++];
+                var last = list.Count - 1;
+                if (at != last)
                 {
-                    list.Remove(c);
+                    var moved = list[last];
+                    list[at] = moved;
+                    moved.CellSlots[SlotOf(moved, x, z)] = at;
                 }
+                list.RemoveAt(last);
             }
         }
     }
+
+    private static int SlotOf(Collider c, int x, int z) => ((x - c.CellX0) * (c.CellZ1 - c.CellZ0 + 1)) + (z - c.CellZ0);
 
     /// <summary>Makes the cells over a ground area now, so bodies first walking into them later allocate nothing.</summary>
     public void Reserve(float minX, float minZ, float maxX, float maxZ)
@@ -145,10 +164,12 @@ internal sealed class SpatialGrid(float cellSize)
 
     /// <summary>
     /// Every pair of listed colliders whose bounds meet (within the margin), each pair once, the
-    /// lower-id collider first. Colliders are walked in the given order.
+    /// lower-id collider first, in pair order (by the first collider's id, then the second's).
+    /// The colliders must be given in id order.
     /// </summary>
     public void Pairs(List<Collider> ordered, float margin, List<(Collider A, Collider B)> into)
     {
+        cellPairs.Clear();
         for (var i = 0; i < ordered.Count; i++)
         {
             var a = ordered[i];
@@ -156,6 +177,7 @@ internal sealed class SpatialGrid(float cellSize)
             {
                 continue;
             }
+            var first = cellPairs.Count;
             for (var x = a.CellX0; x <= a.CellX1; x++)
             {
                 for (var z = a.CellZ0; z <= a.CellZ1; z++)
@@ -173,12 +195,15 @@ internal sealed class SpatialGrid(float cellSize)
                         }
                         if (a.Shape.Bounds.Overlaps(b.Shape.Bounds, margin))
                         {
-                            into.Add((a, b));
+                            cellPairs.Add((a, b));
                         }
                     }
                 }
             }
+            // The colliders are walked in id order, so only each one's few partners need ordering.
+            SortPartners(cellPairs, first);
         }
+        widePairs.Clear();
         for (var i = 0; i < wide.Count; i++)
         {
             var w = wide[i];
@@ -191,8 +216,55 @@ internal sealed class SpatialGrid(float cellSize)
                 }
                 if (w.Shape.Bounds.Overlaps(o.Shape.Bounds, margin))
                 {
-                    into.Add(w.Id < o.Id ? (w, o) : (o, w));
+                    widePairs.Add(w.Id < o.Id ? (w, o) : (o, w));
                 }
+            }
+        }
+        if (widePairs.Count > 1)
+        {
+            widePairs.Sort(ByIds);
+        }
+        Merge(cellPairs, widePairs, into);
+    }
+
+    private static readonly Comparison<(Collider A, Collider B)> ByIds = static (p, q) => ComparePairs(p, q);
+
+    private static int ComparePairs((Collider A, Collider B) p, (Collider A, Collider B) q)
+    {
+        var c = p.A.Id.CompareTo(q.A.Id);
+        return c != 0 ? c : p.B.Id.CompareTo(q.B.Id);
+    }
+
+    // Insertion sort by the second collider's id of the pairs from index first on (they share the first collider).
+    private static void SortPartners(List<(Collider A, Collider B)> pairs, int first)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pairs);
+        for (var i = first + 1; i < span.Length; i++)
+        {
+            var p = span[i];
+            var id = p.B.Id;
+            var j = i - 1;
+            while (j >= first && span[j].B.Id > id)
+            {
+                span[j + 1] = span[j];
+                j--;
+            }
+            span[j + 1] = p;
+        }
+    }
+
+    private static void Merge(List<(Collider A, Collider B)> a, List<(Collider A, Collider B)> b, List<(Collider A, Collider B)> into)
+    {
+        int i = 0, j = 0;
+        while (i < a.Count || j < b.Count)
+        {
+            if (j >= b.Count || (i < a.Count && ComparePairs(a[i], b[j]) < 0))
+            {
+                into.Add(a[i++]);
+            }
+            else
+            {
+                into.Add(b[j++]);
             }
         }
     }

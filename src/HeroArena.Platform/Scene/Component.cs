@@ -11,7 +11,16 @@ public abstract class Component
 
     public World World => Owner.World;
 
-    internal void Attach(SceneObject o) => owner = o;
+    internal void Attach(SceneObject o)
+    {
+        owner = o;
+        Attached();
+    }
+
+    /// <summary>Called once when the component is put on its object, before anything wakes it.</summary>
+    protected virtual void Attached()
+    {
+    }
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 }

@@ -7,6 +7,9 @@ public sealed class SceneObject
 {
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    // Kept up to date on every switch and re-parenting, so the many checks a tick read a field
+    // instead of walking the parents.
+    private bool activeInHierarchy = true;
 
     internal SceneObject(World world, string name)
     {
@@ -50,20 +53,7 @@ public sealed class SceneObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                if (!t.Owner.activeSelf)
-                {
-                    return false;
-                }
-            }
-            return true;
-        }
-    }
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     public void SetActive(bool value)
     {
@@ -72,7 +62,25 @@ public sealed class SceneObject
             return;
         }
         activeSelf = value;
+        RefreshActiveInHierarchy();
         World.OnActiveChanged(this, value);
+    }
+
+    /// <summary>Works the hierarchy state out again from the parent's, and passes a change on to the children.</summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        var parent = Transform.Parent;
+        var now = activeSelf && (parent is null || parent.Owner.activeInHierarchy);
+        if (now == activeInHierarchy)
+        {
+            return;
+        }
+        activeInHierarchy = now;
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].Owner.RefreshActiveInHierarchy();
+        }
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());

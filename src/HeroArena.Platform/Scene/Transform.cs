@@ -78,6 +78,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Owner.RefreshActiveInHierarchy();
         if (keepWorldPosition)
         {
             Position = world;

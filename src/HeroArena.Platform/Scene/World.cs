@@ -23,6 +23,8 @@ public sealed class World
     private readonly List<SceneObject> removeNow = [];
     private readonly List<Behaviour> switching = [];
     private readonly List<SceneObject> destroying = [];
+    private readonly List<SceneObject> destroyedSinceCompact = [];
+    private readonly Dictionary<List<SceneObject>, int> tagListsToCompact = new(ReferenceEqualityComparer.Instance);
     private long nextObjectId;
     private long nextBehaviourOrder;
     private int batchDepth;
@@ -472,6 +474,7 @@ public sealed class World
             destroying.RemoveRange(start, destroying.Count - start);
         }
         obj.IsDestroyed = true;
+        destroyedSinceCompact.Add(obj);
         Sequences.StopAllOf(obj);
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
@@ -484,14 +487,105 @@ public sealed class World
         obj.Transform.SetParent(null);
     }
 
+    /// <summary>
+    /// Takes the removed objects out of the lists. Every list is in creation order and removals are
+    /// mostly of recent objects (missiles, effects), so each list is swept only from the earliest
+    /// removed entry on, and only the tag lists of removed objects are touched.
+    /// </summary>
     private void Compact()
     {
-        objects.RemoveAll(o => o.IsDestroyed);
-        behaviours.RemoveAll(b => b.Owner.IsDestroyed);
-        pendingAwake.RemoveAll(b => b.Owner.IsDestroyed);
-        foreach (var list in byTag.Values)
+        if (destroyedSinceCompact.Count == 0)
         {
-            list.RemoveAll(o => o.IsDestroyed);
+            return;
         }
+        var firstObject = objects.Count;
+        var firstBehaviour = behaviours.Count;
+        foreach (var obj in destroyedSinceCompact)
+        {
+            firstObject = Math.Min(firstObject, FirstWithIdAtLeast(objects, obj.Id));
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Behaviour b)
+                {
+                    firstBehaviour = Math.Min(firstBehaviour, FirstCreatedAtLeast(behaviours, b.CreationOrder));
+                }
+            }
+            if (byTag.TryGetValue(obj.Tag, out var tagged))
+            {
+                var at = FirstWithIdAtLeast(tagged, obj.Id);
+                tagListsToCompact[tagged] = tagListsToCompact.TryGetValue(tagged, out var earlier) ? Math.Min(earlier, at) : at;
+            }
+        }
+        destroyedSinceCompact.Clear();
+        RemoveDestroyed(objects, firstObject);
+        foreach (var (tagged, from) in tagListsToCompact)
+        {
+            RemoveDestroyed(tagged, from);
+        }
+        tagListsToCompact.Clear();
+        var kept = firstBehaviour;
+        for (var i = firstBehaviour; i < behaviours.Count; i++)
+        {
+            if (!behaviours[i].Owner.IsDestroyed)
+            {
+                behaviours[kept++] = behaviours[i];
+            }
+        }
+        behaviours.RemoveRange(kept, behaviours.Count - kept);
+        if (pendingAwake.Count > 0)
+        {
+            pendingAwake.RemoveAll(b => b.Owner.IsDestroyed);
+        }
+    }
+
+    private static void RemoveDestroyed(List<SceneObject> list, int from)
+    {
+        var kept = from;
+        for (var i = from; i < list.Count; i++)
+        {
+            if (!list[i].IsDestroyed)
+            {
+                list[kept++] = list[i];
+            }
+        }
+        list.RemoveRange(kept, list.Count - kept);
+    }
+
+    // Lists of objects are in creation (id) order; behaviours in creation order too.
+    private static int FirstWithIdAtLeast(List<SceneObject> list, long id)
+    {
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (list[mid].Id < id)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+        return lo;
+    }
+
+    private static int FirstCreatedAtLeast(List<Behaviour> list, long order)
+    {
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (list[mid].CreationOrder < order)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+        return lo;
     }
 }

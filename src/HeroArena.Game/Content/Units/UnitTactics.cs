@@ -32,6 +32,7 @@ public sealed class UnitTactics : Behaviour
     private CharacterSystem? character;
     private CharacterMotor? motor;
     private CharacterController? body;
+    private Fighters? fighters;
     private SceneObject? measured;
     private float measuredRadius;
     private int countdown;
@@ -46,6 +47,7 @@ public sealed class UnitTactics : Behaviour
         character = GetComponent<CharacterSystem>();
         motor = GetComponent<CharacterMotor>();
         body = GetComponent<CharacterController>();
+        fighters = Fighters.Of(World);
         // Spread the searches of a group over several ticks.
         countdown = (int)(Owner.Id % LookEvery);
         FindTowers(Sides.PlayerTag);
@@ -189,15 +191,14 @@ public sealed class UnitTactics : Behaviour
 
     private SceneObject? FindBest(Vector3 here)
     {
-        var candidates = s_candidates ??= new List<SceneObject>(256);
-        candidates.Clear();
-        World.FindAllWithTag(FoeTag, candidates);
+        // The nearest acceptable foe; of equally near ones the first made (the lowest id).
+        var all = fighters!.Current(World);
         SceneObject? best = null;
         var bestScore = float.MaxValue;
-        for (var i = 0; i < candidates.Count; i++)
+        for (var i = 0; i < all.Count; i++)
         {
-            var o = candidates[i];
-            if (!Accepts(o))
+            var o = all[i].Owner;
+            if (!o.ActiveInHierarchy || !Accepts(o))
             {
                 continue;
             }
@@ -207,13 +208,12 @@ public sealed class UnitTactics : Behaviour
                 // Towers only when no unit is left to hunt.
                 score += 1e6f;
             }
-            if (score < bestScore)
+            if (score < bestScore || (best is not null && score == bestScore && o.Id < best.Id))
             {
                 bestScore = score;
                 best = o;
             }
         }
-        candidates.Clear();
         return best;
     }
 
