@@ -132,6 +132,87 @@ public class RemovalAndFindTests
         Assert.Same(label, parent.Child("label"));
     }
 
+    [Fact]
+    public void RemovingScatteredObjectsKeepsTheOthersInOrderInTheListsTheTagsAndTheTicks()
+    {
+        var w = h.World;
+        var made = new List<SceneObject>();
+        for (var i = 0; i < 40; i++)
+        {
+            var o = Tagged("o" + i, i % 3 == 0 ? "Enemy" : "Player");
+            o.AddComponent(new Probe { JournalUpdates = false });
+            made.Add(o);
+        }
+        h.RunTicks(1);
+        // An old object, a recent one and a run in the middle, in two steps.
+        w.Destroy(made[37]);
+        w.Destroy(made[3]);
+        h.RunTicks(1);
+        for (var i = 12; i < 20; i++)
+        {
+            w.Destroy(made[i]);
+        }
+        w.Destroy(made[0]);
+        h.RunTicks(1);
+        var updatesBefore = made.Select(o => o.GetComponent<Probe>()!.Updates).ToList();
+        h.RunTicks(1);
+
+        var kept = made.Where((_, i) => i is not (0 or 3 or 37) and not (>= 12 and < 20)).ToList();
+        Assert.Equal(kept.Select(o => o.Name), w.Objects.Select(o => o.Name));
+        Assert.Equal(kept.Where(o => o.Tag == "Enemy").Select(o => o.Name), AllWith("Enemy"));
+        Assert.Equal(kept.Where(o => o.Tag == "Player").Select(o => o.Name), AllWith("Player"));
+        var ticked = made.Select((o, i) => o.GetComponent<Probe>()!.Updates > updatesBefore[i]).ToList();
+        Assert.Equal(made.Select(o => !o.IsDestroyed), ticked);
+    }
+
+    // Paths that change whether an object counts as active: its own switch, a parent's, a move under another parent.
+    [Theory]
+    [InlineData("switch parent off", false)]
+    [InlineData("switch parent off and on", true)]
+    [InlineData("move under inactive", false)]
+    [InlineData("move under inactive, then out", true)]
+    [InlineData("switch self off, parent off and on", false)]
+    [InlineData("move inactive parent under active root", false)]
+    public void ActiveInHierarchyFollowsEverySwitchAndMove(string path, bool expected)
+    {
+        var w = h.World;
+        var root = w.CreateObject("root");
+        var parent = w.CreateObject("parent", root.Transform);
+        var child = w.CreateObject("child", parent.Transform);
+        var grandchild = w.CreateObject("grandchild", child.Transform);
+        var closed = w.CreateObject("closed");
+        closed.SetActive(false);
+        switch (path)
+        {
+            case "switch parent off":
+                parent.SetActive(false);
+                break;
+            case "switch parent off and on":
+                parent.SetActive(false);
+                parent.SetActive(true);
+                break;
+            case "move under inactive":
+                child.Transform.SetParent(closed.Transform);
+                break;
+            case "move under inactive, then out":
+                child.Transform.SetParent(closed.Transform);
+                child.Transform.SetParent(root.Transform);
+                break;
+            case "switch self off, parent off and on":
+                child.SetActive(false);
+                parent.SetActive(false);
+                parent.SetActive(true);
+                break;
+            case "move inactive parent under active root":
+                parent.Transform.SetParent(closed.Transform);
+                closed.Transform.SetParent(root.Transform);
+                break;
+        }
+        Assert.Equal(expected, child.ActiveInHierarchy);
+        Assert.Equal(expected, grandchild.ActiveInHierarchy);
+        Assert.Equal(expected, w.Find("grandchild") is not null);
+    }
+
     private SceneObject Tagged(string name, string tag)
     {
         var o = h.World.CreateObject(name);
