@@ -30,6 +30,9 @@ public sealed record Options
 
     public bool LogScreens { get; init; }
 
+    /// <summary>Print "T sound NAME" for every sound that starts.</summary>
+    public bool LogSounds { get; init; }
+
     public string? ScreenshotPath { get; init; }
 
     /// <summary>profile set: the key written.</summary>

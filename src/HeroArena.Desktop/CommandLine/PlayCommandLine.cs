@@ -44,12 +44,15 @@ internal sealed class PlayCommandLine
     private readonly Option<bool> logScreens =
         CliOption.Flag("--log-screens", "print \"<game time> load <screen>\" at every screen load");
 
+    private readonly Option<bool> logSounds =
+        CliOption.Flag("--log-sounds", "print \"<game time> sound <name>\" for every sound that starts");
+
     private readonly Option<string?> screenshot =
         CliOption.Text("--screenshot", "PATH", "windowed: save a PNG of the last frame before quitting", "a file path");
 
     public void AddTo(Command command)
     {
-        Option[] all = [Profile, seed, screen, headless, seconds, script, clock, offline, logScreens, screenshot];
+        Option[] all = [Profile, seed, screen, headless, seconds, script, clock, offline, logScreens, logSounds, screenshot];
         foreach (var option in all)
         {
             command.Options.Add(option);
@@ -70,6 +73,7 @@ internal sealed class PlayCommandLine
             Clock = result.GetValue(clock),
             Offline = result.GetValue(offline),
             LogScreens = result.GetValue(logScreens),
+            LogSounds = result.GetValue(logSounds),
             ScreenshotPath = result.GetValue(screenshot),
         };
         if (options.Headless && options.ScreenshotPath is not null)

@@ -57,6 +57,10 @@ public sealed class GameSession : IGameLoop, IDisposable
             Audio = audio ?? throw new ArgumentNullException(nameof(audio)),
         });
         World.ScreenLoaded += OnScreenLoaded;
+        if (options.LogSounds)
+        {
+            World.Audio.Started += OnSoundStarted;
+        }
 
         if (options.ScriptPath is not null)
         {
@@ -140,6 +144,7 @@ public sealed class GameSession : IGameLoop, IDisposable
     public void Dispose()
     {
         World.ScreenLoaded -= OnScreenLoaded;
+        World.Audio.Started -= OnSoundStarted;
         if (!closed)
         {
             Close();
@@ -162,6 +167,9 @@ public sealed class GameSession : IGameLoop, IDisposable
             stdout.WriteLine($"{ScriptRunner.FormatTime(World.Clock.Time)} load {screen}");
         }
     }
+
+    private void OnSoundStarted(AudioClip clip) =>
+        stdout.WriteLine($"{ScriptRunner.FormatTime(World.Clock.Time)} sound {clip.Name}");
 
     // A disk that refuses a write must not end the game: the store stays dirty and tries again a second later.
     // The problem is told once, not on every retry; the save at exit reports it again if it persists.

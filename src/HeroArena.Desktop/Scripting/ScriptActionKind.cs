@@ -19,4 +19,7 @@ public enum ScriptActionKind
 
     /// <summary>Print what an object shows.</summary>
     Print,
+
+    /// <summary>Print what every active named object of the screen shows.</summary>
+    Dump,
 }

@@ -59,7 +59,7 @@ public static class ScriptParser
         }
         if (words.Length < 2)
         {
-            throw fail("a time with no action (press, down, move, up, click or print)");
+            throw fail("a time with no action (press, down, move, up, click, print or dump)");
         }
         var verb = words[1];
         var args = words.AsSpan(2);
@@ -88,8 +88,11 @@ public static class ScriptParser
             case "up":
                 Expect(args.Length, 0, "up takes nothing after it", fail);
                 return new ScriptAction(time, ScriptActionKind.Up, "", Vector2.Zero, line);
+            case "dump":
+                Expect(args.Length, 0, "dump takes nothing after it", fail);
+                return new ScriptAction(time, ScriptActionKind.Dump, "", Vector2.Zero, line);
             default:
-                throw fail($"unknown action {Quote(verb)}; use press, down, move, up, click or print");
+                throw fail($"unknown action {Quote(verb)}; use press, down, move, up, click, print or dump");
         }
     }
 

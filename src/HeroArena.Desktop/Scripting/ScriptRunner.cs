@@ -72,6 +72,13 @@ public sealed class ScriptRunner
         {
             return "missing";
         }
+        return Describe(obj);
+    }
+
+    /// <summary>What "print" shows about this object.</summary>
+    public static string Describe(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
         if (!obj.ActiveInHierarchy)
         {
             return "inactive";
@@ -143,8 +150,28 @@ public sealed class ScriptRunner
             case ScriptActionKind.Print:
                 stdout.WriteLine($"{FormatTime(action.Time)} {action.Name} {Describe(world, action.Name)}");
                 return null;
+            case ScriptActionKind.Dump:
+                Dump(action.Time);
+                return null;
             default:
                 return "unknown action";
+        }
+    }
+
+    // Every active object with a name, by name and then in the order the screen made them.
+    private void Dump(double time)
+    {
+        var named = new List<SceneObject>();
+        foreach (var obj in world.Objects)
+        {
+            if (obj.Name.Length > 0 && obj.ActiveInHierarchy && !obj.IsDestroyed)
+            {
+                named.Add(obj);
+            }
+        }
+        foreach (var obj in named.OrderBy(o => o.Name, StringComparer.Ordinal))
+        {
+            stdout.WriteLine($"{FormatTime(time)} dump {ProfileDump.Escape(obj.Name)} {Describe(obj)}");
         }
     }
 
@@ -175,6 +202,7 @@ public sealed class ScriptRunner
         ScriptActionKind.Press => "press " + action.Name,
         ScriptActionKind.Down => "down " + action.Name,
         ScriptActionKind.Print => "print " + action.Name,
+        ScriptActionKind.Dump => "dump",
         ScriptActionKind.Move => $"move {Number(action.Point.X)} {Number(action.Point.Y)}",
         ScriptActionKind.Click => $"click {Number(action.Point.X)} {Number(action.Point.Y)}",
         _ => "up",

@@ -43,7 +43,7 @@ public static class WindowHost
             using var renderer = new SceneRenderer();
             var input = new WindowInput();
             var clock = new FixedStepClock(options.MaxStepsPerFrame);
-            var audio = loop.World.Audio as RaylibAudio;
+            var audio = loop.World.Audio.Device as RaylibAudio;
             var frames = 0L;
             var startedAt = Raylib.GetTime();
 

@@ -100,6 +100,8 @@ public static class ArenaBuilder
         Model(ruin, "entulho2", Shape.Cube, Palette.Stone, new Vector3(0.9f, 0.6f, 1.3f), new Vector3(0.7f, 0.45f, -0.4f));
         Model(ruin, "entulho3", Shape.Cube, team, new Vector3(0.8f, 0.3f, 0.8f), new Vector3(0.1f, 0.5f, 0.8f));
         ruin.SetActive(false);
+        // Added while the rubble is hidden, so it acts only when the tower falls.
+        ruin.AddComponent(new TowerCollapse { Team = team, Size = w });
 
         // The tower stands while its defender lives; the tower component swaps it for the rubble.
         var defender = TowerDefender.Build(arena, id, position, team, king, h);

@@ -1,3 +1,4 @@
+using HeroArena.Platform.Audio;
 using HeroArena.Platform.Scene;
 
 namespace HeroArena.Game.Match;
@@ -5,11 +6,15 @@ namespace HeroArena.Game.Match;
 /// <summary>
 /// The battle's card input: releasing the pointer drops the dragged group, and on the desktop
 /// the keys 1 to 4 pick the hand card of that position (the group then follows the pointer and a
-/// click drops it).
+/// click drops it). A drop sounds as landing or as refused.
 /// </summary>
 public sealed class CardDragInput : Behaviour
 {
     public gerenciar_jogo1? match;
+
+    public AudioClip? placedSound;
+
+    public AudioClip? refusedSound;
 
     public override void Update()
     {
@@ -21,6 +26,11 @@ public sealed class CardDragInput : Behaviour
         }
         if (placement.isSpawned && pointer.WentUp)
         {
+            var refused = placement.isWrongplace || placement.isOverlap;
+            if ((refused ? refusedSound : placedSound) is { } sound)
+            {
+                World.Audio.PlayAt(sound, placement.building?.Transform.Position ?? Transform.Position);
+            }
             placement.soltar();
             match.nadaarea();
         }

@@ -1,3 +1,4 @@
+using HeroArena.Platform.Audio;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
 
@@ -5,11 +6,15 @@ namespace HeroArena.Game.Match;
 
 /// <summary>
 /// The big countdown over the arena in the last ten seconds of regulation and of overtime.
-/// It reads the match controller's clock and shows nothing outside those seconds.
+/// It reads the match controller's clock and shows nothing outside those seconds; each new
+/// second ticks.
 /// </summary>
 public sealed class FinalCountdown : Behaviour
 {
     private gerenciar_jogo1? match;
+    private int shown;
+
+    public AudioClip? Tick { get; set; }
 
     public UiText? Target { get; set; }
 
@@ -27,6 +32,12 @@ public sealed class FinalCountdown : Behaviour
             1 => (int)MathF.Ceiling(match.seconds2),
             _ => 0,
         };
-        Target.Text = left is > 0 and <= 10 ? NumberTexts.Of(left) : "";
+        var counting = left is > 0 and <= 10;
+        Target.Text = counting ? NumberTexts.Of(left) : "";
+        if (counting && left != shown && Tick is not null)
+        {
+            World.Audio.PlayAt(Tick, Transform.Position);
+        }
+        shown = counting ? left : 0;
     }
 }

@@ -3,6 +3,7 @@ using HeroArena.Game.Content;
 using HeroArena.Game.Content.Cards;
 using HeroArena.Game.Content.Chests;
 using HeroArena.Game.Content.Sounds;
+using HeroArena.Game.Content.Units;
 using HeroArena.Game.Match;
 using HeroArena.Platform.Animation;
 using HeroArena.Platform.Audio;
@@ -74,6 +75,10 @@ public static class BattleScreen
         var effects = Units.EffectPool.Of(world);
         effects.Reserve(Units.UnitEffects.DamageNumber, 96);
         effects.Reserve(Units.UnitEffects.HitSpark, 96);
+        foreach (var weapon in new[] { Weapon.Arrow, Weapon.Bolt, Weapon.Fire, Weapon.Cannonball })
+        {
+            effects.Reserve(UnitFx.Impact(weapon), 24);
+        }
     }
 
     // The computer opponent on its own object, with its unit list, spawn points and watched towers.
@@ -185,6 +190,7 @@ public static class BattleScreen
         var clips = crown.AddComponent(new ClipPlayer());
         clips.AddClip(PopIn("aparece", crown));
         crown.AddComponent(new PlayOnShow { Clip = "aparece" });
+        crown.AddComponent(new AudioSource { Clip = BattleSounds.ResultCrown, PlayOnEnable = true, Volume = 0.8f });
         crown.SetActive(false);
         return crown;
     }
@@ -292,11 +298,13 @@ public static class BattleScreen
 
         var notice = Panel(hud, "noelixir", Bottom, new Vector2(0f, -222f), new Vector2(300f, 46f), Palette.Alert, 0.5f, Rgba.White, 2f);
         Label(notice, "noelixir_texto", "Not enough elixir!", 22f, Rgba.White, bold: true, outline: true);
+        notice.AddComponent(new AudioSource { Clip = GameSounds.Refused, PlayOnEnable = true, Volume = 0.8f });
         notice.SetActive(false);
         c.noelixir = notice;
 
         c.energia = Slider(hand, "energia", BottomLeft, new Vector2(318f, -20f), new Vector2(420f, 24f), 10f, Palette.Elixir, 10);
         c.energia.BackColor = Palette.ElixirDark;
+        c.energia.Owner.AddComponent(new ElixirFullCue { Clip = BattleSounds.ElixirFull });
         var drop = Panel(hand, "gota", BottomLeft, new Vector2(88f, -20f), new Vector2(42f, 42f), Palette.Elixir, 1f, Rgba.White, 2f);
         c.valorelixir = Label(drop, "valorelixir", "5", 24f, Rgba.White, bold: true, outline: true);
     }
@@ -334,7 +342,7 @@ public static class BattleScreen
             Height = (int)(ArenaLayout.HalfLength * 2),
         });
         controllers.AddComponent(new UIController());
-        controllers.AddComponent(new CardDragInput { match = c });
+        controllers.AddComponent(new CardDragInput { match = c, placedSound = BattleSounds.CardDrop, refusedSound = GameSounds.Refused });
 
         var message = Panel(hud, "errorText_fundo", Center, new Vector2(0f, 40f), new Vector2(420f, 44f), Rgba.Clear, 0.5f);
         placement.errorText = Label(message, "errorText", "", 24f, new Rgba(1f, 0.35f, 0.3f), bold: true, outline: true);
@@ -407,7 +415,9 @@ public static class BattleScreen
 
         var countdown = Box(layer, "cotador", Center, new Vector2(0f, -40f), new Vector2(240f, 160f));
         var number = Label(countdown, "cotador_numero", "", 120f, new Rgba(1f, 1f, 1f, 0.85f), bold: true, outline: true);
-        countdown.AddComponent(new FinalCountdown()).Target = number;
+        var final = countdown.AddComponent(new FinalCountdown());
+        final.Target = number;
+        final.Tick = BattleSounds.Countdown;
         countdown.SetActive(false);
         c.cotador = countdown;
 
@@ -417,8 +427,9 @@ public static class BattleScreen
         more.SetActive(false);
         c.moretime = more;
 
-        c.coroaverde = CrownPopup(layer, "coroaverde", "Crown for you!", Palette.Verde, new Vector2(0f, 120f));
-        c.coroalaranja = CrownPopup(layer, "coroalaranja", "Crown for the opponent!", Palette.Laranja, new Vector2(0f, -200f));
+        c.coroaverde = CrownPopup(layer, "coroaverde", "Crown for you!", Palette.Verde, new Vector2(0f, 120f), BattleSounds.Crown);
+        c.coroalaranja = CrownPopup(layer, "coroalaranja", "Crown for the opponent!", Palette.Laranja, new Vector2(0f, -200f),
+            BattleSounds.CrownLost);
     }
 
     private static SceneObject Banner(SceneObject layer, string name, string text, Vector2 offset, Rgba color, Rgba? textColor = null)
@@ -432,7 +443,7 @@ public static class BattleScreen
         return banner;
     }
 
-    private static SceneObject CrownPopup(SceneObject layer, string name, string text, Rgba color, Vector2 offset)
+    private static SceneObject CrownPopup(SceneObject layer, string name, string text, Rgba color, Vector2 offset, AudioClip sound)
     {
         var popup = Panel(layer, name, Center, offset, new Vector2(330f, 60f), Palette.PanelDark, 0.5f, color, 3f);
         Panel(popup, name + "_coroa", new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(40f, 40f), Palette.Gold, 0.3f);
@@ -440,6 +451,7 @@ public static class BattleScreen
         var clips = popup.AddComponent(new ClipPlayer());
         clips.AddClip(PopIn("aparece", popup));
         popup.AddComponent(new PlayOnShow { Clip = "aparece" });
+        popup.AddComponent(new AudioSource { Clip = sound, PlayOnEnable = true });
         popup.SetActive(false);
         return popup;
     }

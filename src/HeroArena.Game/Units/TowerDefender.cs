@@ -1,5 +1,7 @@
 using System.Numerics;
 using HeroArena.Game.Content;
+using HeroArena.Game.Content.Sounds;
+using HeroArena.Game.Content.Units;
 using HeroArena.Platform.Animation;
 using HeroArena.Platform.Physics;
 using HeroArena.Platform.Rendering;
@@ -82,6 +84,7 @@ public static class TowerDefender
             FloatingText = UnitEffects.DamageNumber,
             ParticleObject = UnitEffects.HitSpark,
             Projectile = Arrow(team),
+            SoundHit = [.. BattleSounds.Stone],
         });
         var reach = status.PrimaryWeaponDistance;
         defender.AddComponent(new CharacterAttack { Offset = new Vector3(0f, towerHeight + 1.3f, 0f) });
@@ -109,7 +112,7 @@ public static class TowerDefender
         root.AddComponent(new SphereCollider { Radius = 0.3f, IsTrigger = true });
         root.AddComponent(new Rigidbody { UseGravity = false });
         root.AddComponent(new TowerArrow());
-        root.AddComponent(new MissileBase { Speed = 16f, LifeTime = 1.5f, ExplosiveObject = UnitEffects.HitSpark });
+        root.AddComponent(new MissileBase { Speed = 16f, LifeTime = 1.5f, ExplosiveObject = UnitFx.Impact(Weapon.Arrow) });
         ArenaBuilder.Model(root, "haste", Shape.Cube, Palette.Wood, new Vector3(0.08f, 0.08f, 0.9f), Vector3.Zero);
         ArenaBuilder.Model(root, "ponta", Shape.Cube, team, new Vector3(0.16f, 0.16f, 0.2f), new Vector3(0f, 0f, 0.5f));
     });

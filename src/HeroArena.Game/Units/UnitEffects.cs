@@ -26,10 +26,13 @@ public static class UnitEffects
     });
 
     /// <summary>A bright spark at the point of a hit.</summary>
-    public static readonly ObjectTemplate HitSpark = new("faisca", root =>
+    public static readonly ObjectTemplate HitSpark = new("faisca", Spark);
+
+    /// <summary>Builds the spark under an effect's root (missile impacts add their sound to it).</summary>
+    public static void Spark(SceneObject root)
     {
         var core = root.World.CreateObject("brilho", root.Transform);
         core.AddComponent(new ModelVisual { Shape = Shape.Sphere, Color = new Rgba(1f, 0.85f, 0.3f), Size = new Vector3(0.45f), Unlit = true });
         core.AddComponent(new ShrinkAway { LifeTime = 0.35f });
-    });
+    }
 }

@@ -38,7 +38,7 @@ public sealed class World
         Profile = services.Profile;
         Log = services.Log;
         Network = services.Network;
-        Audio = services.Audio;
+        Audio = new SoundGate(services.Audio, Clock);
         Sequences = new SequenceRunner(this);
         Ui = new UiSystem(this);
     }
@@ -55,7 +55,8 @@ public sealed class World
 
     public INetwork Network { get; }
 
-    public IAudioService Audio { get; }
+    /// <summary>Sounds go through the gate to the host's device.</summary>
+    public SoundGate Audio { get; }
 
     public PointerInput Pointer { get; } = new();
 

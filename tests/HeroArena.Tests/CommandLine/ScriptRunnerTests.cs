@@ -34,6 +34,13 @@ public sealed class ScriptRunnerTests : IDisposable
             "0.000 inside inactive\n0.000 nobody missing\n",
             "", 0
         },
+        // dump: every active named object, by name, as print shows it; inactive ones and their children are left out.
+        {
+            "0 press once\n0.1 dump",
+            "0.100 dump bar 2.5/10\n0.100 dump cam active\n0.100 dump go_button active\n0.100 dump label once\n" +
+            "0.100 dump pic p1_card7\n0.100 dump ui active\n",
+            "", 0
+        },
         // No such button, or only an inactive one: one line, the run ends with exit code 1.
         { "0.5 press nope\n1 print label", "", "0.500 press nope: no visible button bound to \"nope\" on screen \"t\"\n", 1 },
         { "0 press hidden", "", "0.000 press hidden: no visible button bound to \"hidden\" on screen \"t\"\n", 1 },

@@ -3,9 +3,17 @@ namespace HeroArena.Game.Content.Sounds;
 /// <summary>
 /// Sound building blocks rendered into mono sample buffers: tones with an envelope, noise
 /// bursts and note sequences. Noise comes from a fixed generator so every render is identical.
+/// Every tone and burst fades in and out over a few milliseconds: a jump from silence to full
+/// level is heard as a click.
 /// </summary>
 public static class Synth
 {
+    /// <summary>Shortest fade in, in seconds.</summary>
+    public const float MinAttack = 0.003f;
+
+    /// <summary>Fade out at the end of every tone and burst, in seconds.</summary>
+    public const float Release = 0.012f;
+
     public enum Wave
     {
         Sine,
@@ -36,8 +44,8 @@ public static class Synth
                 Wave.Saw => (2f * p) - 1f,
                 _ => MathF.Sin(2f * MathF.PI * p),
             };
-            var env = MathF.Min(1f, t / MathF.Max(attack, 1e-4f)) * MathF.Exp(-decay * t);
-            var release = MathF.Min(1f, (length - t) / 0.01f);
+            var env = MathF.Min(1f, t / MathF.Max(attack, MinAttack)) * MathF.Exp(-decay * t);
+            var release = Fade(length - t);
             buffer[first + i] += s * env * release * volume;
         }
     }
@@ -58,8 +66,16 @@ public static class Synth
             var n = ((state & 0xFFFF) / 32767.5f) - 1f;
             last += (n - last) * (1f - smoothing);
             var t = i / (float)rate;
-            buffer[first + i] += last * MathF.Exp(-decay * t) * volume;
+            var env = MathF.Min(1f, t / MinAttack) * Fade(length - t);
+            buffer[first + i] += last * MathF.Exp(-decay * t) * env * volume;
         }
+    }
+
+    // Gain of the closing fade with this many seconds left: 1, falling smoothly to 0.
+    private static float Fade(float left)
+    {
+        var x = Math.Clamp(left / Release, 0f, 1f);
+        return x * x * (3f - (2f * x));
     }
 
     /// <summary>Equal-tempered frequency of a note number (69 = A4 = 440 Hz).</summary>

@@ -1,3 +1,4 @@
+using HeroArena.Game.Content.Sounds;
 using System.Numerics;
 using HeroArena.Game.Content.Cards;
 using HeroArena.Game.Profile;
@@ -60,6 +61,7 @@ public static class Spells
         var foes = Sides.FoeTags(side);
         var r = design.SpellRadius;
         var at = new Vector3(point.X, 0.3f, point.Z);
+        world.Audio.PlayAt(BattleSounds.Cast(design.Spell), at);
         switch (design.Spell)
         {
             case SpellEffect.Blast:

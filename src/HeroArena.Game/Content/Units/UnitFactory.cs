@@ -1,5 +1,6 @@
 using System.Numerics;
 using HeroArena.Game.Content.Cards;
+using HeroArena.Game.Content.Sounds;
 using HeroArena.Game.Match;
 using HeroArena.Game.Units;
 using HeroArena.Platform.Animation;
@@ -138,6 +139,7 @@ public static class UnitFactory
             FloatingText = UnitEffects.DamageNumber,
             ParticleObject = UnitEffects.HitSpark,
             DeadbodyModel = UnitFx.Poof,
+            SoundHit = [.. BattleSounds.Body],
         });
 
         var size = Size(design);
@@ -172,6 +174,7 @@ public static class UnitFactory
             Offset = new Vector3(0f, (0.5f * size) + hover, 0f),
             MeleeDirection = design.Sweep ? 0.05f : 0.45f,
             Force = 100,
+            SoundHit = design.IsRanged ? [] : [.. BattleSounds.Blade],
         });
         Sleeper(unit.AddComponent(new AICharacterController
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeroArena.Game.Content.Sounds;
 using HeroArena.Game.Units;
 using HeroArena.Platform.Physics;
 using HeroArena.Platform.Rendering;
@@ -70,9 +71,10 @@ public static class UnitFx
         return obj;
     }
 
-    /// <summary>The puff of dust a fallen unit leaves where it stood.</summary>
+    /// <summary>The puff of dust a fallen unit leaves where it stood, with the sound of the fall.</summary>
     public static readonly ObjectTemplate Poof = new("poeira", root =>
     {
+        root.AddComponent(new SoundOnShow { Clip = BattleSounds.Death, Volume = 0.8f });
         var puff = root.World.CreateObject("nuvem", root.Transform);
         puff.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         puff.AddComponent(new ModelVisual { Shape = Shape.Sphere, Color = new Rgba(0.85f, 0.85f, 0.8f, 0.7f), Size = new Vector3(1.1f, 0.8f, 1.1f), Unlit = true });
@@ -80,6 +82,30 @@ public static class UnitFx
         // The body template itself goes when its puff is over.
         root.World.Destroy(root, 0.55f);
     });
+
+    private static readonly Dictionary<Weapon, ObjectTemplate> Impacts = [];
+
+    /// <summary>
+    /// Where a missile of this kind strikes: the hit spark with the weapon's impact sound (one
+    /// template per weapon, so the effect pool keeps them apart).
+    /// </summary>
+    public static ObjectTemplate Impact(Weapon weapon)
+    {
+        if (BattleSounds.Impact(weapon) is not { } sound)
+        {
+            return UnitEffects.HitSpark;
+        }
+        if (!Impacts.TryGetValue(weapon, out var template))
+        {
+            template = new ObjectTemplate("impacto_" + weapon.ToString().ToLowerInvariant(), root =>
+            {
+                UnitEffects.Spark(root);
+                root.AddComponent(new SoundOnShow { Clip = sound, Volume = 0.7f });
+            });
+            Impacts[weapon] = template;
+        }
+        return template;
+    }
 
     /// <summary>How fast each kind of missile flies, in world units a second.</summary>
     public static float MissileSpeed(Weapon weapon) => weapon switch
@@ -107,7 +133,7 @@ public static class UnitFx
         {
             root.AddComponent(new SplashOnHit { Radius = splash, Colour = weapon is Weapon.Bolt ? accent : FireColour });
         }
-        root.AddComponent(new MissileBase { Speed = speed, LifeTime = (range + 3f) / speed, ExplosiveObject = UnitEffects.HitSpark });
+        root.AddComponent(new MissileBase { Speed = speed, LifeTime = (range + 3f) / speed, ExplosiveObject = Impact(weapon) });
         switch (weapon)
         {
             case Weapon.Arrow:
