@@ -123,23 +123,24 @@ public sealed class MatchHand
             {
                 continue;
             }
-            for (var i = 0; i < CardCosts.Table.Count; i++)
+            for (var i = 0; i < CardRecords.All.Count; i++)
             {
-                var entry = CardCosts.Table[i];
-                if (shown == CodeNames.Of(entry.Code))
+                var card = CardRecords.All[i];
+                var cost = card.Cost;
+                if (shown == CodeNames.Of(card.Code))
                 {
-                    if (entry.GaugeMax is { } max && Gauges[n] is { } gauge)
+                    if (cost.GaugeMax is { } max && Gauges[n] is { } gauge)
                     {
                         gauge.Max = max;
                     }
-                    if (elixir < entry.ReadyThreshold)
+                    if (elixir < cost.ReadyThreshold)
                     {
-                        Cards[n] = entry.DimmedIndex;
+                        Cards[n] = cost.DimmedIndex;
                     }
                 }
-                else if (shown == CodeNames.DimmedOf(entry.Code) && elixir >= entry.ReadyThreshold)
+                else if (shown == CodeNames.DimmedOf(card.Code) && elixir >= cost.ReadyThreshold)
                 {
-                    Cards[n] = entry.Code;
+                    Cards[n] = card.Code;
                 }
             }
         }
@@ -151,28 +152,27 @@ public sealed class MatchHand
     {
         code = 0;
         var shown = Images[n - 1]?.PictureName ?? "";
-        CardCosts.Entry? card = null;
-        for (var i = 0; i < CardCosts.Table.Count; i++)
+        CardRecord? card = null;
+        for (var i = 0; i < CardRecords.All.Count; i++)
         {
-            var entry = CardCosts.Table[i];
-            if (CodeNames.Of(entry.Code) == shown)
+            if (CodeNames.Of(CardRecords.All[i].Code) == shown)
             {
-                card = entry;
+                card = CardRecords.All[i];
                 break;
             }
         }
-        if (card is not { } c)
+        if (card is null)
         {
             return HandPlay.NoCard;
         }
-        if (match.Elixir < c.Cost)
+        if (match.Elixir < card.Cost.Elixir)
         {
             return HandPlay.NotEnoughElixir;
         }
-        match.Elixir -= c.Cost;
+        match.Elixir -= card.Cost.Elixir;
         Cards[n - 1] = 0;
         CardsPlayed++;
-        code = c.Code;
+        code = card.Code;
         return HandPlay.Played;
     }
 

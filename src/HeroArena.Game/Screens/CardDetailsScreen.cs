@@ -128,7 +128,7 @@ public static class CardDetailsScreen
         int Info() => profile.GetInt(Keys.Info);
         texts[3].Owner.AddComponent(new TextMirror
         {
-            Source = () => CardCosts.Of(Info()) is { } entry ? entry.Cost.ToString(CultureInfo.InvariantCulture) : "-",
+            Source = () => CardRecords.TryGet(Info(), out var card) ? card.Cost.Elixir.ToString(CultureInfo.InvariantCulture) : "-",
         });
         Func<int, string>[] extraKeys = [Keys.Range, Keys.Regeneration, Keys.Count];
         var watcher = world.CreateObject("estatisticas_extra", safe.Transform);

@@ -386,9 +386,10 @@ public static class DeckEditorPage
         var count = 0;
         for (var n = 1; n <= DeckRules.Sockets; n++)
         {
-            if (CardCosts.Of(gerenciar_menu1.Sok(n)) is { } entry)
+            // An empty socket (0) or a code a damaged profile put there counts for nothing.
+            if (CardRecords.TryGet(gerenciar_menu1.Sok(n), out var card))
             {
-                total += entry.Cost;
+                total += card.Cost.Elixir;
                 count++;
             }
         }

@@ -30,8 +30,10 @@ public static class CardPictures
 
     private static CardArt Art(int code, bool showCost, bool dimmed)
     {
-        var look = CardLook.Of(code) ?? new CardLook(Figure.Warrior, Rgba.White, Rgba.Black);
-        var cost = showCost ? CardCosts.Of(code)?.Cost ?? 0 : 0;
+        // A picture may be asked for by a reward's name, which a damaged profile can make any number.
+        var known = CardRecords.TryGet(code, out var card);
+        var look = known ? card!.Look : new CardLook(Figure.Warrior, Rgba.White, Rgba.Black);
+        var cost = showCost && known ? card!.Cost.Elixir : 0;
         return new CardArt(code, CardCatalogue.ChestName(code) ?? Name(code), CardCatalogue.ChestRarity(code) ?? "Common", cost, look, dimmed);
     }
 
@@ -40,10 +42,10 @@ public static class CardPictures
         var empty = new Picture("", new SolidArt(Rgba.Clear));
         var pictures = new Picture[BattleListLength];
         Array.Fill(pictures, empty);
-        foreach (var entry in CardCosts.Table)
+        foreach (var card in CardRecords.All)
         {
-            pictures[entry.Code] = Normal(entry.Code);
-            pictures[entry.DimmedIndex] = Dimmed(entry.Code);
+            pictures[card.Code] = Normal(card.Code);
+            pictures[card.Cost.DimmedIndex] = Dimmed(card.Code);
         }
         return new PictureList("cards2", pictures);
     }

@@ -24,7 +24,8 @@ public static class FigureModel
     /// </summary>
     public static SceneObject Build(SceneObject parent, int code, Rgba team, float scale = 1f, bool ring = true)
     {
-        var look = CardLook.Of(code) ?? new CardLook(Figure.Warrior, Steel, Dark);
+        // The plain soldier (code 0) has no card, and so no look of its own.
+        var look = CardRecords.TryGet(code, out var card) ? card.Look : new CardLook(Figure.Warrior, Steel, Dark);
         var root = parent.World.CreateObject("figura", parent.Transform);
         root.Transform.LocalScale = new Vector3(scale);
         if (ring)

@@ -101,7 +101,7 @@ public static class Spells
     private static void Linger(World world, CardDesign design, Side side, int power, Vector3 at)
     {
         var heal = design.Spell == SpellEffect.Heal;
-        var colour = CardLook.Of(design.Code)?.Body ?? UnitFx.HealColour;
+        var colour = CardRecords.Of(design.Code).Look.Body;
         var pulses = PulseSkill.Pulses(design.SpellSeconds, PulseInterval);
         var obj = world.CreateObject("feitico" + design.Code);
         obj.Transform.Position = at;

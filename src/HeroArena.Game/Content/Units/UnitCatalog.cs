@@ -22,7 +22,7 @@ public static class UnitCatalog
     {
         foreach (var code in CardCodes)
         {
-            var design = CardDesigns.Of(code)!;
+            var design = CardDesigns.Of(code);
             var name = PlayerPrefix + CodeNames.Of(code);
             world.Resources.Add(MainController.ResourceFolder + name, new ObjectTemplate(name, root =>
             {

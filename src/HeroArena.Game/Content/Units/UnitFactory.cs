@@ -104,7 +104,8 @@ public static class UnitFactory
         }
         var hover = design.Flying ? Hover : 0f;
         var team = Sides.Colour(side);
-        var look = CardLook.Of(design.Code);
+        // The plain soldier has no card and so no look; its missiles take the default colour.
+        CardLook? look = CardRecords.TryGet(design.Code, out var card) ? card.Look : null;
 
         var status = unit.AddComponent(new CharacterStatus
         {
