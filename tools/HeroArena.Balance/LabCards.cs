@@ -14,7 +14,7 @@ internal static class LabCards
     /// <summary>Cards that go for towers only: with the towers off they have nothing to fight, so the tower runs judge them.</summary>
     public static bool TowersOnly(int code) => CardDesigns.Of(code)?.Targeting == Targeting.Buildings;
 
-    public static int Cost(int code) => CardCosts.Of(code)?.Cost ?? 0;
+    public static int Cost(int code) => CardRecords.TryGet(code, out var card) ? card.Cost.Elixir : 0;
 
     public static string Name(int code) => CardCatalogue.ChestName(code) ?? CodeNames.Of(code);
 

@@ -226,7 +226,7 @@ internal sealed class SensiblePlayer(long seed) : IMatchPlayer
 
     private bool Play(World world, int position, Vector3 point) => drag.Start(world, position, point);
 
-    private static int Cost(int code) => CardCosts.Of(code)?.Cost ?? 99;
+    private static int Cost(int code) => CardRecords.TryGet(code, out var card) ? card.Cost.Elixir : 99;
 
     // A tank: one unit, no missile, and many hit points for its cost.
     private static bool IsTank(int code) =>
