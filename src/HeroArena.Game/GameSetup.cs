@@ -13,6 +13,7 @@ public static class GameSetup
     {
         var world = new World(services);
         ScreenCatalog.RegisterAll(world);
+        world.ScreenLoaded += _ => Shell.KeyboardShortcuts.Install(world);
         // The arena's cells (and a margin round it) are made up front: a fight allocates nothing as it spreads.
         const float margin = 4f;
         HeroArena.Platform.Physics.PhysicsWorld.Install(world).ReserveArea(

@@ -32,6 +32,37 @@ public sealed class RaylibAudio : IAudioService, IDisposable
     /// <summary>False on machines without a usable sound device: then nothing is ever played.</summary>
     public bool IsReady { get; private set; }
 
+    /// <summary>Loudness of music (looping sources marked as music), 0 to 1, from the player's settings.</summary>
+    public float MusicVolume { get; private set; } = 1f;
+
+    /// <summary>Loudness of every other sound, 0 to 1.</summary>
+    public float EffectsVolume { get; private set; } = 1f;
+
+    /// <summary>Sets both loudnesses; sounds already playing follow at once.</summary>
+    public void SetVolumes(float music, float effects)
+    {
+        music = Volume(music);
+        effects = Volume(effects);
+        if (music == MusicVolume && effects == EffectsVolume)
+        {
+            return;
+        }
+        MusicVolume = music;
+        EffectsVolume = effects;
+        if (!IsReady)
+        {
+            return;
+        }
+        foreach (var (source, alias) in playing)
+        {
+            Raylib.SetSoundVolume(alias, Loudness(source));
+        }
+    }
+
+    /// <summary>What a source sounds at: its own volume times its channel's.</summary>
+    internal float Loudness(AudioSource source) =>
+        Volume(source.Volume) * (source.Channel == AudioChannel.Music ? MusicVolume : EffectsVolume);
+
     public void Play(AudioSource source)
     {
         ArgumentNullException.ThrowIfNull(source);
@@ -41,7 +72,7 @@ public sealed class RaylibAudio : IAudioService, IDisposable
         }
         Release(source);
         var alias = Raylib.LoadSoundAlias(SoundOf(source.Clip));
-        Raylib.SetSoundVolume(alias, Volume(source.Volume));
+        Raylib.SetSoundVolume(alias, Loudness(source));
         Raylib.PlaySound(alias);
         playing[source] = alias;
     }
@@ -63,7 +94,7 @@ public sealed class RaylibAudio : IAudioService, IDisposable
             return;
         }
         var alias = Raylib.LoadSoundAlias(SoundOf(clip));
-        Raylib.SetSoundVolume(alias, Volume(volume));
+        Raylib.SetSoundVolume(alias, Volume(volume) * EffectsVolume);
         Raylib.PlaySound(alias);
         oneShots.Add(alias);
     }
@@ -85,7 +116,7 @@ public sealed class RaylibAudio : IAudioService, IDisposable
                 ended.Add(source);
                 continue;
             }
-            Raylib.SetSoundVolume(alias, Volume(source.Volume));
+            Raylib.SetSoundVolume(alias, Loudness(source));
             if (!soundPlaying)
             {
                 Raylib.PlaySound(alias);

@@ -6,6 +6,7 @@ using HeroArena.Platform.Audio;
 using HeroArena.Platform.Device;
 using HeroArena.Platform.Profile;
 using HeroArena.Platform.Scene;
+using HeroArena.Platform.Settings;
 
 namespace HeroArena.Desktop.Hosting;
 
@@ -24,6 +25,8 @@ public sealed class GameSession : IGameLoop, IDisposable
     private readonly ScriptRunner? runner;
     private readonly bool endsWithScript;
     private string? lastSaveProblem;
+    private string? lastSettingsProblem;
+    private double settingsDueAt;
     private bool closed;
 
     /// <exception cref="ProfileStoreException">The profile file cannot be used.</exception>
@@ -46,6 +49,8 @@ public sealed class GameSession : IGameLoop, IDisposable
 
         // A profile that cannot be read is kept aside by the store, which says so in one line: a warning.
         Profile = FileProfileStore.Open(options.ProfilePath ?? FileProfileStore.DefaultPath(), new WriterLog(stderr));
+        // The settings live beside the profile; a damaged file gives the defaults, also with one line.
+        SettingsFile = SettingsFile.Open(SettingsFile.BesideProfile(Profile.FilePath), new WriterLog(stderr));
         World = createWorld(new WorldServices
         {
             Seed = options.Seed ?? NewSeed(),
@@ -55,6 +60,7 @@ public sealed class GameSession : IGameLoop, IDisposable
             Log = new WriterLog(stdout),
             Network = options.Offline ? new OfflineNetwork() : new SystemNetwork(),
             Audio = audio ?? throw new ArgumentNullException(nameof(audio)),
+            Settings = SettingsFile.Settings,
         });
         World.ScreenLoaded += OnScreenLoaded;
         if (options.LogSounds)
@@ -83,6 +89,8 @@ public sealed class GameSession : IGameLoop, IDisposable
 
     public FileProfileStore Profile { get; }
 
+    public SettingsFile SettingsFile { get; }
+
     public bool IsFinished { get; private set; }
 
     public int ExitCode { get; private set; }
@@ -93,21 +101,26 @@ public sealed class GameSession : IGameLoop, IDisposable
         {
             return;
         }
-        if (runner is not null && !runner.RunDue(World.Clock.Time))
+        if (runner is not null && !runner.RunDue(World.Clock.RunTime))
         {
             Finish(1);
             return;
         }
         World.Step();
         Save(onlyIfDue: true);
+        SaveSettings(onlyIfDue: true);
 
-        var time = World.Clock.Time;
+        var time = World.Clock.RunTime;
         if (options.Seconds is float limit && time >= limit - TimeTolerance)
         {
             // Actions timed at the very end (a last print) still see the final state.
             Finish(runner is null || runner.RunDue(time) ? 0 : 1);
         }
         else if (endsWithScript && runner!.IsDone && !World.Pointer.PendingEvents)
+        {
+            Finish(0);
+        }
+        else if (World.QuitRequested && !World.QuitHeld)
         {
             Finish(0);
         }
@@ -120,6 +133,7 @@ public sealed class GameSession : IGameLoop, IDisposable
     public bool Close()
     {
         closed = true;
+        SaveSettings(onlyIfDue: false);
         if (World.ProfileSavesHeld)
         {
             // A payment whose screen never came: the profile on disk stays as it was before it.
@@ -164,7 +178,7 @@ public sealed class GameSession : IGameLoop, IDisposable
         Save(onlyIfDue: false);
         if (options.LogScreens)
         {
-            stdout.WriteLine($"{ScriptRunner.FormatTime(World.Clock.Time)} load {screen}");
+            stdout.WriteLine($"{ScriptRunner.FormatTime(World.Clock.RunTime)} load {screen}");
         }
     }
 
@@ -183,7 +197,7 @@ public sealed class GameSession : IGameLoop, IDisposable
         {
             if (onlyIfDue)
             {
-                Profile.FlushIfDue(World.Clock.Time);
+                Profile.FlushIfDue(World.Clock.RunTime);
             }
             else
             {
@@ -197,6 +211,31 @@ public sealed class GameSession : IGameLoop, IDisposable
             {
                 lastSaveProblem = e.Message;
                 stderr.WriteLine("heroarena: " + e.Message);
+            }
+        }
+    }
+
+    // Settings are saved a second after a change at most (a volume bar dragged writes once, not on every step) and at
+    // the end; a disk that refuses is told once and does not end the game.
+    private void SaveSettings(bool onlyIfDue)
+    {
+        if (!SettingsFile.IsDirty || (onlyIfDue && World.Clock.RunTime < settingsDueAt))
+        {
+            return;
+        }
+        settingsDueAt = World.Clock.RunTime + FileProfileStore.FlushIntervalSeconds;
+        try
+        {
+            SettingsFile.Save();
+            lastSettingsProblem = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var problem = $"Settings {SettingsFile.FilePath} could not be saved ({e.Message.ReplaceLineEndings(" ")}).";
+            if (problem != lastSettingsProblem)
+            {
+                lastSettingsProblem = problem;
+                stderr.WriteLine("heroarena: " + problem);
             }
         }
     }

@@ -22,4 +22,7 @@ public enum ScriptActionKind
 
     /// <summary>Print what every active named object of the screen shows.</summary>
     Dump,
+
+    /// <summary>Press and release a key.</summary>
+    Key,
 }

@@ -11,6 +11,11 @@ namespace HeroArena.Desktop.Scripting;
 /// </summary>
 public static class ScriptParser
 {
+    // Every action a line can name, as messages list them.
+    private static readonly string[] Actions = ["press", "down", "move", "up", "click", "key", "print", "dump"];
+
+    private static readonly string ActionList = string.Join(", ", Actions[..^1]) + " or " + Actions[^1];
+
     private const NumberStyles NumberStyle =
         NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
 
@@ -59,7 +64,7 @@ public static class ScriptParser
         }
         if (words.Length < 2)
         {
-            throw fail("a time with no action (press, down, move, up, click, print or dump)");
+            throw fail($"a time with no action ({ActionList})");
         }
         var verb = words[1];
         var args = words.AsSpan(2);
@@ -85,6 +90,13 @@ public static class ScriptParser
             case "click":
                 Expect(args.Length, 2, "click needs two numbers, the screen pixel SX SY", fail);
                 return new ScriptAction(time, ScriptActionKind.Click, "", ParsePoint(verb, args, fail), line);
+            case "key":
+                Expect(args.Length, 1, "key needs a key name (" + string.Join(", ", ScriptAction.KeyNames) + ")", fail);
+                if (!ScriptAction.KeyNames.Contains(args[0]))
+                {
+                    throw fail($"unknown key {Quote(args[0])}; use {string.Join(", ", ScriptAction.KeyNames)}");
+                }
+                return new ScriptAction(time, ScriptActionKind.Key, args[0], Vector2.Zero, line);
             case "up":
                 Expect(args.Length, 0, "up takes nothing after it", fail);
                 return new ScriptAction(time, ScriptActionKind.Up, "", Vector2.Zero, line);
@@ -92,7 +104,7 @@ public static class ScriptParser
                 Expect(args.Length, 0, "dump takes nothing after it", fail);
                 return new ScriptAction(time, ScriptActionKind.Dump, "", Vector2.Zero, line);
             default:
-                throw fail($"unknown action {Quote(verb)}; use press, down, move, up, click, print or dump");
+                throw fail($"unknown action {Quote(verb)}; use {ActionList}");
         }
     }
 

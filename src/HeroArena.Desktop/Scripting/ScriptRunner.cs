@@ -147,6 +147,9 @@ public sealed class ScriptRunner
                 Queue(PointerEventKind.Down, action.Point);
                 Queue(PointerEventKind.Up, action.Point);
                 return null;
+            case ScriptActionKind.Key:
+                world.Pointer.QueueKey(action.Name);
+                return null;
             case ScriptActionKind.Print:
                 stdout.WriteLine($"{FormatTime(action.Time)} {action.Name} {Describe(world, action.Name)}");
                 return null;
@@ -203,6 +206,7 @@ public sealed class ScriptRunner
         ScriptActionKind.Down => "down " + action.Name,
         ScriptActionKind.Print => "print " + action.Name,
         ScriptActionKind.Dump => "dump",
+        ScriptActionKind.Key => "key " + action.Name,
         ScriptActionKind.Move => $"move {Number(action.Point.X)} {Number(action.Point.Y)}",
         ScriptActionKind.Click => $"click {Number(action.Point.X)} {Number(action.Point.Y)}",
         _ => "up",

@@ -16,6 +16,9 @@ public static class WindowHost
 {
     public const string Title = "HeroArena";
 
+    // Ten seconds of game time: far more than a battle needs to write its loss.
+    private const int QuitStepsAtMost = 600;
+
     /// <returns>The game's exit code; 1 when it ended well but the screenshot could not be written.</returns>
     public static int Run(IGameLoop loop, string? screenshotPath, WindowOptions? options = null)
     {
@@ -23,9 +26,11 @@ public static class WindowHost
         options ??= new WindowOptions();
         var screenshot = screenshotPath is null ? null : Path.GetFullPath(screenshotPath);
 
+        var settings = new WindowSettings(loop.World.Settings, alwaysUncapped: options.TargetFps == 0);
+        var (width, height) = loop.World.Settings.WindowPixels;
         RaylibLog.Quiet();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.Antialias ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("heroarena: the window could not be opened");
@@ -34,11 +39,11 @@ public static class WindowHost
         var screenshotSaved = true;
         try
         {
-            FitToMonitor(options);
+            WindowIcon.Set();
             Raylib.SetWindowMinSize(135, 240);
             // Escape is the game's back key, not a way to close the window.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(Math.Max(0, options.TargetFps));
+            settings.Apply();
 
             using var renderer = new SceneRenderer();
             var input = new WindowInput();
@@ -49,6 +54,8 @@ public static class WindowHost
 
             while (!loop.IsFinished && !Raylib.WindowShouldClose())
             {
+                settings.Apply();
+                audio?.SetVolumes(loop.World.Settings.MusicLevel, loop.World.Settings.EffectsLevel);
                 var viewport = CurrentViewport();
                 input.Poll(loop.World, viewport);
                 var steps = clock.Advance(Raylib.GetFrameTime());
@@ -59,14 +66,24 @@ public static class WindowHost
                 audio?.Update();
                 Raylib.BeginDrawing();
                 renderer.Draw(loop.World, viewport);
-                if (options.ShowFps)
+                if (options.ShowFps || settings.ShowFps)
                 {
-                    Raylib.DrawFPS(8, 8);
+                    FrameRateReadout.Draw();
                 }
                 Raylib.EndDrawing();
                 frames++;
             }
 
+            if (!loop.IsFinished)
+            {
+                // The window was closed: the game gets to end as a quit does (a battle in progress counts as lost),
+                // in steps run at once, with a bound in case something holds the quit for good.
+                loop.World.RequestQuit();
+                for (var i = 0; i < QuitStepsAtMost && !loop.IsFinished; i++)
+                {
+                    loop.Step();
+                }
+            }
             if (screenshot is not null)
             {
                 // One more frame of the final state, read back before it is shown.
@@ -90,18 +107,6 @@ public static class WindowHost
     }
 
     private static ReferenceViewport CurrentViewport() => ReferenceViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-
-    // A screen too short for the reference height gets a smaller window of the same shape.
-    private static void FitToMonitor(WindowOptions options)
-    {
-        var monitorHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
-        if (monitorHeight <= 0 || options.Height <= monitorHeight * 0.95f)
-        {
-            return;
-        }
-        var scale = monitorHeight * 0.9f / options.Height;
-        Raylib.SetWindowSize((int)(options.Width * scale), (int)(options.Height * scale));
-    }
 
     private static bool SaveScreenshot(string path)
     {

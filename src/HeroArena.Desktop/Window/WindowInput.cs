@@ -9,7 +9,8 @@ namespace HeroArena.Desktop.Window;
 /// <summary>
 /// Hands the window's mouse and keys to the game: pointer moves, presses and releases in
 /// reference pixels, the wheel to the scroll view under the pointer, and the keys the game reads
-/// (1 to 4 for the hand's cards, Escape for back).
+/// (1 to 4 for the hand's cards, Escape for back, Space and Enter for a dialog's button, P for pause,
+/// F11 and Alt+Enter for fullscreen), by the same names a script's "key" action uses.
 /// </summary>
 internal sealed class WindowInput
 {
@@ -20,7 +21,7 @@ internal sealed class WindowInput
     [
         (KeyboardKey.One, "1"), (KeyboardKey.Two, "2"), (KeyboardKey.Three, "3"), (KeyboardKey.Four, "4"),
         (KeyboardKey.Kp1, "1"), (KeyboardKey.Kp2, "2"), (KeyboardKey.Kp3, "3"), (KeyboardKey.Kp4, "4"),
-        (KeyboardKey.Escape, "Escape"),
+        (KeyboardKey.Escape, "Escape"), (KeyboardKey.Space, "Space"), (KeyboardKey.P, "P"), (KeyboardKey.F11, "F11"),
     ];
 
     private Vector2 last = new(float.NaN, float.NaN);
@@ -53,6 +54,11 @@ internal sealed class WindowInput
             {
                 pointer.QueueKey(name);
             }
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        {
+            var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+            pointer.QueueKey(alt ? "Alt+Enter" : "Enter");
         }
     }
 }

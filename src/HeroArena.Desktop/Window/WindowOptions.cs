@@ -1,13 +1,12 @@
 namespace HeroArena.Desktop.Window;
 
-/// <summary>How the window host runs: window size, frame rate and the optional extras.</summary>
+/// <summary>
+/// How the window host runs beyond the player's settings (which give the window size, the frame-rate cap and the
+/// readout): measurement and quality switches.
+/// </summary>
 public sealed record WindowOptions
 {
-    public int Width { get; init; } = 540;
-
-    public int Height { get; init; } = 960;
-
-    /// <summary>Frames per second the host waits for; 0 runs as fast as it can (frame-rate measurements).</summary>
+    /// <summary>0 runs as fast as it can whatever the settings' cap (frame-rate measurements).</summary>
     public int TargetFps { get; init; } = 60;
 
     /// <summary>Most fixed steps run in one frame when the game falls behind; the rest of the backlog is dropped.</summary>

@@ -70,6 +70,7 @@ public static class BattleScreen
         BuildIntro(intro, c, arena);
         BuildResult(Canvas(world, "resultado", 30), c);
         BuildOpponent(world, c);
+        PausePanel.PauseButton(hud, PausePanel.BuildForBattle(world, c));
 
         // Hit effects made up front, so that a busy fight reuses them instead of making new ones.
         var effects = Units.EffectPool.Of(world);
@@ -198,7 +199,7 @@ public static class BattleScreen
     private static SceneObject Music(SceneObject parent, string name, AudioClip clip, bool active)
     {
         var obj = parent.World.CreateObject(name, parent.Transform);
-        obj.AddComponent(new AudioSource { Clip = clip, Loop = true, PlayOnEnable = true, Volume = 0.5f });
+        obj.AddComponent(new AudioSource { Clip = clip, Loop = true, PlayOnEnable = true, Volume = 0.5f, Channel = AudioChannel.Music });
         obj.SetActive(active);
         return obj;
     }

@@ -61,6 +61,7 @@ public static class MenuScreen
         c.arenas_tela.SetActive(false);
 
         BuildTabBar(safe, c);
+        PausePanel.SettingsButton(world.Find("barra_topo")!, PausePanel.BuildForMenu(world));
     }
 
     // Name, level and experience on the left; gold and gems on the right; trophies and collected cards below.
@@ -81,8 +82,9 @@ public static class MenuScreen
         c.barraxp.BackColor = new Rgba(0.1f, 0.14f, 0.3f);
         c.xptx = Label(c.barraxp.Owner, "xptx", "0/10", 15f, Rgba.White, bold: true, outline: true);
 
-        c.goldtx = Counter(bar, "ouro_saldo", "goldtx", 342f, 10f, 186f, MenuIcons.Coin);
-        c.gematx = Counter(bar, "gema_saldo", "gematx", 342f, 48f, 186f, MenuIcons.Gem);
+        // The right end of the bar holds the settings button (PausePanel.SettingsButton).
+        c.goldtx = Counter(bar, "ouro_saldo", "goldtx", 342f, 10f, 128f, MenuIcons.Coin);
+        c.gematx = Counter(bar, "gema_saldo", "gematx", 342f, 48f, 128f, MenuIcons.Gem);
         c.vitoriastx = Counter(bar, "trofeus", "vitoriastx", 12f, 90f, 252f, MenuIcons.Trophy);
         c.totalcartas = Counter(bar, "colecao", "totalcartas", 276f, 90f, 252f, MenuIcons.Cards);
     }

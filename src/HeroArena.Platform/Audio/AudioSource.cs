@@ -19,6 +19,9 @@ public sealed class AudioSource : Behaviour
 
     public float Volume { get; set; } = 1f;
 
+    /// <summary>Music follows the music volume, everything else the effects volume.</summary>
+    public AudioChannel Channel { get; set; } = AudioChannel.Effects;
+
     public bool IsPlaying => playing && Clip is not null &&
         (Loop || World.Clock.Time - startedAt < Clip.Duration);
 

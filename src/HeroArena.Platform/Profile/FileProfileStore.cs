@@ -82,23 +82,10 @@ public sealed class FileProfileStore : MemoryProfileStore
         var bytes = ProfileFileFormat.Write(Entries);
         try
         {
-            CreateFolder();
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var half = bytes.Length / 2;
-                stream.Write(bytes, 0, half);
-                Step("temp-partly-written");
-                stream.Write(bytes, half, bytes.Length - half);
-                Step("temp-written");
-                stream.Flush(flushToDisk: true);
-            }
-            Step("temp-synced");
-            File.Move(TempPath, FilePath, overwrite: true);
-            Step("renamed");
+            DurableFile.Write(FilePath, TempPath, bytes, Step);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(TempPath);
             throw new ProfileStoreException($"Profile {FilePath} could not be saved ({OneLine(e.Message)}).", e);
         }
         flushedVersion = version;

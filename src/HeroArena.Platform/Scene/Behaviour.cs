@@ -44,6 +44,9 @@ public abstract class Behaviour : Component
 
     public bool IsActiveAndEnabled => Enabled && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
 
+    /// <summary>Ticks on while the world is paused (the pause panel itself); every other behaviour stands still.</summary>
+    public virtual bool RunsWhilePaused => false;
+
     public virtual void Awake()
     {
     }

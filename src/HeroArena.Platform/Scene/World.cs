@@ -3,6 +3,7 @@ using HeroArena.Platform.Device;
 using HeroArena.Platform.Input;
 using HeroArena.Platform.Profile;
 using HeroArena.Platform.Screens;
+using HeroArena.Platform.Settings;
 using HeroArena.Platform.Timing;
 using HeroArena.Platform.Ui;
 
@@ -34,11 +35,13 @@ public sealed class World
     {
         Clock = new GameClock();
         Random = new SeededRandom(services.Seed);
-        Device = new DeviceClock(services.ClockStart, () => Clock.Time);
+        // The device's clock goes on while a battle is paused, as a phone's would.
+        Device = new DeviceClock(services.ClockStart, () => Clock.RunTime);
         Profile = services.Profile;
         Log = services.Log;
         Network = services.Network;
         Audio = new SoundGate(services.Audio, Clock);
+        Settings = services.Settings;
         Sequences = new SequenceRunner(this);
         Ui = new UiSystem(this);
     }
@@ -57,6 +60,27 @@ public sealed class World
 
     /// <summary>Sounds go through the gate to the host's device.</summary>
     public SoundGate Audio { get; }
+
+    /// <summary>The player's settings (volumes, window); the host keeps them in their own file.</summary>
+    public GameSettings Settings { get; }
+
+    /// <summary>
+    /// While true a step handles the pointer, ticks only the behaviours that run while paused and applies a
+    /// pending screen change: the screen's clock, physics, every other behaviour, timed sequences and delayed
+    /// removals stand still. A new screen starts unpaused.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>The player asked to quit the game (a button, the window's close box).</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// Set by a screen that must finish something before the game ends, on the step the quit was asked
+    /// (a battle left by quitting writes its loss first); the host quits once it is cleared.
+    /// </summary>
+    public bool QuitHeld { get; set; }
+
+    public void RequestQuit() => QuitRequested = true;
 
     public PointerInput Pointer { get; } = new();
 
@@ -231,6 +255,7 @@ public sealed class World
         Compact();
         Pointer.Reset();
         Ui.Reset();
+        Paused = false;
         CurrentScreen = name;
         Clock.ScreenLoadedAt = Clock.Time;
         BeginBatch();
@@ -249,8 +274,13 @@ public sealed class World
     /// <summary>One fixed step of the simulation.</summary>
     public void Step(float dt = GameClock.FixedStep)
     {
-        Clock.Advance(dt);
+        Clock.Advance(dt, running: !Paused);
         Ui.HandlePointer();
+        if (Paused)
+        {
+            StepPaused();
+            return;
+        }
         foreach (var system in Systems)
         {
             system.Step(dt);
@@ -280,6 +310,27 @@ public sealed class World
         }
         Sequences.RunDue();
         RunRemovals();
+        Pointer.EndStep();
+        ApplyPendingScreen();
+    }
+
+    private void StepPaused()
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.RunsWhilePaused || !b.Awoken || !b.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            if (!b.Started)
+            {
+                b.Started = true;
+                b.Start();
+            }
+            b.Update();
+        }
         Pointer.EndStep();
         ApplyPendingScreen();
     }

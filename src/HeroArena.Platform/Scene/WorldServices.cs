@@ -1,6 +1,7 @@
 using HeroArena.Platform.Audio;
 using HeroArena.Platform.Device;
 using HeroArena.Platform.Profile;
+using HeroArena.Platform.Settings;
 
 namespace HeroArena.Platform.Scene;
 
@@ -18,4 +19,6 @@ public sealed record WorldServices
     public INetwork Network { get; init; } = new OfflineNetwork();
 
     public IAudioService Audio { get; init; } = new SilentAudio();
+
+    public GameSettings Settings { get; init; } = new();
 }

@@ -16,6 +16,12 @@ public sealed class UiButton : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Space and Enter press it when it is shown (a dialog's OK, Next or Continue).</summary>
+    public bool IsDefault { get; set; }
+
+    /// <summary>Escape presses it when it is shown (a Back button, or the only button of a notice).</summary>
+    public bool IsCancel { get; set; }
+
     /// <summary>Held down by the pointer right now (for the pressed look).</summary>
     public bool IsPressed { get; internal set; }
 

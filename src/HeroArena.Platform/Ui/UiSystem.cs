@@ -71,6 +71,30 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>The topmost shown, interactable button that Enter (default) or Escape (cancel) presses.</summary>
+    public UiButton? FindKeyButton(bool cancel)
+    {
+        Collect();
+        for (var i = order.Count - 1; i >= 0; i--)
+        {
+            var b = order[i].GetComponent<UiButton>();
+            if (b is not null && b.Interactable && (cancel ? b.IsCancel : b.IsDefault) && IsVisible(order[i]))
+            {
+                return b;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Clicks a button as a key does: its operation runs as if the pointer had clicked it.</summary>
+    public void Click(UiButton button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        LastClicked = button.Operation;
+        button.OnPress?.Invoke();
+        button.OnClick?.Invoke();
+    }
+
     /// <summary>The topmost interactable button under a point.</summary>
     public UiButton? ButtonAt(Vector2 point)
     {

@@ -17,7 +17,8 @@ public sealed class ScriptParserTests
             "   \n" +
             "1.75 up\n" +
             "2 click 270 900.5\n" +
-            "3e0 print horario#no space needed\n";
+            "3e0 print horario#no space needed\n" +
+            "3 key Escape\n";
 
         var actions = ScriptParser.Parse(Script, "s.txt");
 
@@ -29,6 +30,7 @@ public sealed class ScriptParserTests
             new ScriptAction(1.75, ScriptActionKind.Up, "", Vector2.Zero, 7),
             new ScriptAction(2, ScriptActionKind.Click, "", new Vector2(270f, 900.5f), 8),
             new ScriptAction(3, ScriptActionKind.Print, "horario", Vector2.Zero, 9),
+            new ScriptAction(3, ScriptActionKind.Key, "Escape", Vector2.Zero, 10),
         ], actions);
     }
 
@@ -38,9 +40,9 @@ public sealed class ScriptParserTests
     [InlineData("NaN press go", 1, "expected a time in seconds at the start of the line, got \"NaN\"")]
     [InlineData("-1 press go", 1, "the time \"-1\" is below 0")]
     [InlineData("2 press go\n1 press go", 2, "the time \"1\" is earlier than the line before (2); times must not go down")]
-    [InlineData("# c\n\n3", 3, "a time with no action (press, down, move, up, click, print or dump)")]
-    [InlineData("1 jump", 1, "unknown action \"jump\"; use press, down, move, up, click, print or dump")]
-    [InlineData("1 Press go", 1, "unknown action \"Press\"; use press, down, move, up, click, print or dump")]
+    [InlineData("# c\n\n3", 3, "a time with no action (press, down, move, up, click, key, print or dump)")]
+    [InlineData("1 jump", 1, "unknown action \"jump\"; use press, down, move, up, click, key, print or dump")]
+    [InlineData("1 Press go", 1, "unknown action \"Press\"; use press, down, move, up, click, key, print or dump")]
     [InlineData("1 press", 1, "press needs an operation name, got 0 arguments")]
     [InlineData("1 press a b", 1, "press needs an operation name, got 2 arguments")]
     [InlineData("1 down", 1, "down needs an operation name, got 0 arguments")]
@@ -52,6 +54,8 @@ public sealed class ScriptParserTests
     [InlineData("1 click 1 2 3", 1, "click needs two numbers, the screen pixel SX SY, got 3 arguments")]
     [InlineData("1 click 1e40 2", 1, "click needs numbers, got \"1e40\"")]
     [InlineData("0 press go\r\n0 print a\r\n\r\n5 print", 4, "print needs an object name, got 0 arguments")]
+    [InlineData("1 key", 1, "key needs a key name (Escape, Space, Enter, F11, Alt+Enter, 1, 2, 3, 4, P), got 0 arguments")]
+    [InlineData("1 key escape", 1, "unknown key \"escape\"; use Escape, Space, Enter, F11, Alt+Enter, 1, 2, 3, 4, P")]
     public void A_malformed_line_is_reported_with_its_file_and_line_number(string script, int line, string problem)
     {
         var e = Assert.Throws<ScriptFormatException>(() => ScriptParser.Parse(script, "script.txt"));

@@ -1,0 +1,90 @@
+using System.Globalization;
+using HeroArena.Game.Screens;
+using HeroArena.Platform.Scene;
+using HeroArena.Platform.Settings;
+using HeroArena.Platform.Ui;
+
+namespace HeroArena.Game.Shell;
+
+/// <summary>
+/// Keeps the settings panel showing the world's settings (values, switches, the chosen size and cap) and lets a
+/// press or a drag on a volume bar set that volume. It runs while a battle is paused, as the panel is opened then.
+/// </summary>
+public sealed class SettingsView : Behaviour
+{
+    public VolumeRow? music;
+    public VolumeRow? effects;
+    public UiText? fullscreen;
+    public UiText? showFps;
+    public readonly List<UiPanel> sizes = [];
+    public readonly List<UiPanel> caps = [];
+
+    private VolumeRow? dragging;
+
+    public override bool RunsWhilePaused => true;
+
+    /// <summary>A press on a volume bar: the volume follows the pointer until it is released.</summary>
+    public void Drag(VolumeRow row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        dragging = row;
+        Follow(row);
+    }
+
+    public override void Update()
+    {
+        if (dragging is not null)
+        {
+            if (dragging.Drag.IsPressed)
+            {
+                Follow(dragging);
+            }
+            else
+            {
+                dragging = null;
+            }
+        }
+        var settings = World.Settings;
+        Show(music, settings, settings.MusicMuted);
+        Show(effects, settings, settings.EffectsMuted);
+        if (fullscreen is not null)
+        {
+            fullscreen.Text = settings.Fullscreen ? "On" : "Off";
+        }
+        if (showFps is not null)
+        {
+            showFps.Text = settings.ShowFps ? "On" : "Off";
+        }
+        for (var i = 0; i < sizes.Count; i++)
+        {
+            sizes[i].Color = i == settings.WindowSize ? SettingsPanel.Selected : SettingsPanel.Idle;
+        }
+        for (var i = 0; i < caps.Count; i++)
+        {
+            caps[i].Color = GameSettings.FrameCaps[i] == settings.FrameCap ? SettingsPanel.Selected : SettingsPanel.Idle;
+        }
+    }
+
+    private static void Show(VolumeRow? row, GameSettings settings, bool muted)
+    {
+        if (row is null)
+        {
+            return;
+        }
+        var volume = row.Get(settings);
+        row.Bar.Value = muted ? 0f : volume;
+        row.Value.Text = muted ? "muted" : volume.ToString(CultureInfo.InvariantCulture);
+        row.Mute.Color = muted ? SettingsPanel.Selected : SettingsPanel.Idle;
+    }
+
+    private void Follow(VolumeRow row)
+    {
+        var rect = row.Bar.Owner.GetComponent<UiRect>()!.ScreenRect;
+        var fraction = rect.Width > 0 ? (World.Pointer.Position.X - rect.X) / rect.Width : 0f;
+        row.Set(World.Settings, (int)MathF.Round(Math.Clamp(fraction, 0f, 1f) * GameSettings.MaxVolume));
+    }
+
+    /// <summary>The widgets of one volume and how it is read and written.</summary>
+    public sealed record VolumeRow(UiText Value, UiSlider Bar, UiButton Drag, UiPanel Mute,
+        Func<GameSettings, int> Get, Action<GameSettings, int> Set);
+}
