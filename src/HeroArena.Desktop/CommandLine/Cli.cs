@@ -97,19 +97,7 @@ public static class Cli
         return session.Close() ? code : Failed;
     }
 
-    private static List<ScriptAction> LoadScript(string path)
-    {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new CommandLineException($"script {OptionsParser.Quote(path)} could not be read ({OneLine(e.Message)})", e);
-        }
-        return ScriptParser.Parse(text, path);
-    }
+    private static List<ScriptAction> LoadScript(string path) => ScriptParser.Parse(ScriptFile.Read(path), path);
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ");
 }

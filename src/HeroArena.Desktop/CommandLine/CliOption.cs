@@ -45,6 +45,10 @@ internal static class CliOption
     public static Option<string?> Text(string name, string helpName, string description, string what) =>
         Value<string?>(name, helpName, description, what, text => text);
 
+    /// <summary>An option with a file path, checked by <see cref="FilePathArgument"/>: a regular file or nothing yet.</summary>
+    public static Option<string?> FilePath(string name, string description) =>
+        Value<string?>(name, "PATH", description, "a file path", path => FilePathArgument.Check(name, path));
+
     /// <summary>An option that is there or not.</summary>
     public static Option<bool> Flag(string name, string description) =>
         new(name) { Description = description, Arity = ArgumentArity.Zero };

@@ -1,4 +1,4 @@
-using HeroArena.Platform.Profile;
+using HeroArena.Platform.Text;
 
 namespace HeroArena.Desktop.CommandLine;
 
@@ -15,5 +15,5 @@ public static class OptionsParser
     }
 
     /// <summary>An argument shown in a message, kept on one line whatever it holds.</summary>
-    internal static string Quote(string text) => "\"" + ProfileDump.Escape(text) + "\"";
+    internal static string Quote(string text) => InputExcerpt.Quote(text);
 }

@@ -19,7 +19,7 @@ internal sealed class PlayCommandLine
     ];
 
     public Option<string?> Profile { get; } =
-        CliOption.Text("--profile", "PATH", "profile file (default: the user's data folder)", "a file path");
+        CliOption.FilePath("--profile", "profile file (default: the user's data folder)");
 
     private readonly Option<long?> seed =
         CliOption.Value("--seed", "N", "seed for every random draw (default: a new one each run)", "a whole number", ParseSeed);
@@ -34,7 +34,7 @@ internal sealed class PlayCommandLine
         "--seconds", "S", "quit after S seconds of game time, saving the profile", "a number of seconds above 0", ParseSeconds);
 
     private readonly Option<string?> script =
-        CliOption.Text("--script", "PATH", "timed input actions (\"T ACTION ARGS\" lines)", "a file path");
+        CliOption.FilePath("--script", "timed input actions (\"T ACTION ARGS\" lines)");
 
     private readonly Option<DateTime?> clock = CliOption.Value(
         "--clock", "ISO", "device local time at start, e.g. 2026-12-23T10:15:40", "a local time like 2026-12-23T10:15:40", ParseClock);
@@ -48,7 +48,7 @@ internal sealed class PlayCommandLine
         CliOption.Flag("--log-sounds", "print \"<game time> sound <name>\" for every sound that starts");
 
     private readonly Option<string?> screenshot =
-        CliOption.Text("--screenshot", "PATH", "windowed: save a PNG of the last frame before quitting", "a file path");
+        CliOption.FilePath("--screenshot", "windowed: save a PNG of the last frame before quitting");
 
     public void AddTo(Command command)
     {

@@ -68,5 +68,5 @@ internal sealed class ProfileCommandLine
         result.Tokens.Any(token => token.Type == System.CommandLine.Parsing.TokenType.DoubleDash);
 
     private static Option<string?> NewProfileOption() =>
-        CliOption.Text("--profile", "PATH", "profile file (default: the user's data folder)", "a file path");
+        CliOption.FilePath("--profile", "profile file (default: the user's data folder)");
 }

@@ -4,6 +4,7 @@ using HeroArena.Desktop.Scripting;
 using HeroArena.Game;
 using HeroArena.Platform.Audio;
 using HeroArena.Platform.Device;
+using HeroArena.Platform.Files;
 using HeroArena.Platform.Profile;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Settings;
@@ -49,40 +50,51 @@ public sealed class GameSession : IGameLoop, IDisposable
 
         // A profile that cannot be read is kept aside by the store, which says so in one line: a warning.
         Profile = FileProfileStore.Open(options.ProfilePath ?? FileProfileStore.DefaultPath(), new WriterLog(stderr));
-        // The settings live beside the profile; a damaged file gives the defaults, also with one line.
-        SettingsFile = SettingsFile.Open(SettingsFile.BesideProfile(Profile.FilePath), new WriterLog(stderr));
-        World = createWorld(new WorldServices
+        try
         {
-            Seed = options.Seed ?? NewSeed(),
-            // The host is the one place that reads the machine's clock, once; the device clock then runs on game time.
-            ClockStart = options.Clock ?? DateTime.Now,
-            Profile = Profile,
-            Log = new WriterLog(stdout),
-            Network = options.Offline ? new OfflineNetwork() : new SystemNetwork(),
-            Audio = audio ?? throw new ArgumentNullException(nameof(audio)),
-            Settings = SettingsFile.Settings,
-        });
-        World.ScreenLoaded += OnScreenLoaded;
-        if (options.LogSounds)
-        {
-            World.Audio.Started += OnSoundStarted;
-        }
+            // The settings live beside the profile; a damaged file gives the defaults, also with one line.
+            SettingsFile = SettingsFile.Open(SettingsFile.BesideProfile(Profile.FilePath), new WriterLog(stderr));
+            // Safe under the profile's lock: no other copy of the game is saving them.
+            DurableFile.RemoveLeftovers(SettingsFile.FilePath);
+            World = createWorld(new WorldServices
+            {
+                Seed = options.Seed ?? NewSeed(),
+                // The host is the one place that reads the machine's clock, once; the device clock then runs on game time.
+                ClockStart = options.Clock ?? DateTime.Now,
+                Profile = Profile,
+                Log = new WriterLog(stdout),
+                Network = options.Offline ? new OfflineNetwork() : new SystemNetwork(),
+                Audio = audio ?? throw new ArgumentNullException(nameof(audio)),
+                Settings = SettingsFile.Settings,
+            });
+            World.ScreenLoaded += OnScreenLoaded;
+            if (options.LogSounds)
+            {
+                World.Audio.Started += OnSoundStarted;
+            }
 
-        if (options.ScriptPath is not null)
-        {
-            runner = new ScriptRunner(World, script, stdout, stderr);
-            // Headless with no time limit: the script's end is the run's end.
-            endsWithScript = options.Seconds is null;
-        }
+            if (options.ScriptPath is not null)
+            {
+                runner = new ScriptRunner(World, script, stdout, stderr);
+                // Headless with no time limit: the script's end is the run's end.
+                endsWithScript = options.Seconds is null;
+            }
 
-        var screen = options.Screen ?? firstScreen;
-        if (!World.Screens.Contains(screen))
-        {
-            throw new CommandLineException(
-                $"there is no screen {OptionsParser.Quote(screen)}; screens: {string.Join(", ", World.Screens.Names.Order(StringComparer.Ordinal))}");
+            var screen = options.Screen ?? firstScreen;
+            if (!World.Screens.Contains(screen))
+            {
+                throw new CommandLineException(
+                    $"there is no screen {OptionsParser.Quote(screen)}; screens: {string.Join(", ", World.Screens.Names.Order(StringComparer.Ordinal))}");
+            }
+            World.LoadScreen(screen);
+            World.ApplyPendingScreen();
         }
-        World.LoadScreen(screen);
-        World.ApplyPendingScreen();
+        catch
+        {
+            // The profile's lock goes with the session that could not start.
+            Profile.Dispose();
+            throw;
+        }
     }
 
     public World World { get; }
@@ -163,6 +175,7 @@ public sealed class GameSession : IGameLoop, IDisposable
         {
             Close();
         }
+        Profile.Dispose();
     }
 
     private void Finish(int exitCode)

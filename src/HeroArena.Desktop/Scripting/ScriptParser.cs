@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using HeroArena.Platform.Profile;
+using HeroArena.Platform.Text;
 
 namespace HeroArena.Desktop.Scripting;
 
@@ -130,7 +130,7 @@ public static class ScriptParser
     }
 
     private static ScriptFormatException Fail(string source, int line, string problem) =>
-        new($"{source}:{line}: {problem}");
+        new($"{InputExcerpt.Of(source, 200)}:{line}: {problem}");
 
-    private static string Quote(string text) => "\"" + ProfileDump.Escape(text) + "\"";
+    private static string Quote(string text) => InputExcerpt.Quote(text);
 }

@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using HeroArena.Platform;
 using HeroArena.Platform.Scene;
+using HeroArena.Platform.Text;
 
 namespace HeroArena.Game.Shell;
 
@@ -44,7 +45,7 @@ public sealed record ShellSettings
             }
             else
             {
-                log.Line($"{PingAddressVariable} \"{address}\" is not a numeric IP address; pinging {DefaultPingAddress} instead.");
+                log.Line($"{PingAddressVariable} {InputExcerpt.Quote(address)} is not a numeric IP address; pinging {DefaultPingAddress} instead.");
             }
         }
 
@@ -58,7 +59,7 @@ public sealed record ShellSettings
             }
             else if (!string.Equals(device, nameof(SimDevice.None), StringComparison.OrdinalIgnoreCase))
             {
-                log.Line($"{SafeAreaVariable} \"{device}\" is not a simulated device (one of {string.Join(", ", SimulatedDevices)}); the full screen is used.");
+                log.Line($"{SafeAreaVariable} {InputExcerpt.Quote(device)} is not a simulated device (one of {string.Join(", ", SimulatedDevices)}); the full screen is used.");
             }
         }
         return settings;
@@ -79,19 +80,23 @@ public sealed record ShellSettings
     }
 
     /// <summary>
-    /// An address in numeric form only: four dotted decimals for IPv4, or an IPv6 literal. A host name would make
-    /// the check depend on a name lookup, and short forms such as "1.1" are easy to mistype.
+    /// An address in numeric form only: four dotted decimals 0..255 without leading zeros for IPv4, or an IPv6
+    /// literal. A host name would make the check depend on a name lookup, short forms such as "1.1" are easy to
+    /// mistype, and a leading zero ("010.0.0.1") is read as octal by some address parsers, so it would ping another
+    /// address than the one written.
     /// </summary>
     public static bool IsNumericAddress(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
         if (text.Contains(':', StringComparison.Ordinal))
         {
-            return IPAddress.TryParse(text, out var v6) && v6.AddressFamily == AddressFamily.InterNetworkV6;
+            // Hex digits and colons only: no zone ("%eth0") and no dotted tail with the same octal trap.
+            return text.All(c => c == ':' || char.IsAsciiHexDigit(c)) &&
+                   IPAddress.TryParse(text, out var v6) && v6.AddressFamily == AddressFamily.InterNetworkV6;
         }
         var parts = text.Split('.');
         return parts.Length == 4 && parts.All(p =>
-            p.Length is >= 1 and <= 3 && p.All(char.IsAsciiDigit) &&
+            p.Length is >= 1 and <= 3 && p.All(char.IsAsciiDigit) && (p.Length == 1 || p[0] != '0') &&
             int.Parse(p, NumberStyles.None, CultureInfo.InvariantCulture) <= 255);
     }
 }

@@ -8,6 +8,17 @@ public class MemoryProfileStore : IProfileStore
 {
     private readonly Dictionary<string, ProfileValue> values = new(StringComparer.Ordinal);
 
+    public MemoryProfileStore()
+    {
+    }
+
+    /// <summary>A store holding these entries (a profile read by a tool).</summary>
+    public MemoryProfileStore(IEnumerable<KeyValuePair<string, ProfileValue>> entries)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        ReplaceAll(entries);
+    }
+
     /// <summary>Counts writes; a file-backed store flushes when it has moved.</summary>
     public long Version { get; private set; }
 

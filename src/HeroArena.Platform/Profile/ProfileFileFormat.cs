@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
+using HeroArena.Platform.Text;
 
 namespace HeroArena.Platform.Profile;
 
@@ -112,12 +113,12 @@ internal static class ProfileFileFormat
             var key = property.Name;
             if (!seen.Add(key))
             {
-                reason = $"key '{ProfileDump.Escape(key)}' appears twice";
+                reason = $"key '{InputExcerpt.Of(key)}' appears twice";
                 return false;
             }
             if (!TryReadEntry(property.Value, out var value, out var problem))
             {
-                reason = $"key '{ProfileDump.Escape(key)}': {problem}";
+                reason = $"key '{InputExcerpt.Of(key)}': {problem}";
                 return false;
             }
             entries.Add(new(key, value));
@@ -142,7 +143,7 @@ internal static class ProfileFileFormat
         var kindWord = kindElement.GetString() ?? "";
         if (!ProfileDump.TryParseKind(kindWord, out var kind))
         {
-            problem = $"unknown kind '{ProfileDump.Escape(kindWord)}'";
+            problem = $"unknown kind '{InputExcerpt.Of(kindWord)}'";
             return false;
         }
         if (!entry.TryGetProperty(ValueProperty, out var v))
@@ -163,7 +164,7 @@ internal static class ProfileFileFormat
                 value = ProfileValue.OfText(v.GetString() ?? "");
                 break;
             default:
-                problem = $"the value {OneLine(Shorten(v.GetRawText()))} is not a valid {kindWord}";
+                problem = $"the value {InputExcerpt.Of(v.GetRawText(), 40)} is not a valid {InputExcerpt.Of(kindWord)}";
                 return false;
         }
         problem = "";
@@ -192,8 +193,6 @@ internal static class ProfileFileFormat
         JsonValueKind.Null => "null",
         _ => "object",
     };
-
-    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ");
 }

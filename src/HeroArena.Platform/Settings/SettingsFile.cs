@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using HeroArena.Platform.Profile;
+using HeroArena.Platform.Files;
 
 namespace HeroArena.Platform.Settings;
 
@@ -46,7 +46,12 @@ public sealed class SettingsFile
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(log);
         var settings = new GameSettings();
-        if (File.Exists(path))
+        // A pipe or a device in its place is never opened (it could block or never end); the defaults are used.
+        if (FileTypeCheck.NotARegularFile(path) is { } what)
+        {
+            log.Line($"Settings {path} is {what}, not a regular file; using the default settings.");
+        }
+        else if (File.Exists(path))
         {
             try
             {
@@ -74,7 +79,7 @@ public sealed class SettingsFile
         }
         var version = Settings.Version;
         var bytes = JsonSerializer.SerializeToUtf8Bytes(StoredSettings.Of(Settings), Json);
-        DurableFile.Write(FilePath, FilePath + ".tmp", bytes);
+        DurableFile.Write(FilePath, bytes);
         savedVersion = version;
     }
 

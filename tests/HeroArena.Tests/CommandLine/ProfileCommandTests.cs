@@ -38,7 +38,7 @@ public sealed class ProfileCommandTests : IDisposable
             run.Out);
 
         // The game reads the same values, the float bit for bit.
-        var store = FileProfileStore.Open(ProfilePath, new MemoryLog());
+        using var store = FileProfileStore.Open(ProfilePath, new MemoryLog());
         Assert.Equal(BitConverter.SingleToInt32Bits(10.199995f), BitConverter.SingleToInt32Bits(store.GetFloat("elixir")));
         Assert.Equal("Ação\tcom\nduas linhas ✓ 日本", store.GetText("player"));
         Assert.Equal(int.MinValue, store.GetInt("vitoria"));
@@ -70,7 +70,8 @@ public sealed class ProfileCommandTests : IDisposable
         run.AssertOneLineError(1, $"Profile {ProfilePath} cannot be read (not valid JSON");
         Assert.EndsWith("it was left as it is.", run.ErrLines[0], StringComparison.Ordinal);
         Assert.Equal(bytes, File.ReadAllBytes(ProfilePath));
-        Assert.Equal([ProfilePath], Directory.GetFiles(Path.GetDirectoryName(ProfilePath)!));
+        // Nothing beside it either, but for the lock that "set" takes (the game's own, left for the next start).
+        Assert.Equal([ProfilePath], Directory.GetFiles(Path.GetDirectoryName(ProfilePath)!).Where(f => !f.EndsWith(".lock", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -91,7 +92,7 @@ public sealed class ProfileCommandTests : IDisposable
             ? ["profile", "dump", "--profile", folder.Path]
             : ["profile", "set", "--profile", folder.Path, "gold", "int", "1"];
 
-        CliRun.Of(args).AssertOneLineError(1, "is a folder, not a file");
+        CliRun.Of(args).AssertOneLineError(2, "is a folder, not a regular file; it was left as it is");
     }
 
     private void Set(string key, string kind, string value)

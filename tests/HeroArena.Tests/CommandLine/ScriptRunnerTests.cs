@@ -118,7 +118,7 @@ public sealed class ScriptRunnerTests : IDisposable
         session.Dispose();
 
         Assert.Equal("the tower fell through the floor", e.Message);
-        Assert.Equal(3, FileProfileStore.Open(profile, new MemoryLog()).GetInt("ticks"));
+        Assert.Equal(3, FileProfileStore.ReadWithoutChanging(profile).GetInt("ticks"));
     }
 
     [Fact]

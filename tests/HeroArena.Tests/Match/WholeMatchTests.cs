@@ -63,7 +63,7 @@ public class WholeMatchTests
             Assert.True(outcome.Ended, $"match {match} did not end");
             Assert.NotNull(outcome.Result);
         }
-        var reopened = FileProfileStore.Open(path, new MemoryLog());
+        var reopened = FileProfileStore.ReadWithoutChanging(path);
         Assert.True(reopened.HasKey(Keys.Vitoria) || reopened.Entries.Any());
     }
 
@@ -73,7 +73,7 @@ public class WholeMatchTests
     internal static Outcome PlayOneMatch(string profilePath, long seed, int arena)
     {
         var log = new MemoryLog();
-        var store = FileProfileStore.Open(profilePath, log);
+        using var store = FileProfileStore.Open(profilePath, log);
         store.SetInt(Keys.Selectarena, arena);
         store.SetInt(Keys.Victory, 100 * arena);
         var deck = new[] { 1, 3, 14, 8, 11, 15, 19, 21 };

@@ -8,19 +8,33 @@ public sealed class FileProfileStoreTests : IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly MemoryLog log = new();
+    private FileProfileStore? running;
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose()
+    {
+        running?.Dispose();
+        folder.Dispose();
+    }
 
     private string ProfilePath => folder.File("profile.json");
 
-    private FileProfileStore Open() => FileProfileStore.Open(ProfilePath, log);
-
-    private FileProfileStore Reopen()
+    // A start of the game: the run before it has ended (as a crash would end it), so its lock is gone.
+    private FileProfileStore Open(string? path = null)
     {
-        var reopened = FileProfileStore.Open(ProfilePath, log);
+        running?.Dispose();
+        running = FileProfileStore.Open(path ?? ProfilePath, log);
+        return running;
+    }
+
+    // What the next start would find on disk, read without taking the running store's lock.
+    private MemoryProfileStore Reopen()
+    {
+        var reopened = FileProfileStore.ReadWithoutChanging(ProfilePath);
         Assert.Empty(log.Lines);
         return reopened;
     }
+
+    private string[] Leftovers() => Directory.GetFiles(folder.Path, "*.tmp");
 
     public static TheoryData<int> FloatBits => new()
     {
@@ -105,8 +119,9 @@ public sealed class FileProfileStoreTests : IDisposable
               "player": {"kind": "text", "value": "You", "note": "extra members are ignored"} }
             """);
 
-        var store = Reopen();
+        var store = Open();
 
+        Assert.Empty(log.Lines);
         Assert.Equal(75, store.GetInt("gold"));
         Assert.Equal(150f, store.GetFloat("tempo"));
         Assert.Equal(float.NegativeInfinity, store.GetFloat("hitspeed1"));
@@ -272,7 +287,8 @@ public sealed class FileProfileStoreTests : IDisposable
         Assert.Throws<SimulatedCrash>(store.Flush);
 
         // The next start of the game finds a readable profile: no "could not be read" line, nothing kept aside.
-        var restarted = Reopen();
+        var restarted = Open();
+        Assert.Empty(log.Lines);
         Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
         var expected = newOnDisk ? (2, "new") : hadOld ? (1, "old") : (0, "");
         Assert.Equal(expected, (restarted.GetInt("gold"), restarted.GetText("player")));
@@ -282,7 +298,7 @@ public sealed class FileProfileStoreTests : IDisposable
         restarted.SetInt("gold", 3);
         restarted.Flush();
         Assert.Equal(3, Reopen().GetInt("gold"));
-        Assert.False(File.Exists(restarted.TempPath));
+        Assert.Empty(Leftovers());
     }
 
     [Fact]
@@ -291,12 +307,14 @@ public sealed class FileProfileStoreTests : IDisposable
         var store = Open();
         store.SetInt("gold", 10);
         store.Flush();
-        File.WriteAllText(store.TempPath, "{\"gold\": {\"kind\": \"in");
+        File.WriteAllText(ProfilePath + ".4242-0011aabbccdd.tmp", "{\"gold\": {\"kind\": \"in");
+        File.WriteAllText(ProfilePath + ".tmp", "{\"gold\": {\"kind\": \"in");
 
-        var restarted = Reopen();
+        var restarted = Open();
 
+        Assert.Empty(log.Lines);
         Assert.Equal(10, restarted.GetInt("gold"));
-        Assert.False(File.Exists(store.TempPath));
+        Assert.Empty(Leftovers());
     }
 
     [Fact]
@@ -351,14 +369,14 @@ public sealed class FileProfileStoreTests : IDisposable
     public void A_missing_folder_is_created_when_opening_and_again_when_flushing()
     {
         var path = folder.File("a", "b", "profile.json");
-        var store = FileProfileStore.Open(path, log);
+        var store = Open(path);
         Assert.True(Directory.Exists(folder.File("a", "b")));
 
         Directory.Delete(folder.File("a"), recursive: true);
         store.SetInt("gold", 5);
         store.Flush();
 
-        Assert.Equal(5, FileProfileStore.Open(path, log).GetInt("gold"));
+        Assert.Equal(5, Open(path).GetInt("gold"));
     }
 
     [Fact]
@@ -389,9 +407,9 @@ public sealed class FileProfileStoreTests : IDisposable
     public void A_flush_the_disk_refuses_reports_one_line_and_keeps_the_writes_for_a_retry()
     {
         var sub = folder.File("sub");
-        var store = FileProfileStore.Open(Path.Combine(sub, "profile.json"), log);
+        var store = Open(Path.Combine(sub, "profile.json"));
         store.SetInt("gold", 7);
-        Directory.Delete(sub);
+        Directory.Delete(sub, recursive: true);
         File.WriteAllText(sub, "in the way");
 
         var e = Assert.Throws<ProfileStoreException>(store.Flush);
@@ -401,7 +419,7 @@ public sealed class FileProfileStoreTests : IDisposable
 
         File.Delete(sub);
         store.Flush();
-        Assert.Equal(7, FileProfileStore.Open(Path.Combine(sub, "profile.json"), log).GetInt("gold"));
+        Assert.Equal(7, Open(Path.Combine(sub, "profile.json")).GetInt("gold"));
     }
 
     [Fact]

@@ -122,6 +122,12 @@ public class ConnectivityTests
     [InlineData("300.1.1.1", "1.1.1.1", true)]
     [InlineData("1.1.1.1.1", "1.1.1.1", true)]
     [InlineData("-1.1.1.1", "1.1.1.1", true)]
+    // A leading zero reads as octal to some parsers (010.0.0.1 would ping 8.0.0.1): only the usual form is taken.
+    [InlineData("010.0.0.1", "1.1.1.1", true)]
+    [InlineData("08.8.8.8", "1.1.1.1", true)]
+    [InlineData("10.0.0.0", "10.0.0.0", false)]
+    [InlineData("fe80::1%eth0", "1.1.1.1", true)]
+    [InlineData("::ffff:010.0.0.1", "1.1.1.1", true)]
     public void The_ping_address_can_be_set_from_the_environment_in_numeric_form_only(string? value, string used, bool told)
     {
         var log = new MemoryLog();
@@ -138,5 +144,21 @@ public class ConnectivityTests
         {
             Assert.Empty(log.Lines);
         }
+    }
+
+    // An escape byte in the setting would reach the terminal raw and could change what it shows.
+    [Fact]
+    public void A_bad_ping_address_is_told_with_its_control_characters_escaped_and_cut_short()
+    {
+        var log = new MemoryLog();
+        var value = "1.1.1.\u001b[31m1" + new string('9', 5000);
+
+        ShellSettings.FromEnvironment(name => name == ShellSettings.PingAddressVariable ? value : null, log);
+
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith("HEROARENA_PING_ADDRESS \"1.1.1.\\x1B[31m1999", line, StringComparison.Ordinal);
+        Assert.Contains("... (5012 characters)", line, StringComparison.Ordinal);
+        Assert.DoesNotContain('\u001b', line);
+        Assert.True(line.Length < 200, line);
     }
 }

@@ -1,0 +1,41 @@
+using System.Text;
+using HeroArena.Desktop.CommandLine;
+using HeroArena.Platform.Files;
+
+namespace HeroArena.Desktop.Scripting;
+
+/// <summary>
+/// Reads a script file, within a size no hand-written or generated script comes near: a file above it is refused in
+/// one line before it is read, so a huge file cannot run the game out of memory.
+/// </summary>
+internal static class ScriptFile
+{
+    /// <summary>The largest script read: 4 MB, some hundred thousand lines.</summary>
+    public const long MaxBytes = 4L * 1024 * 1024;
+
+    /// <exception cref="CommandLineException">The file cannot be read, is no regular file or is too big.</exception>
+    public static string Read(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        try
+        {
+            if (FileTypeCheck.NotARegularFile(path) is { } what)
+            {
+                throw new CommandLineException($"script {OptionsParser.Quote(path)} is {what}, not a regular file; it was left as it is");
+            }
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (stream.Length > MaxBytes)
+            {
+                throw new CommandLineException(
+                    $"script {OptionsParser.Quote(path)} holds {stream.Length} bytes; a script may hold at most {MaxBytes} (4 MB)");
+            }
+            var bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+            return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false).GetString(bytes).TrimStart('\uFEFF');
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new CommandLineException($"script {OptionsParser.Quote(path)} could not be read ({e.Message.ReplaceLineEndings(" ")})", e);
+        }
+    }
+}
