@@ -60,7 +60,7 @@ public sealed class SceneRenderer : IDisposable
         clip.Begin(viewport);
         if (camera is not null)
         {
-            overlays.Draw(contents, camera);
+            overlays.Draw(contents, camera, world.Pointer.Position);
         }
         widgets.Draw(world);
         clip.End();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using HeroArena.Platform.Rendering;
 using HeroArena.Platform.Scene;
@@ -8,26 +9,39 @@ namespace HeroArena.Desktop.Rendering;
 
 /// <summary>
 /// Health bars and floating labels over the arena, drawn flat in the 2D pass at the screen point of
-/// their world position. The farther ones (higher on the screen) are drawn first so nearer bars
-/// stay on top. Points behind the camera are skipped.
+/// their world position, sized with their distance from the camera (nearer is bigger). A crowd stays
+/// readable: crowded bars of one side are drawn as one (<see cref="CrowdLayout"/>) with a count, a
+/// unit's hit points show only while it is hurt or under the pointer, and damage numbers that would
+/// cover each other are added up into one. Farther ones are drawn first so nearer ones stay on top.
+/// Points behind the camera are skipped.
 /// </summary>
 internal sealed class WorldOverlayPainter
 {
     // Overlays this far outside the screen (reference pixels) are not drawn.
     private const float Margin = 80f;
 
-    private static readonly Color BarFrame = new((byte)10, (byte)10, (byte)14, (byte)200);
+    // Sizes follow the distance from the camera within these bounds.
+    private const float SmallestScale = 0.75f;
+    private const float LargestScale = 1.3f;
+
+    // How near the pointer must come to a bar (reference pixels) to show its hit points.
+    private const float PointerReach = 18f;
+
+    private static readonly Color BarFrame = new((byte)10, (byte)10, (byte)14, (byte)210);
 
     private readonly TextPainter text;
+    private readonly CrowdLayout crowd = new();
     private readonly List<OverlayItem> placed = [];
     private readonly OverlayItemOrder byHeight = new();
+    private readonly List<Number> numbers = [];
+    private readonly Dictionary<int, string> counts = [];
 
     public WorldOverlayPainter(TextPainter text)
     {
         this.text = text;
     }
 
-    public void Draw(SceneContents contents, Camera camera)
+    public void Draw(SceneContents contents, Camera camera, Vector2 pointer)
     {
         var bars = contents.Bars;
         var labels = contents.Labels;
@@ -35,49 +49,36 @@ internal sealed class WorldOverlayPainter
         {
             return;
         }
-        placed.Clear();
+        // The arena's middle is seen at the reference size; nearer bars grow, farther ones shrink.
+        var reference = MathF.Max(1f, camera.EyePosition.Length());
+        crowd.Clear();
         for (var i = 0; i < bars.Count; i++)
         {
             var bar = bars[i];
             if (bar.Visible && Place(camera, bar.Transform.Position, bar.HeightOffset, out var at))
             {
-                placed.Add(new OverlayItem(at, i, IsBar: true));
+                crowd.Add(bar, at, Scale(camera, bar.Transform.Position, reference));
             }
         }
-        for (var i = 0; i < labels.Count; i++)
-        {
-            var label = labels[i];
-            if (label.Visible && label.Text.Length > 0 && Place(camera, label.Transform.Position, label.HeightOffset, out var at))
-            {
-                placed.Add(new OverlayItem(at, i, IsBar: false));
-            }
-        }
-        placed.Sort(byHeight);
+        crowd.Layout();
+        var groups = crowd.Groups;
         // In layers, so that the shapes share one texture and the texts another: switching between
         // them costs a draw call each time, and draw calls are what software GL is slow at.
-        foreach (var p in placed)
+        foreach (var g in groups)
         {
-            if (p.IsBar)
-            {
-                DrawBarShapes(bars[p.Index], p.At);
-            }
+            DrawBarShapes(g);
         }
-        foreach (var p in placed)
+        foreach (var g in groups)
         {
-            if (p.IsBar)
-            {
-                DrawBarTexts(bars[p.Index], p.At);
-            }
+            DrawBarTexts(g, pointer);
         }
-        // Labels last: damage numbers must not hide under health bars.
-        foreach (var p in placed)
-        {
-            if (!p.IsBar)
-            {
-                var label = labels[p.Index];
-                text.DrawCentred(label.Text, p.At, label.FontSize, ColorConvert.ToColor(label.Color), label.Bold, label.Outline);
-            }
-        }
+        DrawNumbers(labels, camera);
+    }
+
+    private static float Scale(Camera camera, Vector3 position, float reference)
+    {
+        var distance = Vector3.Distance(camera.EyePosition, position);
+        return distance <= 0.01f ? LargestScale : Math.Clamp(reference / distance, SmallestScale, LargestScale);
     }
 
     private static bool Place(Camera camera, Vector3 position, float heightOffset, out Vector2 at)
@@ -94,47 +95,121 @@ internal sealed class WorldOverlayPainter
             at.Y > -Margin && at.Y < HeroArena.Platform.Device.ScreenInfo.ReferenceHeight + Margin;
     }
 
-    private static void DrawBarShapes(WorldBar bar, Vector2 at)
+    private static void DrawBarShapes(BarGroup g)
     {
-        var box = BarBox(bar, at);
+        var bar = g.First;
+        var box = BarBox(g);
         var frame = new Rectangle(box.X - 1.5f, box.Y - 1.5f, box.Width + 3f, box.Height + 3f);
         Shapes2D.Fill(frame, 0.5f, BarFrame);
         Shapes2D.Fill(box, 0.5f, ColorConvert.ToColor(bar.BackColor));
-        if (bar.Fraction > 0f)
+        var fraction = g.Fraction;
+        if (fraction > 0f)
         {
-            Shapes2D.Fill(new Rectangle(box.X, box.Y, box.Width * bar.Fraction, box.Height), 0.5f, ColorConvert.ToColor(bar.FillColor));
+            Shapes2D.Fill(new Rectangle(box.X, box.Y, box.Width * fraction, box.Height), 0.5f, ColorConvert.ToColor(bar.FillColor));
         }
         if (bar.Level.Length > 0)
         {
-            var badge = BadgeBox(box, at);
+            var badge = BadgeBox(box, g.At);
             Shapes2D.Fill(badge, 0.35f, BarFrame);
             Shapes2D.Fill(new Rectangle(badge.X + 1.5f, badge.Y + 1.5f, badge.Width - 3f, badge.Height - 3f), 0.35f,
                 ColorConvert.ToColor(bar.LevelColor));
         }
+        if (g.Count > 1)
+        {
+            var tag = CountBox(box);
+            Shapes2D.Fill(tag, 0.35f, BarFrame);
+        }
     }
 
-    private void DrawBarTexts(WorldBar bar, Vector2 at)
+    private void DrawBarTexts(BarGroup g, Vector2 pointer)
     {
-        var box = BarBox(bar, at);
+        var bar = g.First;
+        var box = BarBox(g);
         if (bar.Level.Length > 0)
         {
-            var badge = BadgeBox(box, at);
+            var badge = BadgeBox(box, g.At);
             text.Draw(bar.Level, new RectF(badge.X, badge.Y, badge.Width, badge.Height), badge.Height * 0.68f, Color.White,
                 TextAlign.Center, bold: true);
         }
-        if (bar.Label.Length > 0)
+        if (g.Count > 1)
         {
+            var tag = CountBox(box);
+            text.Draw(CountText(g.Count), new RectF(tag.X, tag.Y, tag.Width, tag.Height), tag.Height * 0.8f,
+                ColorConvert.ToColor(bar.FillColor), TextAlign.Center, bold: true);
+        }
+        var near = MathF.Abs(pointer.X - g.At.X) < (box.Width / 2f) + PointerReach &&
+            MathF.Abs(pointer.Y - g.At.Y) < (box.Height / 2f) + PointerReach;
+        if (bar.Label.Length > 0 && (bar.AlwaysLabel || near || (g.Hurt && g.Count == 1)))
+        {
+            var label = g.Count == 1 ? bar.Label : Number.Text(g.Value);
             var size = MathF.Max(12f, box.Height + 3f);
-            text.Draw(bar.Label, new RectF(box.X, box.Y, box.Width, box.Height), size, Color.White, TextAlign.Center,
+            text.Draw(label, new RectF(box.X, box.Y, box.Width, box.Height), size, Color.White, TextAlign.Center,
                 bold: true, outline: true);
         }
     }
 
-    private static Rectangle BarBox(WorldBar bar, Vector2 at)
+    // Damage numbers: one that would cover a number of the same colour already placed is added to it.
+    private void DrawNumbers(List<WorldLabel> labels, Camera camera)
     {
-        var w = MathF.Max(4f, bar.Width);
-        var h = MathF.Max(2f, bar.Height);
-        return new Rectangle(at.X - (w / 2f), at.Y - (h / 2f), w, h);
+        placed.Clear();
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            if (label.Visible && label.Text.Length > 0 && Place(camera, label.Transform.Position, label.HeightOffset, out var at))
+            {
+                placed.Add(new OverlayItem(at, i, IsBar: false));
+            }
+        }
+        placed.Sort(byHeight);
+        numbers.Clear();
+        foreach (var p in placed)
+        {
+            var label = labels[p.Index];
+            var merged = false;
+            if (int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+            {
+                for (var n = 0; n < numbers.Count && !merged; n++)
+                {
+                    var other = numbers[n];
+                    if (other.Value is int sum && SameHue(other.Label.Color, label.Color) &&
+                        MathF.Abs(other.At.X - p.At.X) < label.FontSize * 1.6f && MathF.Abs(other.At.Y - p.At.Y) < label.FontSize * 0.9f)
+                    {
+                        numbers[n] = other with { Value = sum + value, Alpha = MathF.Max(other.Alpha, label.Color.A) };
+                        merged = true;
+                    }
+                }
+            }
+            if (!merged)
+            {
+                numbers.Add(new Number(label, p.At, int.TryParse(label.Text, CultureInfo.InvariantCulture, out var v) ? v : null, label.Color.A));
+            }
+        }
+        foreach (var n in numbers)
+        {
+            var shown = n.Value is int sum ? Number.Text(sum) : n.Label.Text;
+            var colour = ColorConvert.ToColor(n.Label.Color with { A = n.Alpha });
+            text.DrawCentred(shown, n.At, n.Label.FontSize, colour, n.Label.Bold, n.Label.Outline);
+        }
+    }
+
+    private static bool SameHue(Rgba a, Rgba b) => a.R == b.R && a.G == b.G && a.B == b.B;
+
+    private string CountText(int count)
+    {
+        if (!counts.TryGetValue(count, out var t))
+        {
+            t = "x" + count.ToString(CultureInfo.InvariantCulture);
+            counts[count] = t;
+        }
+        return t;
+    }
+
+    private static Rectangle BarBox(BarGroup g)
+    {
+        var bar = g.First;
+        var w = MathF.Max(4f, bar.Width) * g.Scale * (g.Count > 1 ? 1.2f : 1f);
+        var h = MathF.Max(2f, bar.Height) * g.Scale;
+        return new Rectangle(g.At.X - (w / 2f), g.At.Y - (h / 2f), w, h);
     }
 
     // The level badge: a square a little taller than the bar, just left of its frame.
@@ -142,5 +217,17 @@ internal sealed class WorldOverlayPainter
     {
         var side = bar.Height + 8f;
         return new Rectangle(bar.X - 1.5f - side + 1f, at.Y - (side / 2f), side, side);
+    }
+
+    // The count of a merged bar, just right of its frame.
+    private static Rectangle CountBox(Rectangle bar)
+    {
+        var h = bar.Height + 6f;
+        return new Rectangle(bar.X + bar.Width + 1.5f, bar.Y + (bar.Height / 2f) - (h / 2f), h * 1.5f, h);
+    }
+
+    private readonly record struct Number(WorldLabel Label, Vector2 At, int? Value, float Alpha)
+    {
+        public static string Text(int value) => HeroArena.Game.Match.NumberTexts.Of(value);
     }
 }

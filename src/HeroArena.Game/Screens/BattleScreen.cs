@@ -181,18 +181,26 @@ public static class BattleScreen
     private static SceneObject ResultCrown(SceneObject panel, string name, float x)
     {
         var place = Panel(panel, name + "_lugar", Center, new Vector2(x, 16f), new Vector2(70f, 56f), new Rgba(0.2f, 0.22f, 0.32f), 0.3f);
-        var crown = Box(place, name, Center, Vector2.Zero, new Vector2(66f, 52f));
-        Panel(crown, name + "_base", Center, new Vector2(0f, 8f), new Vector2(58f, 30f), Palette.Gold, 0.2f, Rgba.White, 2f);
-        for (var i = -1; i <= 1; i++)
-        {
-            Panel(crown, name + "_ponta", Center, new Vector2(i * 21f, -14f), new Vector2(14f, 18f), Palette.Gold, 0.5f, Rgba.White, 2f);
-        }
-        Panel(crown, name + "_faixa", Center, new Vector2(0f, 12f), new Vector2(58f, 6f), new Rgba(0.8f, 0.3f, 0.2f), 0f);
+        var crown = CrownIcon(place, name, Center, Vector2.Zero, 1f);
         var clips = crown.AddComponent(new ClipPlayer());
         clips.AddClip(PopIn("aparece", crown));
         crown.AddComponent(new PlayOnShow { Clip = "aparece" });
         crown.AddComponent(new AudioSource { Clip = BattleSounds.ResultCrown, PlayOnEnable = true, Volume = 0.8f });
         crown.SetActive(false);
+        return crown;
+    }
+
+    // A crown drawn from panels: a gold band with three points and a red stripe.
+    private static SceneObject CrownIcon(SceneObject parent, string name, Vector2 anchor, Vector2 offset, float scale)
+    {
+        var crown = Box(parent, name, anchor, offset, new Vector2(66f, 52f) * scale);
+        Panel(crown, name + "_base", Center, new Vector2(0f, 8f) * scale, new Vector2(58f, 30f) * scale, Palette.Gold, 0.2f, Rgba.White, 2f);
+        for (var i = -1; i <= 1; i++)
+        {
+            Panel(crown, name + "_ponta", Center, new Vector2(i * 21f, -14f) * scale, new Vector2(14f, 18f) * scale, Palette.Gold, 0.5f,
+                Rgba.White, 2f);
+        }
+        Panel(crown, name + "_faixa", Center, new Vector2(0f, 12f) * scale, new Vector2(58f, 6f) * scale, new Rgba(0.8f, 0.3f, 0.2f), 0f);
         return crown;
     }
 
@@ -447,7 +455,7 @@ public static class BattleScreen
     private static SceneObject CrownPopup(SceneObject layer, string name, string text, Rgba color, Vector2 offset, AudioClip sound)
     {
         var popup = Panel(layer, name, Center, offset, new Vector2(330f, 60f), Palette.PanelDark, 0.5f, color, 3f);
-        Panel(popup, name + "_coroa", new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(40f, 40f), Palette.Gold, 0.3f);
+        CrownIcon(popup, name + "_coroa", new Vector2(0f, 0.5f), new Vector2(36f, 2f), 0.66f);
         Text(popup, name + "_texto", text, Center, new Vector2(22f, 0f), new Vector2(260f, 40f), 24f, color, bold: true);
         var clips = popup.AddComponent(new ClipPlayer());
         clips.AddClip(PopIn("aparece", popup));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HeroArena.Game.Content;
+using HeroArena.Game.Match;
 using HeroArena.Game.Content.Sounds;
 using HeroArena.Game.Content.Units;
 using HeroArena.Platform.Animation;
@@ -102,7 +103,13 @@ public static class TowerDefender
             BrutalMode = true,
             PatrolRange = 0f,
         });
-        UnitHud.Attach(status, team, towerHeight + (king ? 4.2f : 4.8f));
+        var hud = UnitHud.Attach(status, team, towerHeight + (king ? 4.2f : 4.8f));
+        hud.LevelText = NumberTexts.Of(TowerLevel.Of(world.Profile, id.StartsWith('1')));
+        if (hud.bar is { } bar)
+        {
+            bar.Width = king ? 78f : 64f;
+            bar.Height = 11f;
+        }
         return status;
     }
 

@@ -18,6 +18,12 @@ public sealed class UnitHud : Behaviour
     public UiText? levelhero;
     public WorldBar? bar;
 
+    /// <summary>
+    /// The badge's level while the unit's own reads 0: towers have no card level of their own in the
+    /// profile, so they show their owner's level instead.
+    /// </summary>
+    public string? LevelText;
+
     public override void Update()
     {
         if (bar is null)
@@ -27,13 +33,17 @@ public sealed class UnitHud : Behaviour
         if (barradesaude is not null)
         {
             bar.Fraction = barradesaude.Fraction;
+            bar.Value = (int)MathF.Max(0f, barradesaude.Value);
+            bar.Max = (int)barradesaude.Max;
         }
         bar.Label = hphero?.Text ?? "";
-        bar.Level = levelhero?.Text ?? "";
+        var own = levelhero?.Text ?? "";
+        bar.Level = LevelText is not null && own is "" or "0" ? LevelText : own;
     }
 
     /// <summary>Builds the holder at a height over the unit and links it to the unit's status.</summary>
-    public static UnitHud Attach(CharacterStatus status, Rgba colour, float height)
+    /// <param name="mergeKey">Bars of one key (one side's units) may be drawn as one in a crowd; 0 never.</param>
+    public static UnitHud Attach(CharacterStatus status, Rgba colour, float height, int mergeKey = 0)
     {
         var unit = status.Owner;
         var world = unit.World;
@@ -41,7 +51,14 @@ public sealed class UnitHud : Behaviour
         holder.Transform.LocalPosition = new Vector3(0f, height, 0f);
         holder.AddComponent(new saudeheros1());
         var hud = holder.AddComponent(new UnitHud());
-        hud.bar = holder.AddComponent(new WorldBar { FillColor = colour, HeightOffset = 0f });
+        hud.bar = holder.AddComponent(new WorldBar
+        {
+            FillColor = colour,
+            HeightOffset = 0f,
+            MergeKey = mergeKey,
+            AlwaysLabel = mergeKey == 0,
+            LevelColor = Badge(colour),
+        });
         hud.barradesaude = world.CreateObject("barradesaude", holder.Transform)
             .AddComponent(new UiSlider { FillColor = colour, Max = 1f });
         hud.hphero = world.CreateObject("hphero", holder.Transform)
@@ -53,4 +70,7 @@ public sealed class UnitHud : Behaviour
         status.levelhero = hud.levelhero;
         return hud;
     }
+
+    // The badge in a deep shade of the side's colour, so white digits stand out on it.
+    private static Rgba Badge(Rgba colour) => new(colour.R * 0.55f, colour.G * 0.55f, colour.B * 0.55f);
 }

@@ -6,7 +6,10 @@ namespace HeroArena.Platform.Rendering;
 /// <summary>
 /// A bar drawn flat on the screen above its object (a unit's or tower's health): filled from the
 /// left by Fraction, sized in reference pixels, lifted HeightOffset world units above the object.
-/// It can carry a label (the hit points) and a small level badge to its left.
+/// It can carry a label (the hit points) and a small level badge to its left. In a crowd, bars of
+/// one <see cref="MergeKey"/> that would cover each other on screen are drawn as one bar for them
+/// all (their <see cref="Value"/> and <see cref="Max"/> added up); the label shows only when the
+/// bar's owner is hurt or under the pointer, unless <see cref="AlwaysLabel"/>.
 /// </summary>
 public sealed class WorldBar : Component
 {
@@ -42,4 +45,16 @@ public sealed class WorldBar : Component
     public Rgba LevelColor { get; set; } = new(0.25f, 0.35f, 0.75f);
 
     public bool Visible { get; set; } = true;
+
+    /// <summary>Bars of the same key may be drawn as one when they crowd; 0 (a tower's) stands alone.</summary>
+    public int MergeKey { get; set; }
+
+    /// <summary>The amount the bar shows (hit points), for adding crowded bars up.</summary>
+    public int Value { get; set; }
+
+    /// <summary>The amount of a full bar.</summary>
+    public int Max { get; set; }
+
+    /// <summary>Show the label even when the owner is unhurt (towers).</summary>
+    public bool AlwaysLabel { get; set; }
 }

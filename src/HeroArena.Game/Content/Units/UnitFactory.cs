@@ -202,8 +202,8 @@ public static class UnitFactory
             shadow.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = new Rgba(0f, 0f, 0f, 0.3f), Size = new Vector3(ringSize * 0.8f, 0.02f, ringSize * 0.8f), Offset = new Vector3(0f, 0.03f, 0f), Unlit = true });
         }
         SideRing(unit, side, ringSize);
-        // Every other bar of a group a little higher, so that the bars of a crowd do not cover each other.
-        var hud = UnitHud.Attach(status, Sides.Bright(side), (1.2f * size) + hover + 0.3f + (index % 2 * 0.6f));
+        // Bars of one side that crowd together on screen are drawn as one.
+        var hud = UnitHud.Attach(status, Sides.Bright(side), (1.2f * size) + hover + 0.3f, side == Side.Player ? 1 : 2);
         if (hud.bar is { } bar)
         {
             bar.Width = design.Group > 1 ? 36f : 46f;

@@ -83,29 +83,20 @@ public static class UnitFx
         root.World.Destroy(root, 0.55f);
     });
 
-    private static readonly Dictionary<Weapon, ObjectTemplate> Impacts = [];
+    // One impact per weapon that has a sound of its own, made once for every battle.
+    private static readonly Dictionary<Weapon, ObjectTemplate> Impacts = Enum.GetValues<Weapon>()
+        .Where(w => BattleSounds.Impact(w) is not null)
+        .ToDictionary(w => w, w => new ObjectTemplate("impacto_" + w.ToString().ToLowerInvariant(), root =>
+        {
+            UnitEffects.Spark(root);
+            root.AddComponent(new SoundOnShow { Clip = BattleSounds.Impact(w), Volume = 0.7f });
+        }));
 
     /// <summary>
     /// Where a missile of this kind strikes: the hit spark with the weapon's impact sound (one
     /// template per weapon, so the effect pool keeps them apart).
     /// </summary>
-    public static ObjectTemplate Impact(Weapon weapon)
-    {
-        if (BattleSounds.Impact(weapon) is not { } sound)
-        {
-            return UnitEffects.HitSpark;
-        }
-        if (!Impacts.TryGetValue(weapon, out var template))
-        {
-            template = new ObjectTemplate("impacto_" + weapon.ToString().ToLowerInvariant(), root =>
-            {
-                UnitEffects.Spark(root);
-                root.AddComponent(new SoundOnShow { Clip = sound, Volume = 0.7f });
-            });
-            Impacts[weapon] = template;
-        }
-        return template;
-    }
+    public static ObjectTemplate Impact(Weapon weapon) => Impacts.TryGetValue(weapon, out var t) ? t : UnitEffects.HitSpark;
 
     /// <summary>How fast each kind of missile flies, in world units a second.</summary>
     public static float MissileSpeed(Weapon weapon) => weapon switch
