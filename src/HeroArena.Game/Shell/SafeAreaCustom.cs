@@ -9,10 +9,18 @@ namespace HeroArena.Game.Shell;
 /// <summary>
 /// Keeps a layout panel inside the screen's safe area (clear of notches, rounded corners and system bars) by setting
 /// its anchors. It re-checks every tick and re-applies only when the safe area, the screen size or the orientation
-/// changed. The panel's parent must span the whole screen (a canvas). A simulated phone on the desktop arrives through the world's screen (see <see cref="ShellSettings"/>).
+/// changed. Safe areas are rectangles in pixels with the origin at the bottom left, as phones report them; the
+/// panel's anchors are set on the layout's own top-left terms. The panel's parent must span the whole screen (a
+/// canvas). On the desktop a phone can be simulated for development (<see cref="Sim"/>, chosen by the shell's
+/// settings).
 /// </summary>
 public sealed class SafeAreaCustom : Behaviour
 {
+    [ThreadStatic] private static SimDevice s_sim;
+
+    /// <summary>The simulated phone, for every panel; <see cref="SimDevice.None"/> uses the screen's own safe area.</summary>
+    public static SimDevice Sim { get => s_sim; set => s_sim = value; }
+
     /// <summary>The panel this component moves.</summary>
     public UiRect? Panel;
 
@@ -65,9 +73,22 @@ public sealed class SafeAreaCustom : Behaviour
         ApplySafeArea(r);
     }
 
-    /// <summary>The screen's safe area in pixels from the top left.</summary>
-    public SafeRect GetSafeArea() => World.Screen.SafeArea;
+    /// <summary>
+    /// The safe area in pixels from the bottom left: the simulated phone's, scaled to the screen (portrait when the
+    /// screen is narrower than tall), or else the screen's own.
+    /// </summary>
+    public SafeRect GetSafeArea()
+    {
+        var screen = World.Screen;
+        if (SimulatedSafeAreas.Normalised(Sim, screen.Width, screen.Height) is { } n)
+        {
+            return new SafeRect(n.X * screen.Width, n.Y * screen.Height, n.Width * screen.Width, n.Height * screen.Height);
+        }
+        var own = screen.SafeArea;
+        return own with { Y = screen.Height - own.Y - own.Height };
+    }
 
+    /// <summary>Sets the panel's anchors from a safe area in pixels from the bottom left.</summary>
     public void ApplySafeArea(SafeRect r)
     {
         LastSafeArea = r;
@@ -87,8 +108,10 @@ public sealed class SafeAreaCustom : Behaviour
             // A negative anchor means the device reported nonsense: the panel keeps its old anchors.
             if (min.X >= 0 && min.Y >= 0 && max.X >= 0 && max.Y >= 0 && Panel is not null)
             {
-                Panel.AnchorMin = min;
-                Panel.AnchorMax = max;
+                // Our layout measures from the top: flipped over, the safe area starts this far below the screen's top.
+                var top = screen.Height - (r.Y + r.Height);
+                Panel.AnchorMin = new Vector2(min.X, top / screen.Height);
+                Panel.AnchorMax = new Vector2(max.X, (top + r.Height) / screen.Height);
             }
         }
         if (Logging)

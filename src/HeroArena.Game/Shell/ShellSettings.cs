@@ -65,18 +65,16 @@ public sealed record ShellSettings
         return settings;
     }
 
-    /// <summary>Puts the simulated phone's safe area on the world's screen and says so.</summary>
+    /// <summary>Chooses the simulated phone for the world's safe-area panels (none clears an earlier one) and says so.</summary>
     public void ApplyTo(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        SafeAreaCustom.Sim = SafeAreaDevice;
         if (SafeAreaDevice == SimDevice.None)
         {
             return;
         }
-        world.Screen = SimulatedSafeAreas.Apply(SafeAreaDevice, world.Screen);
-        var r = world.Screen.SafeArea;
-        world.Log.Line(string.Format(CultureInfo.InvariantCulture,
-            "Simulating the safe area of {0}: x={1}, y={2}, w={3}, h={4}", SafeAreaDevice, r.X, r.Y, r.Width, r.Height));
+        world.Log.Line(string.Format(CultureInfo.InvariantCulture, "Simulating the safe area of {0}", SafeAreaDevice));
     }
 
     /// <summary>

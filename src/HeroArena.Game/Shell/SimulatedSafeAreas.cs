@@ -45,22 +45,4 @@ public static class SimulatedSafeAreas
         };
         return rects?[width < height ? 0 : 1];
     }
-
-    /// <summary>
-    /// The screen as the simulated phone would report it: same size and orientation, its safe area scaled to the
-    /// screen in pixels from the top left. No device leaves the screen as it is.
-    /// </summary>
-    public static ScreenInfo Apply(SimDevice device, ScreenInfo screen)
-    {
-        ArgumentNullException.ThrowIfNull(screen);
-        if (Normalised(device, screen.Width, screen.Height) is not { } n)
-        {
-            return screen;
-        }
-        var top = 1f - n.Y - n.Height;
-        return screen with
-        {
-            SafeArea = new SafeRect(n.X * screen.Width, top * screen.Height, n.Width * screen.Width, n.Height * screen.Height),
-        };
-    }
 }

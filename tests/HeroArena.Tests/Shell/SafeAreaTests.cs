@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using HeroArena.Game.Shell;
 using HeroArena.Platform;
@@ -15,8 +16,12 @@ public class SafeAreaTests
     // One full-screen canvas with one panel carrying the component, on a screen the test describes.
     private sealed class Fixture
     {
-        public Fixture(ScreenInfo screen, Action<SafeAreaCustom>? setUp = null, bool withRect = true)
+        public Fixture(ScreenInfo screen, Action<SafeAreaCustom>? setUp = null, bool withRect = true, bool keepSimulation = false)
         {
+            if (!keepSimulation)
+            {
+                SafeAreaCustom.Sim = SimDevice.None;
+            }
             Harness.World.Screen = screen;
             Harness.AddScreen("t", w =>
             {
@@ -46,39 +51,41 @@ public class SafeAreaTests
     private static ScreenInfo Full(float w, float h) => Screen(w, h, new SafeRect(0, 0, w, h),
         w < h ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft);
 
-    // The phones' safe areas in pixels from the top left, worked out by hand from their fractions.
+    // The phones' safe areas from the bottom left as they report them (x, y, w, h), and where the panel then lies on
+    // our layout measured from the top (its top edge and its height), worked out by hand from their fractions.
     [Theory]
-    [InlineData("iPhoneX", 540, 960, 0, 52.0197, 540, 867.7833)]
-    [InlineData("iphonexsmax", 540, 960, 0, 47.1429, 540, 876.4285)]
-    [InlineData("Pixel3XL_LSL", 540, 960, 0, 55.4594, 540, 904.5406)]
-    [InlineData("Pixel3XL_LSR", 540, 960, 0, 55.4594, 540, 904.5406)]
-    [InlineData("iPhoneX", 960, 540, 52.0197, 0, 855.9606, 509.76)]
-    [InlineData("Pixel3XL_LSL", 960, 540, 0, 0, 904.5406, 540)]
-    [InlineData("Pixel3XL_LSR", 960, 540, 55.4595, 0, 904.5406, 540)]
-    public void A_simulated_phone_puts_its_safe_area_on_the_screen_and_the_panel_follows(
-        string device, float w, float h, float x, float y, float sw, float sh)
+    [InlineData("iPhoneX", 540, 960, 0, 40.1970, 540, 867.7833, 52.0197)]
+    [InlineData("iphonexsmax", 540, 960, 0, 36.4286, 540, 876.4285, 47.1429)]
+    [InlineData("Pixel3XL_LSL", 540, 960, 0, 0, 540, 904.5406, 55.4594)]
+    [InlineData("Pixel3XL_LSR", 540, 960, 0, 0, 540, 904.5406, 55.4594)]
+    [InlineData("iPhoneX", 960, 540, 52.0197, 30.24, 855.9606, 509.76, 0)]
+    [InlineData("Pixel3XL_LSL", 960, 540, 0, 0, 904.5406, 540, 0)]
+    [InlineData("Pixel3XL_LSR", 960, 540, 55.4595, 0, 904.5406, 540, 0)]
+    public void A_simulated_phone_gives_its_safe_area_and_the_panel_follows(
+        string device, float w, float h, float x, float y, float sw, float sh, float top)
     {
         var log = new MemoryLog();
         var settings = ShellSettings.FromEnvironment(name => name == ShellSettings.SafeAreaVariable ? device : null, log);
         var harness = new WorldHarness();
-        harness.World.Screen = Full(w, h);
         settings.ApplyTo(harness.World);
+        Assert.Equal(settings.SafeAreaDevice, SafeAreaCustom.Sim);
+        Assert.Empty(log.Lines);
+        Assert.Equal($"Simulating the safe area of {settings.SafeAreaDevice}", Assert.Single(harness.Log.Lines));
 
-        var safe = harness.World.Screen.SafeArea;
+        var f = new Fixture(Full(w, h), c => c.Logging = true, keepSimulation: true);
+        var safe = f.Component.LastSafeArea;
         Assert.Equal(x, safe.X, Px);
         Assert.Equal(y, safe.Y, Px);
         Assert.Equal(sw, safe.Width, Px);
         Assert.Equal(sh, safe.Height, Px);
-        Assert.Equal((w, h), (harness.World.Screen.Width, harness.World.Screen.Height));
-        Assert.Empty(log.Lines);
-        Assert.StartsWith($"Simulating the safe area of {settings.SafeAreaDevice}: ", Assert.Single(harness.Log.Lines));
-
-        var f = new Fixture(harness.World.Screen);
-        Assert.Equal(x / w, f.Rect.AnchorMin.X, 1e-4f);
-        Assert.Equal(y / h, f.Rect.AnchorMin.Y, 1e-4f);
-        Assert.Equal((x + sw) / w, f.Rect.AnchorMax.X, 1e-4f);
-        Assert.Equal((y + sh) / h, f.Rect.AnchorMax.Y, 1e-4f);
-        Assert.Equal(sh, f.Rect.ScreenRect.Height, Px);
+        Assert.StartsWith(string.Create(CultureInfo.InvariantCulture, $"New safe area applied to painel: x={safe.X}, y={safe.Y}, "),
+            Assert.Single(f.Harness.Log.Lines));
+        var rect = f.Rect.ScreenRect;
+        Assert.Equal(x, rect.X, Px);
+        Assert.Equal(top, rect.Y, Px);
+        Assert.Equal(sw, rect.Width, Px);
+        Assert.Equal(sh, rect.Height, Px);
+        SafeAreaCustom.Sim = SimDevice.None;
     }
 
     [Theory]
@@ -91,8 +98,10 @@ public class SafeAreaTests
         var log = new MemoryLog();
         var settings = ShellSettings.FromEnvironment(name => name == ShellSettings.SafeAreaVariable ? value : null, log);
         var harness = new WorldHarness();
+        SafeAreaCustom.Sim = SimDevice.iPhoneX;
         settings.ApplyTo(harness.World);
         Assert.Equal(SimDevice.None, settings.SafeAreaDevice);
+        Assert.Equal(SimDevice.None, SafeAreaCustom.Sim);
         Assert.Equal(ScreenInfo.Reference, harness.World.Screen);
         if (told)
         {
@@ -131,8 +140,8 @@ public class SafeAreaTests
         var f = new Fixture(Screen(960, 540, new SafeRect(52f, 0f, 856f, 510f), ScreenOrientation.LandscapeLeft), c => c.ConformY = false);
         Assert.Equal(new Vector2(52f / 960f, 0f), f.Rect.AnchorMin);
         Assert.Equal(new Vector2(908f / 960f, 1f), f.Rect.AnchorMax);
-        // The recorded area is the one reported, before the fitting.
-        Assert.Equal(new SafeRect(52f, 0f, 856f, 510f), f.Component.LastSafeArea);
+        // The recorded area is the one reported (from the bottom left), before the fitting.
+        Assert.Equal(new SafeRect(52f, 30f, 856f, 510f), f.Component.LastSafeArea);
     }
 
     [Fact]
@@ -174,4 +183,19 @@ public class SafeAreaTests
             Assert.Equal((50f, 920f), (rect.Y, rect.Bottom));
         }
     }
+
+    [Fact]
+    public void The_battle_screen_s_plates_clock_and_hand_keep_clear_of_a_notch()
+    {
+        var f = new Match.BattleFixture();
+        f.World.Screen = Screen(540, 960, new SafeRect(0f, 52f, 540f, 868f));
+        f.Step(400);
+        Rect(f, "telascore", r => Assert.Equal(52f, r.Y, Px));
+        Rect(f, "horario", r => Assert.True(r.Y > 52f));
+        Rect(f, "placa_verde", r => Assert.True(r.Bottom < 920f - 190f));
+        Rect(f, "telacartas", r => Assert.Equal(920f, r.Bottom, Px));
+    }
+
+    private static void Rect(Match.BattleFixture f, string name, Action<RectF> check) =>
+        check(f.World.Find(name)!.GetComponent<UiRect>()!.ScreenRect);
 }
