@@ -8,6 +8,9 @@ public enum ScriptActionKind
     /// <summary>Press the pointer on a button and hold it.</summary>
     Down,
 
+    /// <summary>Press the pointer where it is and hold it (on the arena, after a move).</summary>
+    Hold,
+
     /// <summary>Move the pointer to the screen point of an arena point (X, 0, Z).</summary>
     Move,
 

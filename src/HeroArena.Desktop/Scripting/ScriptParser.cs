@@ -12,7 +12,7 @@ namespace HeroArena.Desktop.Scripting;
 public static class ScriptParser
 {
     // Every action a line can name, as messages list them.
-    private static readonly string[] Actions = ["press", "down", "move", "up", "click", "key", "print", "dump"];
+    private static readonly string[] Actions = ["press", "down", "hold", "move", "up", "click", "key", "print", "dump"];
 
     private static readonly string ActionList = string.Join(", ", Actions[..^1]) + " or " + Actions[^1];
 
@@ -100,6 +100,9 @@ public static class ScriptParser
             case "up":
                 Expect(args.Length, 0, "up takes nothing after it", fail);
                 return new ScriptAction(time, ScriptActionKind.Up, "", Vector2.Zero, line);
+            case "hold":
+                Expect(args.Length, 0, "hold takes nothing after it", fail);
+                return new ScriptAction(time, ScriptActionKind.Hold, "", Vector2.Zero, line);
             case "dump":
                 Expect(args.Length, 0, "dump takes nothing after it", fail);
                 return new ScriptAction(time, ScriptActionKind.Dump, "", Vector2.Zero, line);

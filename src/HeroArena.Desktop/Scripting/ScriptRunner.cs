@@ -142,6 +142,9 @@ public sealed class ScriptRunner
             case ScriptActionKind.Up:
                 Queue(PointerEventKind.Up, position);
                 return null;
+            case ScriptActionKind.Hold:
+                Queue(PointerEventKind.Down, position);
+                return null;
             case ScriptActionKind.Click:
                 Queue(PointerEventKind.Move, action.Point);
                 Queue(PointerEventKind.Down, action.Point);
@@ -209,6 +212,7 @@ public sealed class ScriptRunner
         ScriptActionKind.Key => "key " + action.Name,
         ScriptActionKind.Move => $"move {Number(action.Point.X)} {Number(action.Point.Y)}",
         ScriptActionKind.Click => $"click {Number(action.Point.X)} {Number(action.Point.Y)}",
+        ScriptActionKind.Hold => "hold",
         _ => "up",
     };
 

@@ -167,33 +167,33 @@ public sealed class MainController : Behaviour
         checando = 2;
         valorspawn = 3;
         movingGO = building;
+        isWrongplace = FollowPointer(movingGO, MainCamera(), World.Pointer.Position, Width, Height);
+        SetMessage(isWrongplace || isOverlap ? WrongPlaceMessage : "");
+        building.Transform.Position = movingGO.Transform.Position;
+    }
 
-        var camera = MainCamera();
+    /// <summary>
+    /// The drag step both placement controllers share: moves the object to where the pointer's ray meets the ground
+    /// (it stays put when the ray runs parallel to the ground or meets it behind the camera) and tells whether it
+    /// now lies outside the arena rectangle.
+    /// </summary>
+    public static bool FollowPointer(SceneObject moving, Camera? camera, Vector2 pointer, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(moving);
         if (camera is not null)
         {
-            var ray = camera.ScreenPointToRay(World.Pointer.Position);
+            var ray = camera.ScreenPointToRay(pointer);
             var denominator = Vector3.Dot(Vector3.UnitY, ray.Direction);
             if (MathF.Abs(denominator) > 1e-6f)
             {
                 var distance = -Vector3.Dot(Vector3.UnitY, ray.Origin) / denominator;
                 if (distance > 0)
                 {
-                    movingGO.Transform.Position = ray.At(distance);
+                    moving.Transform.Position = ray.At(distance);
                 }
             }
         }
-
-        if (IsOutOfArea(movingGO.Transform.Position, movingGO.Transform.LocalScale, Width, Height))
-        {
-            isWrongplace = true;
-            SetMessage(WrongPlaceMessage);
-        }
-        else
-        {
-            isWrongplace = false;
-            SetMessage(isOverlap ? WrongPlaceMessage : "");
-        }
-        building.Transform.Position = movingGO.Transform.Position;
+        return IsOutOfArea(moving.Transform.Position, moving.Transform.LocalScale, width, height);
     }
 
     private void SetMessage(string text)
@@ -219,15 +219,16 @@ public sealed class MainController : Behaviour
         valorspawn = 0;
     }
 
-    // The pointer's point on the camera's view at the depth of the world origin's plane z = 0.
-    private Vector3 PointerAtCameraDepth()
+    private Vector3 PointerAtCameraDepth() => PointerAtCameraDepth(MainCamera(), World.Pointer.Position);
+
+    /// <summary>The pointer's point on the camera's view at the depth of the world origin's plane z = 0.</summary>
+    public static Vector3 PointerAtCameraDepth(Camera? camera, Vector2 pointer)
     {
-        var camera = MainCamera();
         if (camera is null)
         {
             return Vector3.Zero;
         }
-        var ray = camera.ScreenPointToRay(World.Pointer.Position);
+        var ray = camera.ScreenPointToRay(pointer);
         var depth = -camera.EyePosition.Z;
         var along = Vector3.Dot(ray.Direction, camera.Transform.Forward);
         return along > 1e-6f ? ray.Origin + (ray.Direction * (depth / along)) : camera.EyePosition;

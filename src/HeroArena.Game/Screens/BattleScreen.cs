@@ -5,6 +5,8 @@ using HeroArena.Game.Content.Chests;
 using HeroArena.Game.Content.Sounds;
 using HeroArena.Game.Content.Units;
 using HeroArena.Game.Match;
+using HeroArena.Game.Profile;
+using HeroArena.Game.Shell;
 using HeroArena.Platform.Animation;
 using HeroArena.Platform.Audio;
 using HeroArena.Platform.Rendering;
@@ -44,6 +46,8 @@ public static class BattleScreen
         var defeat = world.CreateObject("perdeu", music.Transform).AddComponent(new AudioSource { Clip = GameSounds.Defeat });
 
         var hud = Canvas(world, "hud", 0);
+        // The plates, the clock and the hand keep clear of a phone's notch (the arena itself may run under it).
+        hud.AddComponent(new SafeAreaCustom { Logging = SafeAreaCustom.Sim != SimDevice.None });
         var banners = Canvas(world, "avisos", 10);
         var intro = Canvas(world, "intro", 20);
 
@@ -63,7 +67,7 @@ public static class BattleScreen
 
         c.cards2 = CardPictures.Battle;
         WireTowers(arenaRoot, c);
-        BuildPlacement(world, hud, c);
+        var placement = BuildPlacement(world, hud, c);
         BuildTopBar(hud, c);
         BuildHandPanel(hud, c);
         BuildBanners(banners, c);
@@ -71,6 +75,15 @@ public static class BattleScreen
         BuildResult(Canvas(world, "resultado", 30), c);
         BuildOpponent(world, c);
         PausePanel.PauseButton(hud, PausePanel.BuildForBattle(world, c));
+        if (arena == 2 && world.Profile.GetInt(Keys.Tipojogo) == 1)
+        {
+            // Units spread their target searches by their object's serial number: the training's extras are made
+            // last and take a whole spread of numbers, so that every unit searches on the ticks it would without them.
+            var first = world.NextObjectId;
+            BuildTrainingDummies(world, hud, placement);
+            var made = (int)(world.NextObjectId - first);
+            world.SkipObjectIds((UnitTactics.LookEvery - (made % UnitTactics.LookEvery)) % UnitTactics.LookEvery);
+        }
 
         // Hit effects made up front, so that a busy fight reuses them instead of making new ones.
         var effects = Units.EffectPool.Of(world);
@@ -342,7 +355,7 @@ public static class BattleScreen
 
     // The placement controllers, the message over the arena, the marker under a dragged group,
     // the overlay on the player's half and the no-deploy zones over the opponent's half.
-    private static void BuildPlacement(World world, SceneObject hud, gerenciar_jogo1 c)
+    private static MainController BuildPlacement(World world, SceneObject hud, gerenciar_jogo1 c)
     {
         var controllers = world.CreateObject("MainController");
         var placement = controllers.AddComponent(new MainController
@@ -389,6 +402,29 @@ public static class BattleScreen
         c.areaesq1 = Zone(world, "areaesq1", 0f, ArenaLayout.HalfWidth, open, back);
         c.semnada = Zone(world, "semnada", -ArenaLayout.HalfWidth, 0f, open, back);
         c.semnada1 = Zone(world, "semnada1", 0f, ArenaLayout.HalfWidth, open, back);
+        return placement;
+    }
+
+    // The training match only: a button beside the hand switches on a grid over the front of the player's half
+    // where dummies are placed; a press on a dummy picks it up again, and it is dropped elsewhere or goes back.
+    private static void BuildTrainingDummies(World world, SceneObject hud, MainController placement)
+    {
+        var replacer = placement.Owner.AddComponent(new enemycontroller
+        {
+            Width = placement.Width,
+            Height = placement.Height,
+            errorText = placement.errorText,
+        });
+        var yard = replacer.Owner.AddComponent(new DummyYard());
+        var button = Button(hud, "bonecos", "", BottomRight, new Vector2(-68f, -222f), new Vector2(128f, 40f), Palette.Gold,
+            DummyYard.Operation, yard.bonecos);
+        yard.button = button;
+        yard.label = Label(button.Owner, "bonecos_texto", "Dummies 0/3", 18f, Palette.Night, bold: true);
+        var hint = Panel(hud, "bonecos_dica", Top, new Vector2(0f, 100f), new Vector2(360f, 32f), Palette.PanelDark, 0.5f,
+            Palette.Gold, 2f);
+        Label(hint, "bonecos_dica_texto", "Tap a free square to place a dummy", 18f, Rgba.White, bold: true);
+        hint.SetActive(false);
+        yard.hint = hint;
     }
 
     private static SceneObject Zone(World world, string name, float minX, float maxX, float minZ, float maxZ)

@@ -127,6 +127,19 @@ public sealed class World
         return obj;
     }
 
+    /// <summary>The serial number the next object will get.</summary>
+    public long NextObjectId => nextObjectId;
+
+    /// <summary>
+    /// Leaves serial numbers unused, so that objects made later are numbered as they would be after a block of
+    /// that many (behaviour that spreads work by serial number then stays in step). Order is kept.
+    /// </summary>
+    public void SkipObjectIds(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        nextObjectId += count;
+    }
+
     public SceneObject Instantiate(ObjectTemplate template, System.Numerics.Vector3 position) =>
         template.Instantiate(this, position, System.Numerics.Quaternion.Identity);
 
