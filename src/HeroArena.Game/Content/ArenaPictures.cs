@@ -27,11 +27,12 @@ public static class ArenaPictures
             ArenaLandmark.Keep, false),
     ];
 
-    private static PictureList? list;
+    // Built once, on first use, even when worlds on several threads ask at once.
+    private static readonly Lazy<PictureList> List = new(() => new PictureList("aren",
+        [new Picture("arena0", Look(1)), .. Enumerable.Range(1, Count).Select(Unlocked)]));
 
     /// <summary>The arena pictures by arena number, 0 to 4 (the menu's "aren", the searches' "cenario").</summary>
-    public static PictureList ByArena => list ??= new PictureList("aren",
-        [new Picture("arena0", Look(1)), .. Enumerable.Range(1, Count).Select(Unlocked)]);
+    public static PictureList ByArena => List.Value;
 
     /// <summary>An arena's picture in colour, named "arena" + the number.</summary>
     public static Picture Unlocked(int arena) => new("arena" + Number(arena), Look(arena));

@@ -16,16 +16,12 @@ public sealed class MainController : Behaviour
     public const string ResourceFolder = "Enviro/";
     public const string WrongPlaceMessage = "You can not attack in this area!";
 
-    [ThreadStatic] private static MainController? s_instance;
-    [ThreadStatic] private static int s_checando;
-    [ThreadStatic] private static int s_estagio;
-
-    public static MainController? instance { get => s_instance; set => s_instance = value; }
+    public static MainController? instance { get => MatchState.Current.Placement; set => MatchState.Current.Placement = value; }
 
     /// <summary>Placement phase: 1 no drag running, 2 dragging.</summary>
-    public static int checando { get => s_checando; set => s_checando = value; }
+    public static int checando { get => MatchState.Current.PlacementPhase; set => MatchState.Current.PlacementPhase = value; }
 
-    public static int estagio { get => s_estagio; set => s_estagio = value; }
+    public static int estagio { get => MatchState.Current.PlacementStage; set => MatchState.Current.PlacementStage = value; }
 
     public UiText? errorText;
     public bool isOverlap;

@@ -7,9 +7,7 @@ namespace HeroArena.Game.Match;
 /// <summary>The battle card bar's development handlers and the cancel path of a placement.</summary>
 public sealed class UIController : Behaviour
 {
-    [ThreadStatic] private static UIController? s_instance;
-
-    public static UIController? instance { get => s_instance; set => s_instance = value; }
+    public static UIController? instance { get => MatchState.Current.CardBar; set => MatchState.Current.CardBar = value; }
 
     public override void Awake()
     {

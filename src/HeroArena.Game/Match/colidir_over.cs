@@ -7,10 +7,8 @@ public sealed class colidir_over : Behaviour
 {
     public const string SumonTag = "sumon";
 
-    [ThreadStatic] private static bool s_teste;
-
     /// <summary>Shared by all zones: a zone is being touched during this drag.</summary>
-    public static bool teste { get => s_teste; set => s_teste = value; }
+    public static bool teste { get => MatchState.Current.ZoneTouched; set => MatchState.Current.ZoneTouched = value; }
 
     public int nopode;
     public int pode;

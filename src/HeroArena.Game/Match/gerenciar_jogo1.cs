@@ -19,18 +19,14 @@ public sealed class gerenciar_jogo1 : Behaviour
 {
     public const string MenuLoadingScreen = "load_menu";
 
-    // Class-wide values of the running match, read by the units, the opponent and the hand.
-    // One set per game thread, so parallel headless worlds (tests) do not see each other.
-    [ThreadStatic] private static MatchState? s_state;
-
     private readonly MatchClock clock = new();
     private readonly ElixirPool elixirPool = new();
     private readonly MatchHand hand = new();
     private readonly MatchScore score = new();
     private readonly MatchEnd end = new();
 
-    /// <summary>The class-wide values of the match running on this thread.</summary>
-    public static MatchState State => s_state ??= new MatchState();
+    // Class-wide values of the running match, read by the units, the opponent and the hand; they live on the world.
+    private static MatchState State => MatchState.Current;
 
     /// <summary>Length of regulation time in seconds.</summary>
     public static float gameTimer { get => State.RegulationSeconds; set => State.RegulationSeconds = value; }

@@ -22,9 +22,6 @@ public sealed partial class gerenciar_menu1
     /// <summary>Seconds after a socket takes a card at which every socket comes to rest and the placement is stored again.</summary>
     public const float SettleDelay = 0.2f;
 
-    // The deck as read on the last frame tick, shared by every hub (one copy per game thread).
-    [ThreadStatic] private static int[]? s_sok;
-
     public SceneObject? telaequip, mostrarcarta;
     public PictureList? cards;
     public UiImage? cartaselect;
@@ -43,7 +40,8 @@ public sealed partial class gerenciar_menu1
     public int modo1;
     public int cartaescolhida;
 
-    private static int[] Deck => s_sok ??= new int[DeckRules.Sockets];
+    // The deck as read on the last frame tick, shared by every hub of the world.
+    private static int[] Deck => HubDeck.Current.Sockets;
 
     public static int sok1 { get => Deck[0]; set => Deck[0] = value; }
 

@@ -42,10 +42,11 @@ public static class ChestRewardList
     private static readonly Picture GoldReward = new(Gold, new SolidArt(new Rgba(0.2f, 0.14f, 0.05f)));
     private static readonly Picture GemReward = new(Gem, new SolidArt(new Rgba(0.04f, 0.18f, 0.14f)));
 
-    private static PictureList? list;
+    // Built once, on first use, even when worlds on several threads ask at once.
+    private static readonly Lazy<PictureList> List = new(() => new PictureList("cards_1", [.. Names.Select(Picture)]));
 
     /// <summary>The reward images "cards_1".</summary>
-    public static PictureList Pictures => list ??= new PictureList("cards_1", [.. Names.Select(Picture)]);
+    public static PictureList Pictures => List.Value;
 
     private static Picture Picture(string name) => name switch
     {

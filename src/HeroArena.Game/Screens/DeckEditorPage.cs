@@ -43,10 +43,11 @@ public static class DeckEditorPage
     private static readonly Rgba Slate = new(0.28f, 0.3f, 0.42f);
     private static readonly Rgba LockBody = new(0.75f, 0.75f, 0.8f);
 
-    private static PictureList? cardList;
+    // Built once, on first use, even when worlds on several threads ask at once.
+    private static readonly Lazy<PictureList> CardList = new(BuildCardList);
 
     /// <summary>The deck editor's card pictures "cards", indexed by hero code (indices of no card hold an empty picture).</summary>
-    public static PictureList Cards => cardList ??= BuildCardList();
+    public static PictureList Cards => CardList.Value;
 
     /// <summary>Height of the scrolling content: the deck panel, the collection header and every tile.</summary>
     public static float ContentHeight =>

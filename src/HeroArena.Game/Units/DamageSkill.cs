@@ -11,11 +11,6 @@ namespace HeroArena.Game.Units;
 /// </summary>
 public sealed class DamageSkill : SkillBase
 {
-    // Blasts start one at a time on the game thread, so they share their buffers.
-    [ThreadStatic] private static List<Collider>? s_inBlast;
-    [ThreadStatic] private static HashSet<SceneObject>? s_damaged;
-    [ThreadStatic] private static HashSet<Rigidbody>? s_pushed;
-
     public int Force;
     public float Radius;
 
@@ -23,9 +18,10 @@ public sealed class DamageSkill : SkillBase
 
     private void Blast()
     {
-        var inBlast = s_inBlast ??= [];
-        var damaged = s_damaged ??= [];
-        var pushed = s_pushed ??= [];
+        var scratch = UnitScratch.Of(World);
+        var inBlast = scratch.BlastReach;
+        var damaged = scratch.Damaged;
+        var pushed = scratch.Pushed;
         var centre = Transform.Position;
         PhysicsWorld.Of(World).OverlapSphere(centre, Radius, inBlast);
         try

@@ -1,3 +1,4 @@
+using HeroArena.Game.Match;
 using HeroArena.Platform.Scene;
 
 namespace HeroArena.Game.Units;
@@ -5,10 +6,8 @@ namespace HeroArena.Game.Units;
 /// <summary>Records the player-driven character of the scene as <see cref="Player"/>.</summary>
 public sealed class PlayerManager : Behaviour
 {
-    [ThreadStatic] private static SceneObject? s_player;
-
-    /// <summary>The object of the latest player manager created (one set per game thread).</summary>
-    public static SceneObject? Player { get => s_player; set => s_player = value; }
+    /// <summary>The object of the latest player manager created in the world this thread drives.</summary>
+    public static SceneObject? Player { get => MatchState.Current.PlayerCharacter; set => MatchState.Current.PlayerCharacter = value; }
 
     public override void Awake() => Player = Owner;
 

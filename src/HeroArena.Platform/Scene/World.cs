@@ -26,13 +26,18 @@ public sealed class World
     private readonly List<SceneObject> destroying = [];
     private readonly List<SceneObject> destroyedSinceCompact = [];
     private readonly Dictionary<List<SceneObject>, int> tagListsToCompact = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Type, object> services = [];
     private long nextObjectId;
     private long nextBehaviourOrder;
     private int batchDepth;
     private string? pendingScreen;
 
+    // Only which world this thread drives; the game's state itself lives on the world.
+    [ThreadStatic] private static World? s_current;
+
     public World(WorldServices services)
     {
+        s_current = this;
         Clock = new GameClock();
         Random = new SeededRandom(services.Seed);
         // The device's clock goes on while a battle is paused, as a phone's would.
@@ -45,6 +50,12 @@ public sealed class World
         Sequences = new SequenceRunner(this);
         Ui = new UiSystem(this);
     }
+
+    /// <summary>
+    /// The world this thread last created, stepped or loaded a screen in. The class-wide names the game's design
+    /// keeps (static members of its controllers) reach their world's state through it.
+    /// </summary>
+    public static World? Current => s_current;
 
     public GameClock Clock { get; }
 
@@ -236,12 +247,27 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// This world's one object of a kind (the match's class-wide values, buffers its systems reuse), made on first
+    /// use and kept for the world's lifetime, across screens.
+    /// </summary>
+    public T Service<T>() where T : class, new()
+    {
+        if (!services.TryGetValue(typeof(T), out var service))
+        {
+            service = new T();
+            services.Add(typeof(T), service);
+        }
+        return (T)service;
+    }
+
     /// <summary>Asks for another screen; it is loaded at the end of the current step.</summary>
     public void LoadScreen(string name) => pendingScreen = name;
 
     /// <summary>Loads a pending screen right away (start-up, tests).</summary>
     public void ApplyPendingScreen()
     {
+        s_current = this;
         if (pendingScreen is null)
         {
             return;
@@ -287,6 +313,7 @@ public sealed class World
     /// <summary>One fixed step of the simulation.</summary>
     public void Step(float dt = GameClock.FixedStep)
     {
+        s_current = this;
         Clock.Advance(dt, running: !Paused);
         Ui.HandlePointer();
         if (Paused)

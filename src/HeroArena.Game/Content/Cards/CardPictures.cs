@@ -13,10 +13,11 @@ public static class CardPictures
 {
     public const int BattleListLength = 75;
 
-    private static PictureList? battle;
+    // Built once, on first use, even when worlds on several threads ask at once.
+    private static readonly Lazy<PictureList> BattleList = new(BuildBattleList);
 
     /// <summary>The battle screen's card-picture list "cards2".</summary>
-    public static PictureList Battle => battle ??= BuildBattleList();
+    public static PictureList Battle => BattleList.Value;
 
     /// <summary>A card's normal face, named with its code.</summary>
     public static Picture Normal(int code, bool showCost = true) =>

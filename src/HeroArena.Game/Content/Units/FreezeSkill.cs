@@ -10,14 +10,12 @@ namespace HeroArena.Game.Content.Units;
 /// </summary>
 public sealed class FreezeSkill : SkillBase
 {
-    [ThreadStatic] private static List<Collider>? s_inReach;
-
     public float Radius = 3f;
     public float Seconds = 2f;
 
     public override void Start()
     {
-        var inReach = s_inReach ??= [];
+        var inReach = UnitScratch.Of(World).FreezeReach;
         PhysicsWorld.Of(World).OverlapSphere(Transform.Position, Radius, inReach);
         try
         {

@@ -11,15 +11,13 @@ namespace HeroArena.Game.Content.Units;
 /// </summary>
 public sealed class HealSkill : SkillBase
 {
-    [ThreadStatic] private static List<Collider>? s_inReach;
-    [ThreadStatic] private static HashSet<SceneObject>? s_healed;
-
     public float Radius = 3f;
 
     public override void Start()
     {
-        var inReach = s_inReach ??= [];
-        var healed = s_healed ??= [];
+        var scratch = UnitScratch.Of(World);
+        var inReach = scratch.HealReach;
+        var healed = scratch.Healed;
         PhysicsWorld.Of(World).OverlapSphere(Transform.Position, Radius, inReach);
         try
         {

@@ -12,8 +12,6 @@ namespace HeroArena.Game.Content.Units;
 /// </summary>
 public sealed class SpellFlight : Behaviour
 {
-    [ThreadStatic] private static List<SceneObject>? s_candidates;
-
     public required CardDesign Design;
     public Side Side;
     public int Power;
@@ -75,7 +73,7 @@ public sealed class SpellFlight : Behaviour
     {
         var heal = Design.Spell == SpellEffect.Heal;
         var tag = heal ? Sides.Tag(Side) : Sides.FoeTag(Side);
-        var candidates = s_candidates ??= new List<SceneObject>(256);
+        var candidates = UnitScratch.Of(World).SpellCandidates;
         candidates.Clear();
         World.FindAllWithTag(tag, candidates);
         SceneObject? best = null;

@@ -18,9 +18,6 @@ public sealed class UnitTactics : Behaviour
     /// <summary>Ticks between two full looks for a better target.</summary>
     public const int LookEvery = 20;
 
-    // One search at a time on the game thread: the buffer is shared.
-    [ThreadStatic] private static List<SceneObject>? s_candidates;
-
     public required CardDesign Design;
     public string FoeTag = Sides.EnemyTag;
 
@@ -262,7 +259,7 @@ public sealed class UnitTactics : Behaviour
 
     private void FindTowers(string tag)
     {
-        var candidates = s_candidates ??= new List<SceneObject>(256);
+        var candidates = UnitScratch.Of(World).TowerCandidates;
         candidates.Clear();
         World.FindAllWithTag(tag, candidates);
         foreach (var o in candidates)
