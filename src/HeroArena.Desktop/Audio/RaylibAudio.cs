@@ -59,9 +59,11 @@ public sealed class RaylibAudio : IAudioService, IDisposable
         }
     }
 
-    /// <summary>What a source sounds at: its own volume times its channel's.</summary>
-    internal float Loudness(AudioSource source) =>
-        Volume(source.Volume) * (source.Channel == AudioChannel.Music ? MusicVolume : EffectsVolume);
+    /// <summary>What a sound plays at: its own volume times its channel's.</summary>
+    internal static float Loudness(float volume, AudioChannel channel, float music, float effects) =>
+        Volume(volume) * (channel == AudioChannel.Music ? music : effects);
+
+    private float Loudness(AudioSource source) => Loudness(source.Volume, source.Channel, MusicVolume, EffectsVolume);
 
     public void Play(AudioSource source)
     {
@@ -94,7 +96,7 @@ public sealed class RaylibAudio : IAudioService, IDisposable
             return;
         }
         var alias = Raylib.LoadSoundAlias(SoundOf(clip));
-        Raylib.SetSoundVolume(alias, Volume(volume) * EffectsVolume);
+        Raylib.SetSoundVolume(alias, Loudness(volume, AudioChannel.Effects, MusicVolume, EffectsVolume));
         Raylib.PlaySound(alias);
         oneShots.Add(alias);
     }

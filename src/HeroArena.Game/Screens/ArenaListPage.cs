@@ -71,7 +71,7 @@ public static class ArenaListPage
         list.brilho4 = glows[3];
 
         Button(page, "fechar_arenas", "Back", TopRight, new Vector2(-70f, 29f), new Vector2(110f, 40f), RowBorder, "menu_battle",
-            menu.menu_battle, 20f);
+            menu.menu_battle, 20f).AsCancel();
         return page;
     }
 

@@ -187,7 +187,7 @@ public static class BattleScreen
         bonus.SetActive(false);
         c.bonubonus = bonus;
 
-        Button(end, "menu1", "OK", Bottom, new Vector2(0f, -70f), new Vector2(200f, 64f), Palette.Verde, "menu1", c.menu1, 30f);
+        Button(end, "menu1", "OK", Bottom, new Vector2(0f, -70f), new Vector2(200f, 64f), Palette.Verde, "menu1", c.menu1, 30f).AsDefault();
         end.SetActive(false);
     }
 

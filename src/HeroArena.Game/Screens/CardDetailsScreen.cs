@@ -47,7 +47,7 @@ public static class CardDetailsScreen
         };
 
         var code = world.Profile.GetInt(Keys.Info);
-        Button(safe, "fechar", "Back", TopLeft, new Vector2(72f, 46f), new Vector2(120f, 54f), Palette.Laranja, "fechar", c.fechar, 24f);
+        Button(safe, "fechar", "Back", TopLeft, new Vector2(72f, 46f), new Vector2(120f, 54f), Palette.Laranja, "fechar", c.fechar, 24f).AsCancel();
         Text(safe, "nomehero", CardCatalogue.ChestName(code) ?? "", Top, new Vector2(50f, 46f), new Vector2(300f, 48f), 36f, Palette.Gold,
             bold: true, outline: true);
 

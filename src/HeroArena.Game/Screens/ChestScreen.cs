@@ -189,7 +189,7 @@ public static class ChestScreen
         {
             click.Play();
             c.proximo();
-        });
+        }).AsDefault();
         var caption = Label(button.Owner, "proximo_texto", "Next", 30f, Rgba.White, bold: true, outline: true);
         caption.Owner.AddComponent(new TextMirror { Source = () => c.totalpremio > 0 ? "Next" : "Done" });
         c.proximobotao = button.Owner;

@@ -308,7 +308,7 @@ public static class DeckEditorPage
             MenuScreen.Mid(168f, 22f, 340f, 96f), new Vector2(340f, 96f), 22f, Rgba.White, bold: true);
         hint.Wrap = true;
         Button(panel, "fechar", "Cancel", UiFactory.TopLeft, MenuScreen.Mid(248f, 132f, 180f, 54f), new Vector2(180f, 54f), Slate, "fechar",
-            Clicked(sound, c.fechar), 24f);
+            Clicked(sound, c.fechar), 24f).AsCancel();
         panel.SetActive(false);
         c.mostrarcarta = panel;
     }
@@ -346,7 +346,7 @@ public static class DeckEditorPage
             bold: true);
         average.Owner.AddComponent(new TextMirror { Source = AverageElixirText });
         Button(panel, "fecharequip", "Got it", UiFactory.Bottom, new Vector2(0f, -48f), new Vector2(200f, 58f), Palette.Verde, "fecharequip",
-            Clicked(sound, c.fecharequip), 26f);
+            Clicked(sound, c.fecharequip), 26f).AsDefault().AsCancel();
         overlay.SetActive(false);
         c.telaequip = overlay;
     }

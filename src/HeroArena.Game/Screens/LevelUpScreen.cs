@@ -63,7 +63,7 @@ public static class LevelUpScreen
 
         BuildBanner(safe, c);
         var exit = Button(safe, "botaosair", "OK", Bottom, new Vector2(0f, -70f), new Vector2(220f, 70f), Palette.Verde, "fechartela",
-            c.fechartela, 32f);
+            c.fechartela, 32f).AsDefault().AsCancel();
         exit.Owner.SetActive(false);
         c.botaosair = exit.Owner;
 

@@ -104,7 +104,7 @@ public static class LoadingScreen
         var text = Text(notice, "aviso1_dica", "Check the cable or Wi-Fi, then try again.", Center, new Vector2(0f, 10f),
             new Vector2(400f, 30f), 18f, new Rgba(0.85f, 0.86f, 0.95f));
         text.Wrap = true;
-        Button(notice, "reconec", "Retry", Bottom, new Vector2(0f, -44f), new Vector2(200f, 56f), Palette.Verde, "reconec", check.reconec, 26f);
+        Button(notice, "reconec", "Retry", Bottom, new Vector2(0f, -44f), new Vector2(200f, 56f), Palette.Verde, "reconec", check.reconec, 26f).AsDefault();
         if (returnsToMenu)
         {
             notice.AddComponent(new nonet());

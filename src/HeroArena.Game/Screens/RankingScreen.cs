@@ -48,7 +48,7 @@ public static class RankingScreen
     private static void BuildHeader(World world, SceneObject safe)
     {
         var exit = world.CreateObject("SAIRCENA").AddComponent(new SAIRCENA());
-        Button(safe, "sair", "Back", TopLeft, new Vector2(72f, 46f), new Vector2(120f, 54f), Palette.Laranja, "sair", exit.sair, 24f);
+        Button(safe, "sair", "Back", TopLeft, new Vector2(72f, 46f), new Vector2(120f, 54f), Palette.Laranja, "sair", exit.sair, 24f).AsCancel();
         Text(safe, "titulo", "Ranking", Top, new Vector2(40f, 46f), new Vector2(300f, 50f), 42f, Palette.Gold, bold: true, outline: true);
         Text(safe, "subtitulo", "Local ladder by trophies", Top, new Vector2(40f, 86f), new Vector2(300f, 26f), 18f, Soft);
     }

@@ -80,6 +80,15 @@ public static class SearchScreen
         var canvas = Canvas(world, "tela", 10);
         var safe = Fill(canvas, "areasegura");
         safe.AddComponent(new SafeAreaCustom { Logging = settings.SafeAreaDevice != SimDevice.None });
+        // A change of mind before the countdown ends goes back to the menu, with the arena it had selected (the training
+        // search selects arena 1 for its match).
+        var selected = world.Profile.GetInt(Keys.Selectarena);
+        Button(safe, "cancelar", "Cancel", Bottom, new Vector2(0f, -104f), new Vector2(220f, 60f), new Rgba(0.28f, 0.3f, 0.42f),
+            "cancelar", () =>
+            {
+                world.Profile.SetInt(Keys.Selectarena, selected);
+                world.LoadScreen(lodageral.MenuScreen);
+            }, 26f).AsCancel();
         return Panel(safe, "procura", Center, new Vector2(0f, -40f), new Vector2(470f, 660f), Opaque, 0.08f, Frame, 3f);
     }
 

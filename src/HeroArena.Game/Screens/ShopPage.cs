@@ -179,7 +179,7 @@ public static class ShopPage
             new Vector2(360f, 60f), 20f, Soft, bold: true);
         hint.Wrap = true;
         Button(panel, "fecharalerta", "OK", Bottom, new Vector2(0f, -44f), new Vector2(180f, 58f), Palette.Verde, "fecharalerta",
-            shop.fecharalerta, 26f);
+            shop.fecharalerta, 26f).AsDefault().AsCancel();
         dim.SetActive(false);
         shop.alerta = dim;
     }

@@ -99,6 +99,20 @@ public static class UiFactory
         return obj.AddComponent(new UiButton().Bind(operation, onClick));
     }
 
+    /// <summary>Marks the button that Space and Enter press on its screen (a dialog's OK, Next or Continue).</summary>
+    public static UiButton AsDefault(this UiButton button)
+    {
+        button.IsDefault = true;
+        return button;
+    }
+
+    /// <summary>Marks the button that Escape presses on its screen (Back, or the only way out of a notice).</summary>
+    public static UiButton AsCancel(this UiButton button)
+    {
+        button.IsCancel = true;
+        return button;
+    }
+
     /// <summary>A clip that slides a widget from one offset to another.</summary>
     public static AnimClip Slide(string name, SceneObject target, Vector2 from, Vector2 to, float length)
     {

@@ -72,7 +72,7 @@ public sealed class KeyboardShortcuts : Behaviour
             World.Ui.Click(button);
             return;
         }
-        if (World.CurrentScreen == MenuScreen && World.Find("telabatle") is { ActiveSelf: false }
+        if (World.CurrentScreen == MenuScreen && World.Find("telabatle", includeInactive: true) is { ActiveSelf: false }
             && World.Ui.FindButton("menu_battle") is { } battleTab)
         {
             World.Ui.Click(battleTab);

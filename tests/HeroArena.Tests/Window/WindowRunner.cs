@@ -96,7 +96,8 @@ public static class WindowRunner
     /// xdotool on the same virtual display. The driver is bash lines that may use $WID (the game's
     /// window) and the functions <c>point X Y</c>, <c>press X Y</c> (a click: press and release in
     /// different frames) and <c>drag X1 Y1 X2 Y2</c> (press, several moves 30 ms apart, release),
-    /// all in window pixels, which are reference pixels in the default 540 x 960 window.
+    /// all in window pixels, which are reference pixels in the default 540 x 960 window, and <c>key NAME</c> (an
+    /// xdotool key name, pressed and released in different frames).
     /// <paramref name="prepareProfile"/> gets the profile path before the game starts.
     /// </summary>
     public static WindowRun RunDriven(string screen, float seconds, string driver, Action<string>? prepareProfile,
@@ -123,6 +124,7 @@ public static class WindowRunner
             "drag() { point \"$1\" \"$2\"; sleep 0.05; xdotool mousedown 1; sleep 0.05; " +
                 "for i in 1 2 3 4 5 6 7 8; do point $(( $1 + ($3 - $1) * i / 8 )) $(( $2 + ($4 - $2) * i / 8 )); sleep 0.03; done; " +
                 "sleep 0.05; xdotool mouseup 1; }",
+            "key() { xdotool windowfocus --sync \"$WID\"; xdotool keydown \"$1\"; sleep 0.08; xdotool keyup \"$1\"; }",
             driver,
             "wait \"$GAME\"") + "\n");
         return RunProcess(screen, ["bash", script], folder, screenshot);
