@@ -185,7 +185,7 @@ public static class UnitFactory
             DistanceMoveTo = NoticeDistance,
             PatrolRange = 0f,
         }), awake, asleep);
-        Sleeper(unit.AddComponent(new UnitTactics { Design = design, FoeTag = Sides.FoeTag(side) }), awake, asleep);
+        Sleeper(unit.AddComponent(new UnitTactics { Design = design, FoeTag = Sides.FoeTag(side), Phase = index * 7 }), awake, asleep);
         Sleeper(unit.AddComponent(new CharacterMotor()), awake, asleep);
         if (Skill(design, side) is { } skill)
         {

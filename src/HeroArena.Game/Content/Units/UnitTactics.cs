@@ -21,6 +21,14 @@ public sealed class UnitTactics : Behaviour
     public required CardDesign Design;
     public string FoeTag = Sides.EnemyTag;
 
+    /// <summary>
+    /// Ticks before the unit's first full look (0 to <see cref="LookEvery"/> - 1). The units of a group
+    /// get different ones, so that their searches fall on different ticks. It comes from the unit's place
+    /// in its group, not from the object's id: an object made elsewhere on the screen (a tip, a banner)
+    /// must not change how a fight goes.
+    /// </summary>
+    public int Phase;
+
     private readonly List<SceneObject> towers = new(6);
     private readonly List<float> towerRadii = new(6);
     private readonly List<Vector3> towerCentres = new(6);
@@ -45,8 +53,7 @@ public sealed class UnitTactics : Behaviour
         motor = GetComponent<CharacterMotor>();
         body = GetComponent<CharacterController>();
         fighters = Fighters.Of(World);
-        // Spread the searches of a group over several ticks.
-        countdown = (int)(Owner.Id % LookEvery);
+        countdown = Phase % LookEvery;
         FindTowers(Sides.PlayerTag);
         FindTowers(Sides.EnemyTag);
     }
