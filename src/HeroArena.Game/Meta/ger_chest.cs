@@ -150,7 +150,7 @@ public sealed class ger_chest : Behaviour
         if (estado is not null)
         {
             estado.Text = liberado == Unlocking
-                ? (contador == gerenciar_menu1.CountdownStopped ? "Unlocked! Tap the chest to open it." : "Unlocking: " + remainingTime + " left.")
+                ? (contador == gerenciar_menu1.CountdownStopped ? "Unlocked! Click the chest to open it." : "Unlocking: " + remainingTime + " left.")
                 : "Unlock it for free (it takes until the next full hour), or open it now.";
         }
     }

@@ -133,7 +133,7 @@ public static class ChestScreen
         c.bauaberto = open;
 
         // Below the burst of light even at its widest pulse, so the sparkles never run through the words.
-        var hint = Text(canvas, "toque", "Tap the chest to open it!", Top, new Vector2(0f, ChestMiddle + 262f), new Vector2(480f, 34f), 26f,
+        var hint = Text(canvas, "toque", "Click the chest to open it!", Top, new Vector2(0f, ChestMiddle + 262f), new Vector2(480f, 34f), 26f,
             Rgba.White, bold: true, outline: true);
         canvas.AddComponent(new VisibleWhile { Target = hint.Owner, Condition = () => !c.Opened });
     }

@@ -304,7 +304,7 @@ public static class DeckEditorPage
         panel.AddComponent(new UiButton());
         var picture = Box(panel, "cartaselect", new Vector2(0f, 0.5f), new Vector2(84f, 0f), new Vector2(CardWidth + 12f, CardHeight + 15f));
         c.cartaselect = picture.AddComponent(new UiImage { Pictures = c.cards });
-        var hint = Text(panel, "mostrarcarta_texto", "Tap a deck slot above to put this card in your deck.", UiFactory.TopLeft,
+        var hint = Text(panel, "mostrarcarta_texto", "Click a deck slot above to put this card in your deck.", UiFactory.TopLeft,
             MenuScreen.Mid(168f, 22f, 340f, 96f), new Vector2(340f, 96f), 22f, Rgba.White, bold: true);
         hint.Wrap = true;
         Button(panel, "fechar", "Cancel", UiFactory.TopLeft, MenuScreen.Mid(248f, 132f, 180f, 54f), new Vector2(180f, 54f), Slate, "fechar",
@@ -328,8 +328,8 @@ public static class DeckEditorPage
         var lines = new[]
         {
             "Your eight deck cards are the cards you play in battle.",
-            "To change the deck, tap a card of the collection, press Use, then tap the deck slot it should take. A card already in the deck changes places with that slot's card.",
-            "Tap a deck card and press Info to see its details and level it up.",
+            "To change the deck, click a card of the collection, press Use, then click the deck slot it should take. A card already in the deck changes places with that slot's card.",
+            "Click a deck card and press Info to see its details and level it up.",
             "Copies from chests fill a card's bar; a full bar lets the card level up.",
             "Grey cards are not found yet.",
         };

@@ -115,7 +115,7 @@ public static class MenuScreen
         c.arenas = picture.AddComponent(new UiImage { Pictures = c.aren });
         var hint = Panel(frame, "trocar_arena", Bottom, new Vector2(0f, -22f), new Vector2(210f, 30f), Palette.Night.WithAlpha(0.75f),
             1f);
-        Label(hint, "trocar_arena_texto", "Tap to change arena", 16f, Rgba.White, bold: true);
+        Label(hint, "trocar_arena_texto", "Click to change arena", 16f, Rgba.White, bold: true);
 
         Button(page, "chamarbattle", "Battle", TopLeft, Mid(110f, 316f, 320f, 84f), new Vector2(320f, 84f), BattleYellow,
             "chamarbattle", c.chamarbattle, 40f);
