@@ -23,7 +23,8 @@ namespace HeroArena.Game.Screens;
 /// </summary>
 public static class BattleScreen
 {
-    public static void Build(World world, int arena)
+    /// <summary>Builds the battle screen; <paramref name="coach"/> false leaves the first match's coach out.</summary>
+    public static void Build(World world, int arena, bool coach = true)
     {
         var cameraRig = world.CreateObject("camera1");
         cameraRig.Transform.Position = ArenaLayout.CameraPosition;
@@ -92,6 +93,12 @@ public static class BattleScreen
         foreach (var weapon in new[] { Weapon.Arrow, Weapon.Bolt, Weapon.Fire, Weapon.Cannonball })
         {
             effects.Reserve(UnitFx.Impact(weapon), 24);
+        }
+
+        // The first match teaches; its objects come last, after everything the match itself is made of.
+        if (coach && world.Profile.GetInt(Profile.Keys.Tutor) == 1)
+        {
+            CoachLayer.Build(world, c);
         }
     }
 
