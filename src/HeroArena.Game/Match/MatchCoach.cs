@@ -256,7 +256,8 @@ public sealed class MatchCoach : Behaviour
             case CoachStep.Elixir:
                 o.Frame(0, RectOf(m.energia?.Owner), now);
                 o.Frame(1, RectOf(m.b1?.Owner), now);
-                o.PointAt(RectOf(m.energia?.Owner) is { } bar ? new Vector2(bar.Center.X, bar.Y) : null, now);
+                // At the bar's right end, clear of the cards' names.
+                o.PointAt(RectOf(m.energia?.Owner) is { } bar ? new Vector2(bar.Right - 22f, bar.Y) : null, now);
                 break;
             case CoachStep.Drag:
                 if (RectOf(m.b1?.Owner) is { } card && camera is not null)
