@@ -8,10 +8,21 @@ namespace HeroArena.Desktop.Rendering;
 /// Draws texts in reference pixels (inside the 2D pass, which scales reference pixels to the
 /// window): lines broken at line feeds and, when asked, wrapped to the box; aligned left, centre or
 /// right and centred vertically; bold; with a dark outline. Allocates nothing per call.
+/// A text shows only what fits its box: a line too wide ends in an ellipsis, and so does the last line when more
+/// lines would follow than the box holds. Only the part of a text that can show at all is encoded and laid out, so
+/// a huge value (a name of millions of characters) costs a frame no more than a short one.
 /// </summary>
 public sealed unsafe class TextPainter : ITextMeasure, IDisposable
 {
     private const float LineHeight = 1.18f;
+
+    // A line may overrun its box by this much before it is cut (outlines and rounding).
+    private const float Slack = 1.5f;
+
+    // World labels have no box: they are cut to the reference screen's width.
+    private const float LabelWidth = 540f;
+
+    private static ReadOnlySpan<byte> Ellipsis => "\u2026"u8;
 
     private static readonly Vector2[] OutlineDirections =
     [
@@ -40,22 +51,32 @@ public sealed unsafe class TextPainter : ITextMeasure, IDisposable
         {
             return;
         }
-        utf8.Set(text);
+        var step = size * LineHeight;
+        // Lines the box holds, with half a line of grace so that a snug box keeps its last line.
+        var fitting = Math.Max(1, (int)MathF.Floor(((box.Height + (size * 0.5f) - size) / step) + 1f));
+        var cut = SetVisible(text, box.Width, size, fitting);
         Begin(bold, size);
         LineBreaker.Break(utf8.Span, box.Width, wrap, this, lines);
-        var step = size * LineHeight;
+        if (lines.Count > fitting)
+        {
+            lines.RemoveRange(fitting, lines.Count - fitting);
+            cut = true;
+        }
         var total = (lines.Count * step) - (step - size);
         var y = box.Y + ((box.Height - total) / 2f);
-        foreach (var line in lines)
+        for (var i = 0; i < lines.Count; i++)
         {
-            var width = Width(line.Start, line.End);
+            var line = lines[i];
+            var ellipsis = cut && i == lines.Count - 1;
+            var end = FittingEnd(line.Start, line.End, box.Width, ref ellipsis);
+            var width = Width(line.Start, end) + (ellipsis ? EllipsisWidth() : 0f);
             var x = align switch
             {
                 TextAlign.Left => box.X,
                 TextAlign.Right => box.Right - width,
                 _ => box.X + ((box.Width - width) / 2f),
             };
-            DrawRange(line.Start, line.End, new Vector2(x, y), size, color, bold, outline);
+            DrawLine(line.Start, end, ellipsis, new Vector2(x, y), size, color, bold, outline);
             y += step;
         }
     }
@@ -67,10 +88,11 @@ public sealed unsafe class TextPainter : ITextMeasure, IDisposable
         {
             return;
         }
-        utf8.Set(text);
+        var ellipsis = SetVisible(text, LabelWidth, size, 1);
         Begin(bold, size);
-        var width = Width(0, utf8.Length);
-        DrawRange(0, utf8.Length, new Vector2(centre.X - (width / 2f), centre.Y - (size / 2f)), size, color, bold, outline);
+        var end = FittingEnd(0, utf8.Length, LabelWidth, ref ellipsis);
+        var width = Width(0, end) + (ellipsis ? EllipsisWidth() : 0f);
+        DrawLine(0, end, ellipsis, new Vector2(centre.X - (width / 2f), centre.Y - (size / 2f)), size, color, bold, outline);
     }
 
     /// <summary>Width in reference pixels of one line of text at a size.</summary>
@@ -109,6 +131,65 @@ public sealed unsafe class TextPainter : ITextMeasure, IDisposable
     }
 
     public void Dispose() => fonts.Dispose();
+
+    // Encodes the part of the text that could show in `lineCount` lines of `width`; true when the rest was left out.
+    private bool SetVisible(string text, float width, float size, int lineCount)
+    {
+        var most = LineFitter.MostCharacters(width, size, lineCount);
+        if (text.Length <= most)
+        {
+            utf8.Set(text);
+            return false;
+        }
+        var length = (int)most;
+        // Never half a character.
+        if (char.IsHighSurrogate(text[length - 1]))
+        {
+            length--;
+        }
+        utf8.Set(text.AsSpan(0, length));
+        return true;
+    }
+
+    // The end of a line as it shows: whole when it fits the width, else cut with room for an ellipsis (which a line
+    // cut short always gets).
+    private int FittingEnd(int start, int end, float width, ref bool ellipsis)
+    {
+        if (!ellipsis && Width(start, end) <= width + Slack)
+        {
+            return end;
+        }
+        ellipsis = true;
+        return LineFitter.FittingEnd(utf8.Span, start, end, width + Slack, EllipsisWidth(), this);
+    }
+
+    private float EllipsisWidth()
+    {
+        var saved = utf8.Length;
+        var bytes = utf8.Bytes;
+        Span<byte> kept = stackalloc byte[4];
+        bytes.AsSpan(saved, 4).CopyTo(kept);
+        Ellipsis.CopyTo(bytes.AsSpan(saved));
+        var width = Width(saved, saved + Ellipsis.Length);
+        kept.CopyTo(bytes.AsSpan(saved, 4));
+        return width;
+    }
+
+    // Draws the range, followed by an ellipsis written in place for the length of the call.
+    private void DrawLine(int start, int end, bool ellipsis, Vector2 position, float size, Color color, bool bold, bool outline)
+    {
+        if (!ellipsis)
+        {
+            DrawRange(start, end, position, size, color, bold, outline);
+            return;
+        }
+        var bytes = utf8.Bytes;
+        Span<byte> kept = stackalloc byte[4];
+        bytes.AsSpan(end, 4).CopyTo(kept);
+        Ellipsis.CopyTo(bytes.AsSpan(end));
+        DrawRange(start, end + Ellipsis.Length, position, size, color, bold, outline);
+        kept.CopyTo(bytes.AsSpan(end, 4));
+    }
 
     private void Begin(bool bold, float size)
     {

@@ -16,9 +16,12 @@ internal sealed class Utf8Text
 
     public ReadOnlySpan<byte> Span => bytes.AsSpan(0, Length);
 
-    public void Set(string text)
+    /// <summary>
+    /// Takes the text; the buffer keeps at least four bytes past its end, room for an ellipsis and its terminator.
+    /// </summary>
+    public void Set(ReadOnlySpan<char> text)
     {
-        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 4;
         if (bytes.Length < needed)
         {
             bytes = new byte[Math.Max(needed, bytes.Length * 2)];
