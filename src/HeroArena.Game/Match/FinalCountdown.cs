@@ -34,6 +34,11 @@ public sealed class FinalCountdown : Behaviour
         };
         var counting = left is > 0 and <= 10;
         Target.Text = counting ? NumberTexts.Of(left) : "";
+        // Out of those seconds the number is not shown at all (the display itself stays, as the match leaves it).
+        if (Target.Owner.ActiveSelf != counting)
+        {
+            Target.Owner.SetActive(counting);
+        }
         if (counting && left != shown && Tick is not null)
         {
             World.Audio.PlayAt(Tick, Transform.Position);

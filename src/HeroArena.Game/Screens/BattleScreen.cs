@@ -74,6 +74,8 @@ public static class BattleScreen
         BuildBanners(banners, c);
         BuildIntro(intro, c, arena);
         BuildResult(Canvas(world, "resultado", 30), c);
+        // The placement message has nothing to say once the result covers the arena.
+        hud.AddComponent(new ShowWhen { Target = world.Find("errorText_fundo"), Condition = () => !c.fimdejogo!.ActiveSelf });
         BuildOpponent(world, c);
         PausePanel.PauseButton(hud, PausePanel.BuildForBattle(world, c));
         if (arena == 2 && world.Profile.GetInt(Keys.Tipojogo) == 1)
@@ -145,7 +147,7 @@ public static class BattleScreen
         c.coroa2la = ResultCrown(top, "coroa2la", 0f);
         c.coroa3la = ResultCrown(top, "coroa3la", 90f);
 
-        var banner = Box(end, "trofeu", Center, new Vector2(0f, -90f), new Vector2(460f, 110f));
+        var banner = Box(end, "trofeu", Center, new Vector2(0f, -180f), new Vector2(460f, 110f));
         var won = Panel(banner, "venceu", Center, Vector2.Zero, new Vector2(440f, 100f), Palette.Verde, 0.4f, Palette.Gold, 4f);
         Label(won, "venceu_texto", "Victory!", 56f, Rgba.White, bold: true, outline: true);
         won.SetActive(false);
@@ -163,18 +165,32 @@ public static class BattleScreen
             new AnimTrack(AnimProperty.LocalScale, lost, new Keyframe(0f, new Vector3(0.2f, 0.2f, 1f)),
                 new Keyframe(0.3f, new Vector3(1.1f, 1.1f, 1f)), new Keyframe(0.4f, Vector3.One))));
         c.trofeu = trofeu;
-        var draw = Text(end, "empate", "", Center, new Vector2(0f, -90f), new Vector2(400f, 60f), 40f, Rgba.White, bold: true,
-            outline: true);
-        draw.Owner.AddComponent(new TextMirror { Source = () => c.Result == 0 ? "Draw" : "" });
+        // A draw has no banner of its own in the match's rules: the screen says so itself.
+        var draw = Panel(end, "empate", Center, new Vector2(0f, -180f), new Vector2(440f, 100f), Palette.PanelLight, 0.4f,
+            Rgba.White, 4f);
+        Label(draw, "empate_texto", "Draw", 56f, Palette.Night, bold: true);
+        Show(end, draw, () => c.Result == 0);
 
-        var trophies = Panel(end, "trofeus", Center, new Vector2(0f, 10f), new Vector2(220f, 50f), Palette.PanelDark, 0.5f, Palette.Gold, 2f);
-        c.ganhovitoria = Label(trophies, "ganhovitoria", "", 28f, Palette.Gold, bold: true, outline: true);
-        var reward = Panel(end, "recompensa", Center, new Vector2(0f, 66f), new Vector2(300f, 40f), Palette.Gold, 0.5f);
+        // The trophy change: what a fallen king tower won or lost, or that none changed hands.
+        var trophies = Panel(end, "trofeus", Center, new Vector2(0f, -80f), new Vector2(300f, 56f), Palette.PanelDark, 0.5f, Palette.Gold, 2f);
+        TrophyIcon(trophies, "trofeus_icone", new Vector2(34f, 0f));
+        c.ganhovitoria = Text(trophies, "ganhovitoria", "", Center, new Vector2(-6f, 0f), new Vector2(110f, 44f), 30f, Palette.Gold,
+            bold: true, align: TextAlign.Right, outline: true);
+        Text(trophies, "trofeus_palavra", "trophies", Center, new Vector2(92f, 2f), new Vector2(110f, 40f), 22f, Rgba.White,
+            align: TextAlign.Left);
+        Show(end, trophies, () => c.ganhovitoria!.Text.Length > 0);
+        var onTime = Panel(end, "trofeus_tempo", Center, new Vector2(0f, -80f), new Vector2(440f, 56f), Palette.PanelDark, 0.5f,
+            Palette.Gold, 2f);
+        TrophyIcon(onTime, "trofeus_tempo_icone", new Vector2(34f, 0f));
+        Text(onTime, "trofeus_tempo_texto", ResultTexts.NoTrophiesOnTime, Center, new Vector2(24f, 0f), new Vector2(360f, 44f), 19f,
+            Rgba.White, bold: true);
+        Show(end, onTime, () => c.Result is not null && c.ganhovitoria!.Text.Length == 0);
+        var reward = Panel(end, "recompensa", Center, new Vector2(0f, -22f), new Vector2(300f, 40f), Palette.Gold, 0.5f);
         Label(reward, "recompensa_texto", "King tower down!", 22f, Palette.Night, bold: true);
         reward.SetActive(false);
         c.recompensa = reward;
 
-        var bottom = Panel(end, "resultado_verde", Bottom, new Vector2(0f, -330f), new Vector2(440f, 150f), Palette.PanelDark, 0.2f,
+        var bottom = Panel(end, "resultado_verde", Bottom, new Vector2(0f, -375f), new Vector2(440f, 150f), Palette.PanelDark, 0.2f,
             Palette.Verde, 3f);
         var plName = Text(bottom, "resultado_nome_pl", "", Top, new Vector2(0f, 26f), new Vector2(400f, 36f), 28f, Palette.Verde,
             bold: true);
@@ -183,14 +199,20 @@ public static class BattleScreen
         c.coroa2ve = ResultCrown(bottom, "coroa2ve", 0f);
         c.coroa3ve = ResultCrown(bottom, "coroa3ve", 90f);
 
-        var bonus = Panel(end, "bonubonus", Bottom, new Vector2(0f, -190f), new Vector2(300f, 110f), Palette.PanelDark, 0.3f,
+        // The chest won, with its picture and name, or why none came.
+        var bonus = Panel(end, "bonubonus", Bottom, new Vector2(0f, -205f), new Vector2(400f, 120f), Palette.PanelDark, 0.3f,
             Palette.Gold, 3f);
-        Text(bonus, "bonubonus_texto", "Chest won!", Top, new Vector2(40f, 24f), new Vector2(200f, 30f), 22f, Palette.Gold, bold: true);
-        var chest = Box(bonus, "chest1", new Vector2(0f, 0.5f), new Vector2(60f, 6f), new Vector2(84f, 84f));
+        var title = Text(bonus, "bonubonus_texto", "", Top, new Vector2(50f, 26f), new Vector2(270f, 30f), 24f, Palette.Gold, bold: true);
+        title.Owner.AddComponent(new TextMirror { Source = () => c.valorbau > 0 ? "Chest won!" : "No chest this time" });
+        var chest = Box(bonus, "chest1", new Vector2(0f, 0.5f), new Vector2(62f, 4f), new Vector2(90f, 90f));
         c.baus1 = ChestPictures.BySlot;
         c.chest1 = chest.AddComponent(new UiImage { Pictures = c.baus1 });
-        var chestName = Text(bonus, "bonubonus_bau", "", Center, new Vector2(40f, 14f), new Vector2(200f, 30f), 20f, Rgba.White);
-        chestName.Owner.AddComponent(new TextMirror { Source = () => ChestPictures.SlotChestName(c.valorbau) });
+        var chestName = Text(bonus, "bonubonus_bau", "", Center, new Vector2(50f, 18f), new Vector2(270f, 50f), 20f, Rgba.White, bold: true);
+        chestName.Wrap = true;
+        chestName.Owner.AddComponent(new TextMirror
+        {
+            Source = () => c.valorbau > 0 ? ChestPictures.SlotChestName(c.valorbau) : ResultTexts.NoChestReason(c.End.Slots),
+        });
         bonus.SetActive(false);
         c.bonubonus = bonus;
 
@@ -208,6 +230,23 @@ public static class BattleScreen
         crown.AddComponent(new AudioSource { Clip = BattleSounds.ResultCrown, PlayOnEnable = true, Volume = 0.8f });
         crown.SetActive(false);
         return crown;
+    }
+
+    private static void Show(SceneObject holder, SceneObject target, Func<bool> condition)
+    {
+        holder.AddComponent(new ShowWhen { Target = target, Condition = condition });
+        target.SetActive(false);
+    }
+
+    // A trophy cup drawn from panels: bowl, handles, stem and foot.
+    private static void TrophyIcon(SceneObject parent, string name, Vector2 offset)
+    {
+        var cup = Box(parent, name, new Vector2(0f, 0.5f), offset, new Vector2(40f, 44f));
+        Panel(cup, name + "_asa_e", Center, new Vector2(-13f, -8f), new Vector2(12f, 14f), Palette.Gold, 0.8f, Palette.Night, 2f);
+        Panel(cup, name + "_asa_d", Center, new Vector2(13f, -8f), new Vector2(12f, 14f), Palette.Gold, 0.8f, Palette.Night, 2f);
+        Panel(cup, name + "_taca", Center, new Vector2(0f, -6f), new Vector2(26f, 24f), Palette.Gold, 0.6f, Palette.Night, 2f);
+        Panel(cup, name + "_haste", Center, new Vector2(0f, 9f), new Vector2(7f, 10f), Palette.Gold, 0f);
+        Panel(cup, name + "_pe", Center, new Vector2(0f, 16f), new Vector2(22f, 7f), Palette.Gold, 0.3f, Palette.Night, 2f);
     }
 
     // A crown drawn from panels: a gold band with three points and a red stripe.
@@ -474,8 +513,8 @@ public static class BattleScreen
         c.cotador = countdown;
 
         c.bonus_1 = Banner(layer, "bonus_1", "Overtime!", new Vector2(0f, -150f), Palette.Gold, Palette.Night);
-        var more = Panel(layer, "moretime", Center, new Vector2(0f, -80f), new Vector2(300f, 50f), Palette.PanelDark, 0.5f);
-        Label(more, "moretime_texto", "One more minute: first crown wins!", 19f, Rgba.White, bold: true);
+        var more = Panel(layer, "moretime", Center, new Vector2(0f, -80f), new Vector2(460f, 54f), Palette.PanelDark, 0.5f);
+        Label(more, "moretime_texto", "One more minute: first crown wins!", 22f, Rgba.White, bold: true);
         more.SetActive(false);
         c.moretime = more;
 

@@ -11,18 +11,13 @@ public static class ChestPictures
     public static readonly Picture Magic = new("bau4", new ChestArt(new Rgba(0.6f, 0.25f, 0.85f), new Rgba(1f, 0.85f, 0.3f)));
     public static readonly Picture Giant = new("bau5", new ChestArt(new Rgba(0.2f, 0.55f, 0.85f), new Rgba(1f, 0.8f, 0.25f)));
 
-    /// <summary>The chest of each slot by slot number; index 0 shows no chest.</summary>
+    /// <summary>
+    /// The chest of each slot by slot number; index 0 shows no chest. Every slot's chest opens the gold
+    /// chest screen, so each is drawn as the gold chest (named after its slot).
+    /// </summary>
     public static readonly PictureList BySlot = new("baus1",
-        [new Picture("", new SolidArt(Rgba.Clear)), Wooden, Silver, Golden, Magic, Giant]);
+        [new Picture("", new SolidArt(Rgba.Clear)), .. Enumerable.Range(1, 5).Select(n => new Picture("bau" + n, Golden.Art))]);
 
-    /// <summary>The chest's name by slot number.</summary>
-    public static string SlotChestName(int slot) => slot switch
-    {
-        1 => "Wooden Chest",
-        2 => "Silver Chest",
-        3 => "Golden Chest",
-        4 => "Magic Chest",
-        5 => "Giant Chest",
-        _ => "",
-    };
+    /// <summary>The name of a slot's chest: the gold chest it opens; empty for no slot.</summary>
+    public static string SlotChestName(int slot) => slot is >= 1 and <= 5 ? "Gold Chest" : "";
 }
