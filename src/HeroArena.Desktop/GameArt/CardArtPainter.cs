@@ -9,7 +9,8 @@ namespace HeroArena.Desktop.GameArt;
 /// <summary>
 /// Draws a card face: the frame in its rarity's colour, the figure on a backdrop of its colours,
 /// the name on a band at the bottom and the elixir cost in a drop at the top left. A dimmed card
-/// is the same face greyed.
+/// (not affordable yet) is the same face faded towards grey, so its figure still reads, while its
+/// cost stays a darker drop with white digits: what it costs is what the player looks for.
 /// </summary>
 internal static class CardArtPainter
 {
@@ -18,7 +19,7 @@ internal static class CardArtPainter
 
     public static void Draw(CardArt art, Rectangle box, ArtDrawContext c)
     {
-        Rgba Tone(Rgba colour) => art.Dimmed ? colour.Greyed() : colour;
+        Rgba Tone(Rgba colour) => art.Dimmed ? Faded(colour) : colour;
 
         var frame = CardArt.FrameColour(art.Rarity);
         var edge = MathF.Max(2f, box.Width * 0.06f);
@@ -39,11 +40,20 @@ internal static class CardArtPainter
         {
             var r = MathF.Max(7f, box.Width * 0.15f);
             var centre = new Vector2(box.X + (r * 0.95f), box.Y + (r * 0.95f));
-            c.Circle(centre, r + 1.5f, Tone(Rgba.White));
-            c.Circle(centre, r, Tone(Drop));
+            c.Circle(centre, r + 1.5f, art.Dimmed ? new Rgba(0.85f, 0.85f, 0.88f) : Rgba.White);
+            c.Circle(centre, r, art.Dimmed ? Darker(Drop, 0.4f) : Drop);
             c.Text(Game.Match.NumberTexts.Of(art.Cost), new Rectangle(centre.X - r, centre.Y - r, 2 * r, 2 * r), r * 1.3f,
-                Tone(Rgba.White), bold: true, outline: true);
+                Rgba.White, bold: true, outline: true);
         }
+    }
+
+    // Most of the colour gone and a little darker, but light enough that the figure's shapes still read.
+    private static Rgba Faded(Rgba colour)
+    {
+        var grey = colour.Greyed();
+        var g = MathF.Min(1f, grey.R * 1.35f);
+        const float Keep = 0.25f;
+        return new Rgba((colour.R * Keep) + (g * (1 - Keep)), (colour.G * Keep) + (g * (1 - Keep)), (colour.B * Keep) + (g * (1 - Keep)), colour.A);
     }
 
     internal static Rgba Darker(Rgba colour, float amount) =>

@@ -21,6 +21,14 @@ internal sealed class BarGroup
     /// <summary>How full the drawn bar is: the bars' hit points added up, or the one bar's own fraction.</summary>
     public float Fraction => Count == 1 || Max <= 0 ? First.Fraction : Math.Clamp(Value / (float)Max, 0f, 1f);
 
+    /// <summary>Width of the bar as drawn, with its level badge and count, in reference pixels.</summary>
+    public float DrawnWidth => ((First.Width * (Count > 1 ? 1.2f : 1f)) + (First.Height * 2f) + 20f) * Scale;
+
+    /// <summary>Height of the bar as drawn, with its badge, in reference pixels.</summary>
+    public float DrawnHeight => (First.Height + 8f) * Scale;
+
+    public void MoveTo(Vector2 at) => At = at;
+
     /// <summary>Someone in it has lost hit points.</summary>
     public bool Hurt { get; private set; }
 

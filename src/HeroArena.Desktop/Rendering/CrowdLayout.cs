@@ -61,9 +61,43 @@ internal sealed class CrowdLayout
             group.Start(s.Bar, s.At, s.Scale);
             Groups.Add(group);
         }
+        Separate(start);
         // Drawn from the back: the farthest first.
         Groups.Reverse();
     }
+
+    // Bars that still cover each other (the two sides' in a melee) are stacked: a farther one moves up
+    // just clear of the nearer ones.
+    private void Separate(int start)
+    {
+        for (var g = start; g < Groups.Count; g++)
+        {
+            var group = Groups[g];
+            for (var pass = 0; pass < 4; pass++)
+            {
+                var moved = false;
+                for (var other = start; other < g; other++)
+                {
+                    var o = Groups[other];
+                    var halfW = (group.DrawnWidth + o.DrawnWidth) / 2f;
+                    var halfH = ((group.DrawnHeight + o.DrawnHeight) / 2f) + Gap;
+                    var d = group.At - o.At;
+                    if (MathF.Abs(d.X) < halfW && MathF.Abs(d.Y) < halfH)
+                    {
+                        group.MoveTo(new Vector2(group.At.X, o.At.Y - halfH));
+                        moved = true;
+                    }
+                }
+                if (!moved)
+                {
+                    break;
+                }
+            }
+        }
+    }
+
+    // Room kept between stacked bars, in reference pixels.
+    private const float Gap = 3f;
 
     // A placed group of the same side that this bar would mostly cover.
     private BarGroup? Crowding(Slot s, int start)

@@ -141,8 +141,8 @@ public static class BattleScreen
 
         var top = Panel(end, "resultado_laranja", Top, new Vector2(0f, 150f), new Vector2(440f, 150f), Palette.PanelDark, 0.2f,
             Palette.Laranja, 3f);
-        var aiName = Text(top, "resultado_nome_ai", "", Top, new Vector2(0f, 26f), new Vector2(400f, 36f), 28f, Palette.Laranja, bold: true);
-        aiName.Owner.AddComponent(new TextMirror { Source = () => c.name_ai });
+        // The match writes the opponent's name into its second name label: it heads the opponent's result.
+        c.name_aitx2 = Text(top, "name_aitx2", "", Top, new Vector2(0f, 26f), new Vector2(400f, 36f), 28f, Palette.Laranja, bold: true);
         c.coroa1la = ResultCrown(top, "coroa1la", -90f);
         c.coroa2la = ResultCrown(top, "coroa2la", 0f);
         c.coroa3la = ResultCrown(top, "coroa3la", 90f);
@@ -174,9 +174,9 @@ public static class BattleScreen
         // The trophy change: what a fallen king tower won or lost, or that none changed hands.
         var trophies = Panel(end, "trofeus", Center, new Vector2(0f, -80f), new Vector2(300f, 56f), Palette.PanelDark, 0.5f, Palette.Gold, 2f);
         TrophyIcon(trophies, "trofeus_icone", new Vector2(34f, 0f));
-        c.ganhovitoria = Text(trophies, "ganhovitoria", "", Center, new Vector2(-6f, 0f), new Vector2(110f, 44f), 30f, Palette.Gold,
+        c.ganhovitoria = Text(trophies, "ganhovitoria", "", Center, new Vector2(-32f, 0f), new Vector2(124f, 44f), 30f, Palette.Gold,
             bold: true, align: TextAlign.Right, outline: true);
-        Text(trophies, "trofeus_palavra", "trophies", Center, new Vector2(92f, 2f), new Vector2(110f, 40f), 22f, Rgba.White,
+        Text(trophies, "trofeus_palavra", "trophies", Center, new Vector2(92f, 2f), new Vector2(104f, 40f), 22f, Rgba.White,
             align: TextAlign.Left);
         Show(end, trophies, () => c.ganhovitoria!.Text.Length > 0);
         var onTime = Panel(end, "trofeus_tempo", Center, new Vector2(0f, -80f), new Vector2(440f, 56f), Palette.PanelDark, 0.5f,
@@ -563,8 +563,10 @@ public static class BattleScreen
             Rgba.White, 3f);
         c.name_aitx = Text(aiPlate, "name_aitx", "", Center, new Vector2(0f, -8f), new Vector2(360f, 40f), 32f, Rgba.White, bold: true,
             outline: true);
-        c.name_aitx2 = Text(aiPlate, "name_aitx2", "", Center, new Vector2(0f, 24f), new Vector2(360f, 24f), 16f,
-            new Rgba(1f, 0.92f, 0.85f));
+        // Under the name, the opponent's trophies (its second name label heads the result screen instead).
+        var trophies = Math.Max(0, layer.World.Profile.GetInt(Profile.Keys.Victory));
+        Text(aiPlate, "name_ai_trofeus", trophies + " trophies", Center, new Vector2(0f, 24f), new Vector2(360f, 24f), 17f,
+            new Rgba(1f, 0.94f, 0.86f), bold: true);
         var aiClips = aiPlate.AddComponent(new ClipPlayer());
         aiClips.AddClip(Slide("entra_1", aiPlate, new Vector2(-600f, -150f), new Vector2(0f, -150f), 0.35f));
         aiClips.AddClip(Slide("entra1a", aiPlate, new Vector2(0f, -150f), new Vector2(640f, -150f), 0.35f));

@@ -33,6 +33,17 @@ public class CrowdLayoutTests
         Assert.True(crowd.Hurt);
         // The merged bar sits over the nearest of them (lowest on the screen).
         Assert.Equal(new Vector2(205f, 404f), crowd.At);
+        Assert.True(groups.Single(g => g.First.MergeKey == 2).At.Y < 390f, "the opponent's bar moved up clear of the crowd's");
+        // What still covered each other (the two sides on one spot, two towers) is stacked apart.
+        foreach (var a in groups)
+        {
+            foreach (var b in groups.Where(b => b != a))
+            {
+                var apart = MathF.Abs(a.At.X - b.At.X) >= (a.DrawnWidth + b.DrawnWidth) / 2f ||
+                    MathF.Abs(a.At.Y - b.At.Y) >= (a.DrawnHeight + b.DrawnHeight) / 2f;
+                Assert.True(apart, $"bars at {a.At} and {b.At} overlap");
+            }
+        }
         // Drawn from the back: the farthest (highest on the screen) first.
         Assert.Equal(groups.OrderBy(g => g.At.Y).Select(g => g.At), groups.Select(g => g.At));
     }

@@ -36,6 +36,7 @@ public static class SpellFactory
         var lift = world.CreateObject("icone", root.Transform);
         lift.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         Spells.Figure(lift, design.Code, Side.Player, 1.2f);
+        root.AddComponent(new PlacementGhost());
     }
 
     /// <summary>The opponent's spell: it seeks the nearest target of the player's and flies there at head height.</summary>

@@ -55,6 +55,7 @@ public static class UnitFactory
             root.AddComponent(new sumonartag { hero = unit });
         }
         root.AddComponent(group);
+        root.AddComponent(new PlacementGhost());
     }
 
     /// <summary>
