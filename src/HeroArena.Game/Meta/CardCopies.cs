@@ -10,6 +10,12 @@ public static class CardCopies
     /// <summary>Bar fill while the copies are below the threshold.</summary>
     public static readonly Rgba Short = new(1f, 0.92156863f, 0.015686275f, 1f);
 
+    /// <summary>The empty part of a copies bar: light, so the dark count reads over filled and empty parts alike.</summary>
+    public static readonly Rgba Track = new(0.82f, 0.83f, 0.88f, 1f);
+
+    /// <summary>The count written over a copies bar ("3/10"): dark on the light track and the bright fills.</summary>
+    public static readonly Rgba Digits = new(0.07f, 0.07f, 0.14f, 1f);
+
     /// <summary>Bar fill once the copies have reached the threshold.</summary>
     public static readonly Rgba Reached = new(0f, 1f, 0f, 1f);
 

@@ -92,8 +92,8 @@ public static class CardDetailsScreen
         Text(safe, "cartas_rotulo", "Cards collected", TopLeft, MenuScreen.Mid(30f, 392f, 300f, 24f), new Vector2(300f, 24f), 18f, Soft,
             bold: true, align: TextAlign.Left);
         c.barra = Slider(safe, "barra", TopLeft, MenuScreen.Mid(28f, 420f, 484f, 34f), new Vector2(484f, 34f), 1f, CardCopies.Short);
-        c.barra.BackColor = Box;
-        c.xp1tx = Label(c.barra.Owner, "xp1tx", "0/0", 20f, Rgba.White, bold: true, outline: true);
+        c.barra.BackColor = CardCopies.Track;
+        c.xp1tx = Label(c.barra.Owner, "xp1tx", "0/0", 20f, CardCopies.Digits, bold: true);
     }
 
     // Hit points, damage, hit speed and the elixir cost in two columns. Range, regeneration and count are only

@@ -170,8 +170,8 @@ public static class ChestScreen
 
         var bar = Box(reward, "barra_caixa", Top, new Vector2(0f, 394f), new Vector2(330f, 34f));
         c.barra = Slider(bar, "barra", Center, Vector2.Zero, new Vector2(330f, 30f), 2f, CardCopies.Short);
-        c.barra.BackColor = new Rgba(0.12f, 0.1f, 0.26f);
-        c.xpherotx = Label(c.barra.Owner, "xpherotx", "0/2", 20f, Rgba.White, bold: true, outline: true);
+        c.barra.BackColor = CardCopies.Track;
+        c.xpherotx = Label(c.barra.Owner, "xpherotx", "0/2", 20f, CardCopies.Digits, bold: true);
         Text(c.barra.Owner, "barra_legenda", "Copies to the next level", Top, new Vector2(0f, -14f), new Vector2(330f, 22f), 16f, Soft);
 
         // Gold and gems show the balance they went into where a card shows its copies.

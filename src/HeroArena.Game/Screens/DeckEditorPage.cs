@@ -169,7 +169,8 @@ public static class DeckEditorPage
             Rgba.White, bold: true, outline: true);
         var bar = Slider(display, "barraxp_sok" + number, UiFactory.Bottom, new Vector2(0f, -10f), new Vector2(CardWidth, 18f), 1f,
             CardCopies.Short);
-        var copies = Label(bar.Owner, "valorxp_sok" + number, "", 14f, Rgba.White, bold: true, outline: true);
+        bar.BackColor = CardCopies.Track;
+        var copies = Label(bar.Owner, "valorxp_sok" + number, "", 14f, CardCopies.Digits, bold: true);
         display.AddComponent(new gerenciar_persongem { hero1 = picture, barraxp = bar, barra = bar, valorxp = copies, valornivel = level });
         return display;
     }
@@ -178,9 +179,6 @@ public static class DeckEditorPage
     {
         Text(content, "colecao_titulo", "Collection", UiFactory.TopLeft, MenuScreen.Mid(18f, 430f, 300f, 30f), new Vector2(300f, 30f), 26f,
             Palette.Gold, bold: true, align: TextAlign.Left, outline: true);
-        var found = Text(content, "colecao_total", "", UiFactory.TopLeft, MenuScreen.Mid(302f, 432f, 220f, 28f), new Vector2(220f, 28f), 19f,
-            Soft, bold: true, align: TextAlign.Right);
-        found.Owner.AddComponent(new TextMirror { Source = () => FoundText(content.World.Profile) });
 
         var codes = CardCatalogue.AllCodes;
         for (var i = 0; i < codes.Count; i++)
@@ -224,7 +222,8 @@ public static class DeckEditorPage
             bold: true, outline: true);
         var bar = Box(tile, "barra" + part, UiFactory.Top, new Vector2(0f, 172f), new Vector2(CardWidth, 18f));
         var slider = Slider(bar, "barraxp" + part, UiFactory.Center, Vector2.Zero, new Vector2(CardWidth, 18f), 1f, CardCopies.Short);
-        var copies = Label(slider.Owner, "valorxp" + part, "", 14f, Rgba.White, bold: true, outline: true);
+        slider.BackColor = CardCopies.Track;
+        var copies = Label(slider.Owner, "valorxp" + part, "", 14f, CardCopies.Digits, bold: true);
 
         var buttons = Box(tile, "botoes" + part, UiFactory.Top, new Vector2(0f, 170f), new Vector2(CellWidth, 32f));
         buttons.SetActive(false);
@@ -395,20 +394,6 @@ public static class DeckEditorPage
             }
         }
         return count == 0 ? "" : "Average elixir cost: " + (total / (double)count).ToString("0.0", CultureInfo.InvariantCulture);
-    }
-
-    private static string FoundText(Platform.Profile.IProfileStore profile)
-    {
-        var found = 0;
-        foreach (var code in CardCatalogue.AllCodes)
-        {
-            if (profile.GetInt(Keys.CodigoHero(code)) is DeckRules.Owned or DeckRules.InDeck)
-            {
-                found++;
-            }
-        }
-        return "Found " + found.ToString(CultureInfo.InvariantCulture) + "/" +
-            CardCatalogue.AllCodes.Count.ToString(CultureInfo.InvariantCulture);
     }
 
     private static PictureList BuildCardList()
