@@ -65,6 +65,8 @@ public static class Cli
     {
         CommandKind.ProfileDump => ProfileCommands.Dump(options.ProfilePath, stdout),
         CommandKind.ProfileSet => ProfileCommands.Set(options.ProfilePath, options.ProfileKey, options.ProfileValue),
+        CommandKind.ReplayVerify => ReplayCommands.Verify(options.ReplayPath!, stdout, stderr),
+        CommandKind.ReplayInfo => ReplayCommands.Info(options.ReplayPath!, stdout),
         _ => Play(options, stdout, stderr),
     };
 

@@ -14,4 +14,10 @@ public enum CommandKind
 
     /// <summary>profile set: write one key of a profile.</summary>
     ProfileSet,
+
+    /// <summary>replay verify: play a recorded battle again headless and check how it ends.</summary>
+    ReplayVerify,
+
+    /// <summary>replay info: print a recorded battle's header.</summary>
+    ReplayInfo,
 }

@@ -15,6 +15,8 @@ internal sealed class CommandTree
           HeroArena [options]
           HeroArena profile dump [--profile PATH]
           HeroArena profile set [--profile PATH] KEY int|float|text VALUE
+          HeroArena replay verify FILE
+          HeroArena replay info FILE
         """;
 
     // "@file" would read more arguments from a file and "-ab" would split into "-a -b": neither is part of
@@ -27,6 +29,7 @@ internal sealed class CommandTree
 
     private readonly PlayCommandLine play = new();
     private readonly ProfileCommandLine profile = new();
+    private readonly ReplayCommandLine replay = new();
 
     /// <param name="run">Carries out a play or profile command once its options are read.</param>
     public CommandTree(Func<Options, int> run)
@@ -39,6 +42,9 @@ internal sealed class CommandTree
         profile.Dump.SetAction(result => run(profile.ReadDump(result)));
         profile.Set.SetAction(result => run(profile.ReadSet(result)));
         Root.Subcommands.Add(profile.Profile);
+        replay.Verify.SetAction(result => run(replay.ReadVerify(result)));
+        replay.Info.SetAction(result => run(replay.ReadInfo(result)));
+        Root.Subcommands.Add(replay.Replay);
     }
 
     public Command Root { get; }
@@ -74,6 +80,14 @@ internal sealed class CommandTree
         if (command == profile.Dump)
         {
             return profile.ReadDump(result);
+        }
+        if (command == replay.Verify)
+        {
+            return replay.ReadVerify(result);
+        }
+        if (command == replay.Info)
+        {
+            return replay.ReadInfo(result);
         }
         return command == profile.Set ? profile.ReadSet(result) : play.Read(result);
     }
@@ -116,6 +130,10 @@ internal sealed class CommandTree
         {
             var got = result.UnmatchedTokens.Count == 0 ? "" : $", got {OptionsParser.Quote(result.UnmatchedTokens[0])}";
             return $"profile needs \"dump\" or \"set\"{got}";
+        }
+        if (result.CommandResult.Command == replay.Replay)
+        {
+            return ReplayCommandLine.Problem;
         }
         // Value problems are worded by the options themselves (CliOption).
         if (result.Errors.FirstOrDefault(error => error.SymbolResult is OptionResult or ArgumentResult) is { } valueError)

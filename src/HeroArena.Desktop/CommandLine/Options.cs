@@ -35,6 +35,9 @@ public sealed record Options
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>A recorded battle to watch from the start.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>profile set: the key written.</summary>
     public string ProfileKey { get; init; } = "";
 

@@ -50,9 +50,12 @@ internal sealed class PlayCommandLine
     private readonly Option<string?> screenshot =
         CliOption.FilePath("--screenshot", "windowed: save a PNG of the last frame before quitting");
 
+    private readonly Option<string?> replay =
+        CliOption.Text("--replay", "FILE", "open the game watching that recorded battle", "a replay file");
+
     public void AddTo(Command command)
     {
-        Option[] all = [Profile, seed, screen, headless, seconds, script, clock, offline, logScreens, logSounds, screenshot];
+        Option[] all = [Profile, seed, screen, headless, seconds, script, clock, offline, logScreens, logSounds, screenshot, replay];
         foreach (var option in all)
         {
             command.Options.Add(option);
@@ -75,6 +78,7 @@ internal sealed class PlayCommandLine
             LogScreens = result.GetValue(logScreens),
             LogSounds = result.GetValue(logSounds),
             ScreenshotPath = result.GetValue(screenshot),
+            ReplayPath = result.GetValue(replay),
         };
         if (options.Headless && options.ScreenshotPath is not null)
         {

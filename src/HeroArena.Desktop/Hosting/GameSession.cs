@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using HeroArena.Desktop.CommandLine;
 using HeroArena.Desktop.Scripting;
 using HeroArena.Game;
+using HeroArena.Game.Replays;
 using HeroArena.Platform.Audio;
 using HeroArena.Platform.Device;
 using HeroArena.Platform.Files;
@@ -29,6 +30,9 @@ public sealed class GameSession : IGameLoop, IDisposable
     private string? lastSettingsProblem;
     private double settingsDueAt;
     private bool closed;
+    private readonly IAudioService audio;
+    private readonly ReplayRecorder recorder;
+    private double watchedTime;
 
     /// <exception cref="ProfileStoreException">The profile file cannot be used.</exception>
     /// <exception cref="CommandLineException">The first screen does not exist.</exception>
@@ -67,10 +71,28 @@ public sealed class GameSession : IGameLoop, IDisposable
                 Audio = audio ?? throw new ArgumentNullException(nameof(audio)),
                 Settings = SettingsFile.Settings,
             });
+            this.audio = audio;
             World.ScreenLoaded += OnScreenLoaded;
             if (options.LogSounds)
             {
                 World.Audio.Started += OnSoundStarted;
+            }
+
+            // Every battle is kept as a replay in the folder beside the profile.
+            Replays = new ReplayLibrary(ReplayLibrary.FolderBeside(Profile.FilePath));
+            recorder = new ReplayRecorder(World, SaveReplay);
+            ReplayShelf.Attach(World, new ReplayShelf(Replays, Watch));
+            Replay? replay = null;
+            if (options.ReplayPath is not null)
+            {
+                try
+                {
+                    replay = ReplayLibrary.Load(options.ReplayPath);
+                }
+                catch (ReplayFormatException e)
+                {
+                    throw new CommandLineException(e.Message, e);
+                }
             }
 
             if (options.ScriptPath is not null)
@@ -80,7 +102,9 @@ public sealed class GameSession : IGameLoop, IDisposable
                 endsWithScript = options.Seconds is null;
             }
 
-            var screen = options.Screen ?? firstScreen;
+            // Watching a replay from the command line comes back to the list of replays.
+            var screen = options.Screen ??
+                (replay is not null && World.Screens.Contains(ReplaysScreenName) ? ReplaysScreenName : firstScreen);
             if (!World.Screens.Contains(screen))
             {
                 throw new CommandLineException(
@@ -88,6 +112,10 @@ public sealed class GameSession : IGameLoop, IDisposable
             }
             World.LoadScreen(screen);
             World.ApplyPendingScreen();
+            if (replay is not null)
+            {
+                Watch(replay);
+            }
         }
         catch
         {
@@ -96,6 +124,9 @@ public sealed class GameSession : IGameLoop, IDisposable
             throw;
         }
     }
+
+    /// <summary>The screen that lists the replays.</summary>
+    public const string ReplaysScreenName = "replays";
 
     public World World { get; }
 
@@ -107,26 +138,54 @@ public sealed class GameSession : IGameLoop, IDisposable
 
     public int ExitCode { get; private set; }
 
+    public ReplayLibrary Replays { get; }
+
+    /// <summary>The replay being watched; while one is, the game itself waits.</summary>
+    public ReplayPlayback? Watching { get; private set; }
+
+    /// <summary>Time of the run: the game's own and the time spent watching replays.</summary>
+    public double Elapsed => World.Clock.RunTime + watchedTime;
+
+    /// <summary>Starts watching a replay; it runs on a world of its own, never on the player's profile.</summary>
+    public void Watch(Replay replay)
+    {
+        Watching?.Dispose();
+        Watching = new ReplayPlayback(replay, audio);
+    }
+
+    public void StopWatching()
+    {
+        Watching?.Dispose();
+        Watching = null;
+    }
+
     public void Step()
     {
         if (IsFinished)
         {
             return;
         }
-        if (runner is not null && !runner.RunDue(World.Clock.RunTime))
+        if (Watching is not null)
         {
-            Finish(1);
-            return;
+            Watching.Tick();
+            watchedTime += HeroArena.Platform.Timing.GameClock.FixedStep;
         }
-        World.Step();
-        Save(onlyIfDue: true);
+        else
+        {
+            if (runner is not null && !runner.RunDue(World.Clock.RunTime))
+            {
+                Finish(1);
+                return;
+            }
+            World.Step();
+            Save(onlyIfDue: true);
+        }
         SaveSettings(onlyIfDue: true);
 
-        var time = World.Clock.RunTime;
-        if (options.Seconds is float limit && time >= limit - TimeTolerance)
+        if (options.Seconds is float limit && Elapsed >= limit - TimeTolerance)
         {
             // Actions timed at the very end (a last print) still see the final state.
-            Finish(runner is null || runner.RunDue(time) ? 0 : 1);
+            Finish(runner is null || runner.RunDue(World.Clock.RunTime) ? 0 : 1);
         }
         else if (endsWithScript && runner!.IsDone && !World.Pointer.PendingEvents)
         {
@@ -145,6 +204,8 @@ public sealed class GameSession : IGameLoop, IDisposable
     public bool Close()
     {
         closed = true;
+        // A battle the game is closing in is kept too, as left.
+        recorder.Finish();
         SaveSettings(onlyIfDue: false);
         if (World.ProfileSavesHeld)
         {
@@ -171,11 +232,26 @@ public sealed class GameSession : IGameLoop, IDisposable
     {
         World.ScreenLoaded -= OnScreenLoaded;
         World.Audio.Started -= OnSoundStarted;
+        StopWatching();
         if (!closed)
         {
             Close();
         }
+        recorder.Dispose();
         Profile.Dispose();
+    }
+
+    // A disk that refuses the replay costs the replay, not the game: one line says so.
+    private void SaveReplay(Replay replay)
+    {
+        try
+        {
+            Replays.Save(replay);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"heroarena: the replay of this battle could not be saved in {Replays.Folder} ({e.Message.ReplaceLineEndings(" ")})");
+        }
     }
 
     private void Finish(int exitCode)

@@ -16,6 +16,11 @@ public sealed class DeviceClock
         Set(start);
     }
 
+    /// <summary>The local time the clock was last set to, at game time <see cref="OriginGameTime"/>.</summary>
+    public DateTime Origin => start;
+
+    public double OriginGameTime => startGameTime;
+
     public DateTime Now => start.AddSeconds(gameTime() - startGameTime);
 
     /// <summary>Moves the clock to a new local time (tests, the --clock option).</summary>
@@ -23,5 +28,12 @@ public sealed class DeviceClock
     {
         start = DateTime.SpecifyKind(localTime, DateTimeKind.Unspecified);
         startGameTime = gameTime();
+    }
+
+    /// <summary>Puts the clock back exactly as it was (a replay), so it reads the same times to the tick.</summary>
+    public void Restore(DateTime origin, double originGameTime)
+    {
+        start = DateTime.SpecifyKind(origin, DateTimeKind.Unspecified);
+        startGameTime = originGameTime;
     }
 }

@@ -30,6 +30,9 @@ public sealed class PointerInput
 
     public void QueueKey(string key) => queuedKeys.Enqueue(key);
 
+    /// <summary>Puts the pointer somewhere at once, between steps, without a move event (a replay's start).</summary>
+    public void PlaceAt(Vector2 position) => Position = position;
+
     public bool PendingEvents => queued.Count > 0;
 
     /// <summary>Takes queued events: moves all at once, but at most one press or release per step.</summary>

@@ -11,7 +11,7 @@ namespace HeroArena.Platform.Profile;
 /// A float is written as its shortest round-trip number ("10.199995", "-0", "1E-45") so it reads back bit-exact;
 /// NaN and the infinities, which JSON numbers cannot hold, are written as the strings "NaN", "Infinity", "-Infinity".
 /// </summary>
-internal static class ProfileFileFormat
+public static class ProfileFileFormat
 {
     private const string KindProperty = "kind";
     private const string ValueProperty = "value";

@@ -91,7 +91,21 @@ public sealed class World
     /// </summary>
     public bool QuitHeld { get; set; }
 
-    public void RequestQuit() => QuitRequested = true;
+    public void RequestQuit()
+    {
+        var first = !QuitRequested;
+        QuitRequested = true;
+        if (first)
+        {
+            QuitAsked?.Invoke();
+        }
+    }
+
+    /// <summary>Raised once, when quitting is first asked for: by a step's own logic, or by the host between steps.</summary>
+    public event Action? QuitAsked;
+
+    /// <summary>Whether a step is running now (false between steps, where the host works).</summary>
+    public bool Stepping { get; private set; }
 
     public PointerInput Pointer { get; } = new();
 
@@ -128,6 +142,15 @@ public sealed class World
 
     /// <summary>Holds the profile's saves until the next screen has been created (see <see cref="ProfileSavesHeld"/>).</summary>
     public void HoldProfileSavesUntilNextScreen() => ProfileSavesHeld = true;
+
+    /// <summary>Raised with a screen's name once the old screen is gone and before the new one is built.</summary>
+    public event Action<string>? ScreenBuilding;
+
+    /// <summary>
+    /// Raised at the end of every step, before a pending screen change, while the step's pointer state
+    /// (presses, releases, keys) can still be read.
+    /// </summary>
+    public event Action? StepEnding;
 
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
@@ -264,6 +287,12 @@ public sealed class World
     /// <summary>Asks for another screen; it is loaded at the end of the current step.</summary>
     public void LoadScreen(string name) => pendingScreen = name;
 
+    /// <summary>The screen asked for during this step, loaded when the step ends; null when none is.</summary>
+    public string? PendingScreen => pendingScreen;
+
+    /// <summary>Forgets a screen asked for during this step, so the current one stays (a replay's last step).</summary>
+    public void CancelPendingScreen() => pendingScreen = null;
+
     /// <summary>Loads a pending screen right away (start-up, tests).</summary>
     public void ApplyPendingScreen()
     {
@@ -297,6 +326,7 @@ public sealed class World
         Paused = false;
         CurrentScreen = name;
         Clock.ScreenLoadedAt = Clock.Time;
+        ScreenBuilding?.Invoke(name);
         BeginBatch();
         try
         {
@@ -314,6 +344,19 @@ public sealed class World
     public void Step(float dt = GameClock.FixedStep)
     {
         s_current = this;
+        Stepping = true;
+        try
+        {
+            StepOnce(dt);
+        }
+        finally
+        {
+            Stepping = false;
+        }
+    }
+
+    private void StepOnce(float dt)
+    {
         Clock.Advance(dt, running: !Paused);
         Ui.HandlePointer();
         if (Paused)
@@ -350,6 +393,7 @@ public sealed class World
         }
         Sequences.RunDue();
         RunRemovals();
+        StepEnding?.Invoke();
         Pointer.EndStep();
         ApplyPendingScreen();
     }
@@ -371,6 +415,7 @@ public sealed class World
             }
             b.Update();
         }
+        StepEnding?.Invoke();
         Pointer.EndStep();
         ApplyPendingScreen();
     }

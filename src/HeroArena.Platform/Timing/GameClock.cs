@@ -27,6 +27,15 @@ public sealed class GameClock
 
     internal double ScreenLoadedAt { get; set; }
 
+    /// <summary>Sets the clock as it was when a recorded battle began.</summary>
+    public void Restore(double time, double runTime, long frameCount)
+    {
+        Time = time;
+        RunTime = runTime;
+        FrameCount = frameCount;
+        DeltaTime = FixedStep;
+    }
+
     internal void Advance(float step, bool running = true)
     {
         RunTime += step;

@@ -13,8 +13,12 @@ public sealed class SeededRandom
         Reseed(seed);
     }
 
+    /// <summary>The seed last given; the draws since then moved the state on from it.</summary>
+    public long Seed { get; private set; }
+
     public void Reseed(long seed)
     {
+        Seed = seed;
         var x = unchecked((ulong)seed);
         s0 = (uint)SplitMix(ref x);
         s1 = (uint)SplitMix(ref x);
@@ -24,6 +28,19 @@ public sealed class SeededRandom
         {
             s0 = 1;
         }
+    }
+
+    /// <summary>The generator's whole state: restoring it replays the same draws from there on.</summary>
+    public RandomState State => new(s0, s1, s2, s3);
+
+    /// <summary>Continues from a state taken earlier (a replay starts where its battle started).</summary>
+    public void Restore(RandomState state)
+    {
+        if ((state.S0 | state.S1 | state.S2 | state.S3) == 0)
+        {
+            throw new ArgumentException("An all-zero state is not a state this generator can be in.", nameof(state));
+        }
+        (s0, s1, s2, s3) = (state.S0, state.S1, state.S2, state.S3);
     }
 
     /// <summary>A whole number in [a, b): b is excluded. Returns a when b &lt;= a.</summary>

@@ -1,0 +1,124 @@
+using System.IO.Hashing;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using HeroArena.Platform.Profile;
+using HeroArena.Platform.Scene;
+using HeroArena.Platform.Ui;
+
+namespace HeroArena.Game.Replays;
+
+/// <summary>
+/// A 64-bit hash of what a battle looks like after a step: the game time, whether it is paused, the seeded source's
+/// state, and every
+/// object of the screen in order with its name, tag, active flag, local position and rotation, and the texts,
+/// slider values and pictures its widgets show. Two runs that took the same course hash the same; a run that parted
+/// from it (a unit elsewhere, a draw more or less, another hit-point text) almost surely does not. Object ids are
+/// left out: they count every object the process ever made, so they differ between a battle and its replay.
+/// Reuses one buffer, so hashing a step allocates nothing once the buffer has grown to the screen's size.
+/// </summary>
+public sealed class BattleStateHash
+{
+    private byte[] buffer = new byte[64 * 1024];
+    private int length;
+
+    public ulong Compute(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        length = 0;
+        Add(world.Clock.Time);
+        Add(world.Paused ? 1 : 0);
+        var random = world.Random.State;
+        Add(random.S0);
+        Add(random.S1);
+        Add(random.S2);
+        Add(random.S3);
+        var objects = world.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed)
+            {
+                continue;
+            }
+            Add(o.Name);
+            Add(o.Tag);
+            Add(o.ActiveSelf ? 1 : 0);
+            Add(o.Transform.LocalPosition);
+            var rotation = o.Transform.LocalRotation;
+            Add(rotation.X);
+            Add(rotation.Y);
+            Add(rotation.Z);
+            Add(rotation.W);
+            var components = o.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                switch (components[c])
+                {
+                    case UiText text:
+                        Add(text.Text);
+                        break;
+                    case UiSlider slider:
+                        Add(slider.Value);
+                        Add(slider.Max);
+                        break;
+                    case UiImage image:
+                        Add(image.Index);
+                        break;
+                }
+            }
+        }
+        return XxHash64.HashToUInt64(buffer.AsSpan(0, length));
+    }
+
+    /// <summary>The state hash of the last step combined with the whole profile, sorted by key: a battle's final hash.</summary>
+    public static ulong WithProfile(ulong stateHash, IProfileStore profile)
+    {
+        ArgumentNullException.ThrowIfNull(profile);
+        var hash = new XxHash64();
+        hash.Append(BitConverter.GetBytes(stateHash));
+        hash.Append(ProfileFileFormat.Write(profile.Entries));
+        return hash.GetCurrentHashAsUInt64();
+    }
+
+    private void Add(string text)
+    {
+        Add(text.Length);
+        var bytes = MemoryMarshal.AsBytes(text.AsSpan());
+        Reserve(bytes.Length);
+        bytes.CopyTo(buffer.AsSpan(length));
+        length += bytes.Length;
+    }
+
+    private void Add(Vector3 v)
+    {
+        Add(v.X);
+        Add(v.Y);
+        Add(v.Z);
+    }
+
+    private void Add(float value) => Add(BitConverter.SingleToInt32Bits(value));
+
+    private void Add(double value)
+    {
+        Reserve(sizeof(long));
+        BitConverter.TryWriteBytes(buffer.AsSpan(length), BitConverter.DoubleToInt64Bits(value));
+        length += sizeof(long);
+    }
+
+    private void Add(uint value) => Add(unchecked((int)value));
+
+    private void Add(int value)
+    {
+        Reserve(sizeof(int));
+        BitConverter.TryWriteBytes(buffer.AsSpan(length), value);
+        length += sizeof(int);
+    }
+
+    private void Reserve(int bytes)
+    {
+        if (length + bytes > buffer.Length)
+        {
+            Array.Resize(ref buffer, Math.Max(buffer.Length * 2, length + bytes));
+        }
+    }
+}
