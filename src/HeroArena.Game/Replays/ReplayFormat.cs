@@ -224,6 +224,8 @@ public static class ReplayFormat
         WriteFloats(w, "screenSize", s.Screen.Width, s.Screen.Height);
         w.WriteString("orientation", s.Screen.Orientation.ToString());
         WriteFloats(w, "safeArea", s.Screen.SafeArea.X, s.Screen.SafeArea.Y, s.Screen.SafeArea.Width, s.Screen.SafeArea.Height);
+        w.WriteNumber("nextObjectId", s.NextObjectId);
+        w.WriteNumber("nextBehaviourOrder", s.NextBehaviourOrder);
         w.WriteEndObject();
     }
 
@@ -265,7 +267,9 @@ public static class ReplayFormat
             DateTime.SpecifyKind(origin, DateTimeKind.Unspecified),
             originTime,
             new Vector2(pointer[0], pointer[1]),
-            new ScreenInfo(size[0], size[1], orientation, new SafeRect(safe[0], safe[1], safe[2], safe[3])));
+            new ScreenInfo(size[0], size[1], orientation, new SafeRect(safe[0], safe[1], safe[2], safe[3])),
+            Counter(e, "nextObjectId"),
+            Counter(e, "nextBehaviourOrder"));
     }
 
     public static string HashText(ulong hash) => hash.ToString("x16", CultureInfo.InvariantCulture);
@@ -289,6 +293,12 @@ public static class ReplayFormat
         }
         var values = array.EnumerateArray().Select(x => x.GetSingle()).ToArray();
         return values.All(float.IsFinite) ? values : throw new ReplayFormatException($"it is damaged: \"{name}\" is not finite");
+    }
+
+    private static long Counter(JsonElement e, string name)
+    {
+        var value = Property(e, name).GetInt64();
+        return value >= 0 ? value : throw new ReplayFormatException($"it is damaged: \"{name}\" is below zero");
     }
 
     private static JsonElement Property(JsonElement e, string name) =>

@@ -131,7 +131,9 @@ public sealed class ReplayRecorder : IDisposable
             world.Device.Origin,
             world.Device.OriginGameTime,
             world.Pointer.Position,
-            world.Screen);
+            world.Screen,
+            world.NextObjectId,
+            world.NextBehaviourOrder);
         profileAtStart = [.. profile.Entries.OrderBy(e => e.Key, StringComparer.Ordinal)];
         trophiesAtStart = profile.GetInt(Keys.Vitoria);
         kind = profile.GetInt(Keys.Tutor) == 1 ? "tutorial" : profile.GetInt(Keys.Tipojogo) == 1 ? "training" : "search";

@@ -66,6 +66,7 @@ public sealed class ReplaySimulation : IDisposable
         world.Device.Restore(start.ClockOrigin, start.ClockOriginGameTime);
         world.Screen = start.Screen;
         world.Pointer.PlaceAt(start.Pointer);
+        world.RestoreCounters(start.NextObjectId, start.NextBehaviourOrder);
         var simulation = new ReplaySimulation(recorded, world);
         world.LoadScreen(recorded.Screen);
         world.ApplyPendingScreen();

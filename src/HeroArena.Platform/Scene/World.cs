@@ -284,6 +284,16 @@ public sealed class World
         return (T)service;
     }
 
+    /// <summary>The creation order the next behaviour gets (colliders take theirs from it).</summary>
+    public long NextBehaviourOrder => nextBehaviourOrder;
+
+    /// <summary>Sets both counters, as they were when a recorded battle began, so its objects get the same ids again.</summary>
+    public void RestoreCounters(long objectId, long behaviourOrder)
+    {
+        nextObjectId = objectId;
+        nextBehaviourOrder = behaviourOrder;
+    }
+
     /// <summary>Asks for another screen; it is loaded at the end of the current step.</summary>
     public void LoadScreen(string name) => pendingScreen = name;
 
