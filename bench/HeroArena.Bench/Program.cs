@@ -5,11 +5,12 @@ namespace HeroArena.Bench;
 /// <summary>
 /// HeroArena's bench. Rows: ticks (crowd ticks and small operations, BenchmarkDotNet), matches
 /// (whole matches in this process), fresh (a match in a new headless process), digest (prints a
-/// digest of whole matches to compare builds).
+/// digest of whole matches to compare builds), replays (records whole matches of the random player and
+/// verifies their replays; "replays N" for N matches, 200 by default).
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: HeroArena.Bench [--quick] [--verbose] [ticks] [matches] [fresh] [digest]";
+    private const string Usage = "usage: HeroArena.Bench [--quick] [--verbose] [ticks] [matches] [fresh] [digest] [replays [N]]";
 
     public static int Main(string[] args)
     {
@@ -21,6 +22,11 @@ public static class Program
             var ticks = int.Parse(count, CultureInfo.InvariantCulture);
             arena.Step(ticks);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{size} units: {(ThreadCpu.Nanoseconds() - start) / 1e6 / ticks:F3} ms a tick, {arena.Alive} standing"));
+            return 0;
+        }
+        if (args is ["replays", ..])
+        {
+            ReplayBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200);
             return 0;
         }
         var quick = args.Contains("--quick");

@@ -56,7 +56,10 @@ public sealed partial class ReplayLibrary
             }
             catch (ReplayFormatException e)
             {
-                entries.Add(new ReplayEntry(path, number, starred, null, e.Message));
+                // The row already says which file it is: only the reason.
+                var prefix = $"replay {path}: ";
+                var reason = e.Message.StartsWith(prefix, StringComparison.Ordinal) ? e.Message[prefix.Length..] : e.Message;
+                entries.Add(new ReplayEntry(path, number, starred, null, reason));
             }
         }
         return entries;

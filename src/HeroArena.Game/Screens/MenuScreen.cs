@@ -28,6 +28,7 @@ public static class MenuScreen
     public static readonly Rgba ExperienceBlue = new(0.25f, 0.7f, 1f);
     private static readonly Rgba BattleYellow = new(1f, 0.68f, 0.12f);
     private static readonly Rgba RankingBlue = new(0.24f, 0.45f, 0.85f);
+    private static readonly Rgba ReplaysPurple = new(0.45f, 0.3f, 0.72f);
     private static readonly Rgba Slate = new(0.28f, 0.3f, 0.42f);
 
     public static void Build(World world, ShellSettings settings)
@@ -123,10 +124,12 @@ public static class MenuScreen
             "modotreino", c.modotreino, 26f);
         Button(page, "rank1", "Ranking", TopLeft, Mid(280f, 414f, 220f, 58f), new Vector2(220f, 58f), RankingBlue,
             "rank1", c.rank1, 26f);
-        Button(page, "offline", "Offline match", TopLeft, Mid(40f, 482f, 220f, 40f), new Vector2(220f, 40f), Slate,
-            "offline", c.offline, 19f);
-        Button(page, "modoonline", "Go online", TopLeft, Mid(280f, 482f, 220f, 40f), new Vector2(220f, 40f), Slate,
-            "modoonline", c.modoonline, 19f);
+        Button(page, "offline", "Offline match", TopLeft, Mid(40f, 482f, 150f, 40f), new Vector2(150f, 40f), Slate,
+            "offline", c.offline, 17f);
+        Button(page, "replays", "Replays", TopLeft, Mid(195f, 482f, 150f, 40f), new Vector2(150f, 40f), ReplaysPurple,
+            "replays", () => page.World.LoadScreen(ReplaysScreen.Name), 19f);
+        Button(page, "modoonline", "Go online", TopLeft, Mid(350f, 482f, 150f, 40f), new Vector2(150f, 40f), Slate,
+            "modoonline", c.modoonline, 17f);
 
         var chests = Panel(page, "baus", TopLeft, Mid(12f, 536f, 516f, 186f), new Vector2(516f, 186f), new Rgba(0.07f, 0.08f, 0.18f),
             0.1f, new Rgba(0.3f, 0.34f, 0.62f), 2f);

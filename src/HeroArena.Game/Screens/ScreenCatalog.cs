@@ -15,6 +15,7 @@ public static class ScreenCatalog
         world.Screens.Add(LoadingScreen.Name, w => LoadingScreen.Build(w, shell));
         world.Screens.Add(MenuLoadingScreen.Name, w => MenuLoadingScreen.Build(w, shell));
         world.Screens.Add(RankingScreen.Name, w => RankingScreen.Build(w, shell));
+        world.Screens.Add(ReplaysScreen.Name, w => ReplaysScreen.Build(w, shell));
         world.Screens.Add(MenuScreen.Name, w => MenuScreen.Build(w, shell));
         world.Screens.Add(SearchScreen.OnlineName, w => SearchScreen.BuildOnline(w, shell));
         world.Screens.Add(SearchScreen.TrainingName, w => SearchScreen.BuildTraining(w, shell));
