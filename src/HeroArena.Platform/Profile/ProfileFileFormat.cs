@@ -14,6 +14,9 @@ namespace HeroArena.Platform.Profile;
 public static class ProfileFileFormat
 {
     private const string KindProperty = "kind";
+
+    // Characters of a JSON parser's message kept in a reason, which must stay one short line.
+    private const int ParserMessageLength = 160;
     private const string ValueProperty = "value";
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
@@ -81,7 +84,8 @@ public static class ProfileFileFormat
         }
         catch (JsonException e)
         {
-            reason = "not valid JSON: " + OneLine(e.Message);
+            // The parser's message quotes the file's own text: cut short and with its control characters escaped.
+            reason = "not valid JSON: " + InputExcerpt.Of(OneLine(e.Message), ParserMessageLength);
             return false;
         }
         using (document)
@@ -94,7 +98,7 @@ public static class ProfileFileFormat
             {
                 // A key or text escape that is no valid character, such as a lone "\uD800".
                 entries.Clear();
-                reason = OneLine(e.Message);
+                reason = InputExcerpt.Of(OneLine(e.Message), ParserMessageLength);
                 return false;
             }
         }
