@@ -61,41 +61,16 @@ internal static class FigureIcon
                     new Vector2(cx + (s * 0.34f), bottom - (s * 0.1f)), accent);
                 return;
             case Figure.Spider:
-                for (var i = 0; i < 4; i++)
-                {
-                    var y = box.Y + (box.Height * (0.45f + (i * 0.08f)));
-                    c.Fill(new Rectangle(cx - (s * 0.42f), y, s * 0.84f, s * 0.035f), tone(Dark));
-                }
-                c.Circle(new Vector2(cx, box.Y + (box.Height * 0.58f)), s * 0.22f, body);
-                c.Circle(new Vector2(cx, box.Y + (box.Height * 0.36f)), s * 0.13f, body);
-                c.Fill(new Rectangle(cx - (s * 0.08f), box.Y + (box.Height * 0.34f), s * 0.16f, s * 0.04f), accent);
+                Spider(look, box, s, cx, c, tone);
                 return;
             case Figure.Cannon:
-                c.Fill(new Rectangle(cx - (s * 0.3f), box.Y + (box.Height * 0.5f), s * 0.55f, s * 0.18f), body, 0.6f);
-                c.Circle(new Vector2(cx - (s * 0.16f), box.Y + (box.Height * 0.78f)), s * 0.14f, accent);
-                c.Circle(new Vector2(cx + (s * 0.14f), box.Y + (box.Height * 0.78f)), s * 0.14f, accent);
+                Cannon(box, s, cx, bottom, c, tone, body, accent);
                 return;
             case Figure.Beast or Figure.Bear:
-                c.Fill(new Rectangle(cx - (s * 0.32f), box.Y + (box.Height * 0.45f), s * 0.6f, s * 0.3f), body, 0.5f);
-                var heads = look.Figure == Figure.Beast ? 3 : 1;
-                for (var i = 0; i < heads; i++)
-                {
-                    var hx = cx + (s * 0.22f) + ((i - ((heads - 1) / 2f)) * s * 0.16f);
-                    c.Circle(new Vector2(hx, box.Y + (box.Height * 0.4f)), s * 0.12f, body);
-                    c.Circle(new Vector2(hx + (s * 0.04f), box.Y + (box.Height * 0.38f)), s * 0.03f, accent);
-                }
-                c.Fill(new Rectangle(cx - (s * 0.28f), box.Y + (box.Height * 0.7f), s * 0.1f, s * 0.2f), body);
-                c.Fill(new Rectangle(cx + (s * 0.14f), box.Y + (box.Height * 0.7f), s * 0.1f, s * 0.2f), body);
+                Beast(look, box, s, cx, c, tone, body, accent);
                 return;
             case Figure.Dragon or Figure.Serpent:
-                c.Circle(new Vector2(cx, box.Y + (box.Height * 0.6f)), s * 0.24f, body);
-                c.Circle(new Vector2(cx + (s * 0.2f), box.Y + (box.Height * 0.32f)), s * 0.13f, body);
-                if (look.Figure == Figure.Dragon)
-                {
-                    Tri(c, new Vector2(cx - (s * 0.1f), box.Y + (box.Height * 0.5f)), new Vector2(cx - (s * 0.45f), box.Y + (box.Height * 0.2f)),
-                        new Vector2(cx - (s * 0.3f), box.Y + (box.Height * 0.6f)), accent);
-                }
-                c.Circle(new Vector2(cx + (s * 0.25f), box.Y + (box.Height * 0.3f)), s * 0.03f, accent);
+                Dragon(look, box, s, cx, c, tone, body, accent);
                 return;
         }
 
@@ -171,6 +146,136 @@ internal static class FigureIcon
             default:
                 c.Fill(new Rectangle(cx + (s * 0.22f), box.Y + (box.Height * 0.3f), s * 0.08f, box.Height * 0.45f), accent, 0.5f);
                 break;
+        }
+    }
+
+    // Outlined shapes: the dark edge is what makes a small silhouette read on a busy backdrop.
+    private static void Blob(ArtDrawContext c, Vector2 centre, float r, Rgba colour, Func<Rgba, Rgba> tone)
+    {
+        c.Circle(centre, r + 1.6f, tone(Dark));
+        c.Circle(centre, r, colour);
+    }
+
+    private static void Limb(ArtDrawContext c, Vector2 from, Vector2 to, float thick, Rgba colour, Func<Rgba, Rgba> tone)
+    {
+        Raylib.DrawLineEx(from, to, thick + 3f, c.Colour(tone(Dark)));
+        Raylib.DrawLineEx(from, to, thick, c.Colour(colour));
+    }
+
+    // A cannon on its carriage: a thick iron barrel raised to the right, a dark muzzle, two spoked wheels and a ball.
+    private static void Cannon(Rectangle box, float s, float cx, float bottom, ArtDrawContext c, Func<Rgba, Rgba> tone, Rgba iron, Rgba wood)
+    {
+        var breech = new Vector2(cx - (s * 0.26f), box.Y + (box.Height * 0.62f));
+        var muzzle = new Vector2(cx + (s * 0.3f), box.Y + (box.Height * 0.34f));
+        Limb(c, new Vector2(cx - (s * 0.34f), box.Y + (box.Height * 0.74f)), new Vector2(cx + (s * 0.12f), box.Y + (box.Height * 0.66f)), s * 0.12f, wood, tone);
+        Limb(c, breech, muzzle, s * 0.2f, iron, tone);
+        Blob(c, breech, s * 0.11f, iron, tone);
+        Blob(c, muzzle, s * 0.1f, iron, tone);
+        c.Circle(muzzle, s * 0.055f, tone(Dark));
+        foreach (var wx in new[] { -0.14f, 0.1f })
+        {
+            var hub = new Vector2(cx + (s * wx), box.Y + (box.Height * 0.76f));
+            Blob(c, hub, s * 0.13f, wood, tone);
+            for (var k = 0; k < 4; k++)
+            {
+                var angle = k * MathF.PI / 4f;
+                var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * s * 0.12f;
+                Raylib.DrawLineEx(hub - d, hub + d, MathF.Max(1f, s * 0.02f), c.Colour(tone(Dark)));
+            }
+            c.Circle(hub, s * 0.035f, tone(Steel));
+        }
+        Blob(c, new Vector2(cx + (s * 0.34f), bottom - (s * 0.1f)), s * 0.07f, tone(Dark), tone);
+    }
+
+    // Four-legged beasts: a body, legs, a tail and one head (a bear, with round ears and a light snout) or three (the hound).
+    private static void Beast(CardLook look, Rectangle box, float s, float cx, ArtDrawContext c, Func<Rgba, Rgba> tone, Rgba body, Rgba accent)
+    {
+        var bear = look.Figure == Figure.Bear;
+        var y = box.Y + (box.Height * 0.58f);
+        foreach (var lx in new[] { -0.26f, -0.12f, 0.1f, 0.24f })
+        {
+            Limb(c, new Vector2(cx + (s * lx), y), new Vector2(cx + (s * lx), y + (s * 0.3f)), s * 0.08f, body, tone);
+        }
+        Limb(c, new Vector2(cx - (s * 0.3f), y - (s * 0.04f)), new Vector2(cx - (s * 0.44f), y - (s * 0.2f)), s * 0.05f, body, tone);
+        Blob(c, new Vector2(cx - (s * 0.12f), y), s * 0.2f, body, tone);
+        Blob(c, new Vector2(cx + (s * 0.12f), y - (s * 0.02f)), s * 0.2f, body, tone);
+        var heads = bear ? 1 : 3;
+        for (var i = 0; i < heads; i++)
+        {
+            var spread = i - ((heads - 1) / 2f);
+            var head = new Vector2(cx + (s * 0.26f) + (spread * s * 0.13f), box.Y + (box.Height * 0.34f) - (MathF.Abs(spread) * s * 0.02f));
+            var r = s * (bear ? 0.15f : 0.1f);
+            if (bear)
+            {
+                Blob(c, head + new Vector2(-r * 0.8f, -r * 0.8f), r * 0.4f, body, tone);
+                Blob(c, head + new Vector2(r * 0.8f, -r * 0.8f), r * 0.4f, body, tone);
+            }
+            else
+            {
+                Tri(c, head + new Vector2(-r * 0.9f, -r * 0.3f), head + new Vector2(-r * 0.5f, -r * 1.7f), head + new Vector2(-r * 0.05f, -r * 0.7f), tone(Dark));
+                Tri(c, head + new Vector2(r * 0.9f, -r * 0.3f), head + new Vector2(r * 0.5f, -r * 1.7f), head + new Vector2(r * 0.05f, -r * 0.7f), tone(Dark));
+            }
+            Blob(c, head, r, body, tone);
+            c.Circle(head + new Vector2(r * 0.55f, r * 0.35f), r * 0.45f, bear ? tone(new Rgba(0.85f, 0.7f, 0.5f)) : body);
+            c.Circle(head + new Vector2(r * 0.85f, r * 0.3f), r * 0.16f, tone(Dark));
+            c.Circle(head + new Vector2(r * 0.05f, -r * 0.2f), r * 0.2f, accent);
+        }
+    }
+
+    // A dragon with wings raised and a tail, or a coiled serpent rearing up with fangs.
+    private static void Dragon(CardLook look, Rectangle box, float s, float cx, ArtDrawContext c, Func<Rgba, Rgba> tone, Rgba body, Rgba accent)
+    {
+        var centre = new Vector2(cx - (s * 0.04f), box.Y + (box.Height * 0.62f));
+        if (look.Figure == Figure.Dragon)
+        {
+            Tri(c, centre + new Vector2(-s * 0.05f, -s * 0.1f), centre + new Vector2(-s * 0.46f, -s * 0.44f), centre + new Vector2(-s * 0.34f, s * 0.04f), accent);
+            Tri(c, centre + new Vector2(s * 0.05f, -s * 0.12f), centre + new Vector2(-s * 0.1f, -s * 0.52f), centre + new Vector2(-s * 0.28f, -s * 0.2f), accent);
+            Limb(c, centre + new Vector2(-s * 0.12f, s * 0.1f), centre + new Vector2(-s * 0.42f, s * 0.22f), s * 0.07f, body, tone);
+            Blob(c, centre, s * 0.2f, body, tone);
+            var neck = centre + new Vector2(s * 0.24f, -s * 0.26f);
+            Limb(c, centre + new Vector2(s * 0.08f, -s * 0.08f), neck, s * 0.1f, body, tone);
+            Blob(c, neck, s * 0.11f, body, tone);
+            Tri(c, neck + new Vector2(-s * 0.04f, -s * 0.08f), neck + new Vector2(-s * 0.1f, -s * 0.2f), neck + new Vector2(s * 0.03f, -s * 0.09f), tone(Steel));
+            c.Circle(neck + new Vector2(s * 0.04f, -s * 0.02f), s * 0.025f, tone(Dark));
+            return;
+        }
+        // Coils from the ground up to the head.
+        var coils = new[] { (-0.18f, 0.2f, 0.16f), (0.1f, 0.18f, 0.15f), (-0.02f, 0.02f, 0.14f), (0.14f, -0.14f, 0.11f) };
+        foreach (var (dx, dy, r) in coils)
+        {
+            Blob(c, centre + new Vector2(dx * s, dy * s), r * s, body, tone);
+            c.Circle(centre + new Vector2((dx - 0.03f) * s, (dy - 0.03f) * s), r * s * 0.35f, accent);
+        }
+        var head = centre + new Vector2(s * 0.2f, -s * 0.32f);
+        Blob(c, head, s * 0.13f, body, tone);
+        Tri(c, head + new Vector2(s * 0.05f, s * 0.08f), head + new Vector2(s * 0.02f, s * 0.2f), head + new Vector2(s * 0.09f, s * 0.09f), tone(Rgba.White));
+        Tri(c, head + new Vector2(s * 0.1f, s * 0.06f), head + new Vector2(s * 0.11f, s * 0.18f), head + new Vector2(s * 0.14f, s * 0.05f), tone(Rgba.White));
+        c.Circle(head + new Vector2(s * 0.05f, -s * 0.03f), s * 0.03f, tone(new Rgba(1f, 0.9f, 0.2f)));
+    }
+
+    // A spider: eight bent legs, a big back, a small head with red eyes.
+    private static void Spider(CardLook look, Rectangle box, float s, float cx, ArtDrawContext c, Func<Rgba, Rgba> tone)
+    {
+        var body = tone(look.Body);
+        var back = new Vector2(cx - (s * 0.04f), box.Y + (box.Height * 0.56f));
+        for (var i = 0; i < 4; i++)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var hip = back + new Vector2(side * s * 0.08f, (i - 1.5f) * s * 0.07f);
+                var knee = hip + new Vector2(side * s * 0.22f, -s * (0.16f - (i * 0.03f)));
+                var foot = knee + new Vector2(side * s * 0.12f, s * (0.26f + (i * 0.02f)));
+                Limb(c, hip, knee, s * 0.04f, body, tone);
+                Limb(c, knee, foot, s * 0.035f, body, tone);
+            }
+        }
+        Blob(c, back + new Vector2(0f, s * 0.06f), s * 0.22f, body, tone);
+        c.Circle(back + new Vector2(0f, s * 0.08f), s * 0.08f, tone(look.Accent));
+        var head = back + new Vector2(0f, -s * 0.2f);
+        Blob(c, head, s * 0.11f, body, tone);
+        foreach (var ex in new[] { -0.04f, 0.04f })
+        {
+            c.Circle(head + new Vector2(ex * s, -s * 0.01f), s * 0.025f, tone(new Rgba(1f, 0.2f, 0.2f)));
         }
     }
 

@@ -58,6 +58,8 @@ public static class ArenaBuilder
             Model(root, "cerca", Shape.Cube, theme.Trim, new Vector3(0.4f, 0.8f, ArenaLayout.HalfLength * 2f), new Vector3(x, 0.4f, 0f));
         }
 
+        ArenaLandmarks.Build(root, arena);
+
         Tower(root, "1a", ArenaLayout.PlayerTowerA, Palette.Verde, king: false);
         Tower(root, "1b", ArenaLayout.PlayerTowerB, Palette.Verde, king: false);
         Tower(root, "1rei", ArenaLayout.PlayerKingTower, Palette.Verde, king: true);
