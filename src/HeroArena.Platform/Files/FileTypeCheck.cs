@@ -22,8 +22,9 @@ public static class FileTypeCheck
         }
         if (Syscall.stat(path, out var status) != 0)
         {
-            // Missing (or not reachable): whoever opens it next reports that in its own words.
-            return null;
+            // Missing (or not reachable): whoever opens it next reports that in its own words. A loop of links is
+            // no file at all, and writing "through" it would replace the link.
+            return Stdlib.GetLastError() == Errno.ELOOP ? "a loop of links" : null;
         }
         return (status.st_mode & FilePermissions.S_IFMT) switch
         {

@@ -33,17 +33,27 @@ public sealed class BadPathTests : IDisposable
         return link;
     }
 
+    private string LinkLoop()
+    {
+        var link = folder.File("loop-a");
+        File.CreateSymbolicLink(link, folder.File("loop-b"));
+        File.CreateSymbolicLink(folder.File("loop-b"), link);
+        return link;
+    }
+
     public static TheoryData<string, string> NonRegular => new()
     {
         { "pipe", "a named pipe" },
         { "link", "a named pipe" },
         { "folder", "a folder" },
+        { "loop", "a loop of links" },
     };
 
     private string Make(string kind) => kind switch
     {
         "pipe" => Pipe(),
         "link" => LinkToPipe(),
+        "loop" => LinkLoop(),
         _ => folder.File("a-folder"),
     };
 
