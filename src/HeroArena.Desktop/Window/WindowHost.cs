@@ -89,6 +89,10 @@ public static class WindowHost
                 // One more frame of the final state, read back before it is shown.
                 Raylib.BeginDrawing();
                 renderer.Draw(loop.World, CurrentViewport());
+                if (options.ShowFps || settings.ShowFps)
+                {
+                    FrameRateReadout.Draw();
+                }
                 Rlgl.DrawRenderBatchActive();
                 screenshotSaved = SaveScreenshot(screenshot);
                 Raylib.EndDrawing();

@@ -22,6 +22,7 @@ internal sealed class WindowInput
         (KeyboardKey.One, "1"), (KeyboardKey.Two, "2"), (KeyboardKey.Three, "3"), (KeyboardKey.Four, "4"),
         (KeyboardKey.Kp1, "1"), (KeyboardKey.Kp2, "2"), (KeyboardKey.Kp3, "3"), (KeyboardKey.Kp4, "4"),
         (KeyboardKey.Escape, "Escape"), (KeyboardKey.Space, "Space"), (KeyboardKey.P, "P"), (KeyboardKey.F11, "F11"),
+        (KeyboardKey.Backspace, "Backspace"),
     ];
 
     private Vector2 last = new(float.NaN, float.NaN);
@@ -54,6 +55,11 @@ internal sealed class WindowInput
             {
                 pointer.QueueKey(name);
             }
+        }
+        // Characters typed, for name fields; the keys above still arrive as keys.
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            pointer.QueueText(char.ConvertFromUtf32(c));
         }
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
         {

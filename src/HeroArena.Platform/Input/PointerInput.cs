@@ -21,10 +21,17 @@ public sealed class PointerInput
     /// <summary>The pointer went up during this step.</summary>
     public bool WentUp { get; private set; }
 
-    /// <summary>Keys pressed this step ("1" … "4", "Escape").</summary>
+    /// <summary>Keys pressed this step: "1" … "4", "Escape", "Space", "Enter", "Alt+Enter", "F11", "P", "Backspace".</summary>
     public HashSet<string> KeysDown { get; } = [];
 
     private readonly Queue<string> queuedKeys = new();
+    private readonly System.Text.StringBuilder queuedText = new();
+
+    /// <summary>Text typed this step (letters, digits, spaces, as the keyboard layout gives them), for name fields.</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>Queues typed characters; they arrive with the next step.</summary>
+    public void QueueText(string text) => queuedText.Append(text);
 
     public void Queue(PointerEventKind kind, Vector2 position) => queued.Enqueue((kind, position));
 
@@ -69,6 +76,11 @@ public sealed class PointerInput
         {
             KeysDown.Add(queuedKeys.Dequeue());
         }
+        if (queuedText.Length > 0)
+        {
+            TypedText = queuedText.ToString();
+            queuedText.Clear();
+        }
     }
 
     internal void EndStep()
@@ -76,6 +88,7 @@ public sealed class PointerInput
         WentDown = false;
         WentUp = false;
         KeysDown.Clear();
+        TypedText = "";
     }
 
     internal void Reset()
