@@ -29,9 +29,9 @@ internal static class ScriptFile
                 throw new CommandLineException(
                     $"script {OptionsParser.Quote(path)} holds {stream.Length} bytes; a script may hold at most {MaxBytes} (4 MB)");
             }
-            var bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-            return new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false).GetString(bytes).TrimStart('\uFEFF');
+            // UTF-8 unless a byte order mark says otherwise, as the text editor saved it.
+            using var reader = new StreamReader(stream, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            return reader.ReadToEnd();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
