@@ -67,6 +67,21 @@ public sealed class ChestSlotScenarioTests : CliScenarioTests
         Assert.Equal("0", dump["gema"]);
     }
 
+    // The game ends between the payment and the chest screen: the profile on disk keeps the chest and the gems.
+    [Fact]
+    public void A_run_that_ends_between_buying_a_slot_chest_and_its_screen_keeps_the_chest_and_the_gems()
+    {
+        Set("slot11", "int", "1");
+        Set("gema", "int", "50");
+        var run = Run("2026-03-02T10:00:00", 1.2f, "0.5 press toquebau1", "1.0 press comprar");
+
+        Assert.Equal(0, run.Code);
+        Assert.Equal(["menu"], Loads(run));
+        var dump = Dump();
+        Assert.NotEqual("0", dump["slot11"]);
+        Assert.Equal("50", dump["gema"]);
+    }
+
     // The wait button, then a restart in the next hour: the chest is ready at once and opens for free.
     [Fact]
     public void A_chest_unlocked_before_closing_the_game_opens_for_free_in_the_next_hour()
