@@ -180,7 +180,7 @@ public static class FigureModel
                 Part(root, "flamula", Shape.Cube, team, new Vector3(0.34f, 0.24f, 0.03f), new Vector3(-0.2f, 0.96f, -0.35f));
                 break;
             case Figure.Witch or Figure.Mage or Figure.Reaper or Figure.Shocker or Figure.King:
-                Part(root, "gola", Shape.Cylinder, team, new Vector3(0.5f, 0.07f, 0.4f), new Vector3(0, 0.92f, 0));
+                Part(root, "gola", Shape.Cylinder, team, new Vector3(0.58f, 0.09f, 0.48f), new Vector3(0, 0.92f, 0));
                 break;
             case Figure.Goblin or Figure.Twins:
                 foreach (var child in root.Transform.Children)
@@ -201,10 +201,12 @@ public static class FigureModel
         }
     }
 
+    // Broad shoulder pads and a sash round the waist: from high above, a figure reads as its side's colour.
     private static void Pads(SceneObject root, Rgba team, float size)
     {
-        Part(root, "ombro_e", Shape.Cube, team, new Vector3(0.18f, 0.1f, 0.18f) * size, new Vector3(-0.27f, 0.87f, 0) * size);
-        Part(root, "ombro_d", Shape.Cube, team, new Vector3(0.18f, 0.1f, 0.18f) * size, new Vector3(0.27f, 0.87f, 0) * size);
+        Part(root, "ombro_e", Shape.Cube, team, new Vector3(0.24f, 0.12f, 0.24f) * size, new Vector3(-0.27f, 0.88f, 0) * size);
+        Part(root, "ombro_d", Shape.Cube, team, new Vector3(0.24f, 0.12f, 0.24f) * size, new Vector3(0.27f, 0.88f, 0) * size);
+        Part(root, "faixa", Shape.Cylinder, team, new Vector3(0.46f, 0.09f, 0.36f) * size, new Vector3(0, 0.58f, 0) * size);
     }
 
     /// <summary>The side's ring: a flat disc in the side's colour on the ground under a figure.</summary>
