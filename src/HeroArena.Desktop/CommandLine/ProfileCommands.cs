@@ -13,6 +13,7 @@ internal static class ProfileCommands
     /// <summary>Prints every key, sorted; a missing or unreadable profile is an error. The game may be running on it.</summary>
     public static int Dump(string? path, TextWriter stdout)
     {
+        RemoveOldCopies();
         stdout.Write(ProfileDump.Format(FileProfileStore.ReadWithoutChanging(path ?? FileProfileStore.DefaultPath())));
         return 0;
     }
@@ -23,9 +24,18 @@ internal static class ProfileCommands
     /// </summary>
     public static int Set(string? path, string key, ProfileValue value)
     {
+        RemoveOldCopies();
         using var store = FileProfileStore.Open(path ?? FileProfileStore.DefaultPath(), new MemoryLog(), refuseUnreadable: true);
         ProfileDump.Apply(store, key, value);
         store.Flush();
         return 0;
+    }
+
+    private static void RemoveOldCopies()
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            OldCheckCopies.RemoveFrom(Path.GetTempPath());
+        }
     }
 }

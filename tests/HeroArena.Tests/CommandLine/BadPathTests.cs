@@ -197,4 +197,29 @@ public sealed class BadPathTests : IDisposable
         Assert.DoesNotContain('\0', line);
         Assert.True(line.Length < 500, $"{line.Length} characters");
     }
+
+    // Copies of a profile that earlier versions of the tools left in the temporary folder go; nothing else does.
+    [Fact]
+    public void Old_check_copies_in_the_temporary_folder_are_removed_and_nothing_else()
+    {
+        string Folder(string name, params string[] files)
+        {
+            var path = folder.File(name);
+            Directory.CreateDirectory(path);
+            foreach (var file in files)
+            {
+                File.WriteAllText(Path.Combine(path, file), "{}");
+            }
+            return path;
+        }
+        var old = Folder("heroarena-check-" + Guid.NewGuid().ToString("N"), "profile.json", "profile.json.corrupt-1");
+        var withMore = Folder("heroarena-check-" + Guid.NewGuid().ToString("N"), "profile.json", "notes.txt");
+        var otherName = Folder("heroarena-check-mine", "profile.json");
+
+        HeroArena.Desktop.CommandLine.OldCheckCopies.RemoveFrom(folder.Path);
+
+        Assert.False(Directory.Exists(old));
+        Assert.True(File.Exists(Path.Combine(withMore, "notes.txt")));
+        Assert.True(Directory.Exists(otherName));
+    }
 }
