@@ -182,7 +182,7 @@ public sealed class UnitRuleTests
         f.StepUntil(() => first.HP < full || second.HP < full, 60 * 15, "the witch's first potion lands");
         f.Step(3);
         var losses = new[] { full - first.HP, full - second.HP }.Order().ToArray();
-        var share = (int)MathF.Round(witch.Damage * new SplashOnHit().Share);
+        var share = (int)MathF.Round(witch.Damage * CardDesigns.Of(9).SplashShare);
         Assert.Equal([share, witch.Damage], losses);
     }
 

@@ -36,7 +36,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 130, Damage: 35),
             Cost = new(Elixir: 3, ReadyThreshold: 3, DimmedIndex: 27, GaugeMax: 3),
             Look = new(Figure.Archer, new Rgba(0.35f, 0.75f, 0.35f), new Rgba(0.55f, 0.35f, 0.2f)),
-            Design = new() { Code = 1, Role = "ranged support: a pair of archers", Group = 2, Speed = Medium, Reach = 4f, Weapon = Weapon.Arrow, AttackPeriod = 1.5f, Scale = 0.95f },
+            Design = new() { Code = 1, Role = "ranged support: a pair of archers", Group = 2, Speed = Medium, Reach = 4f, Weapon = Weapon.Arrow, AttackPeriod = 1.2f, Scale = 0.95f },
         },
         new()
         {
@@ -54,7 +54,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 180, Damage: 40),
             Cost = new(Elixir: 5, ReadyThreshold: 5, DimmedIndex: 29, GaugeMax: 5),
             Look = new(Figure.Elf, new Rgba(0.25f, 0.55f, 0.85f), new Rgba(0.9f, 0.9f, 0.95f)),
-            Design = new() { Code = 3, Role = "archer squad: three quick archers", Group = 3, Speed = Fast, Reach = 4f, Weapon = Weapon.Arrow, AttackPeriod = 1.6f, Scale = 0.9f },
+            Design = new() { Code = 3, Role = "archer squad: three quick archers", Group = 3, Speed = Fast, Reach = 4f, Weapon = Weapon.Arrow, AttackPeriod = 1.2f, Scale = 0.9f },
         },
         new()
         {
@@ -63,7 +63,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 850, Damage: 75),
             Cost = new(Elixir: 6, ReadyThreshold: 6, DimmedIndex: 30, GaugeMax: 4),
             Look = new(Figure.Beast, new Rgba(0.3f, 0.2f, 0.2f), new Rgba(0.95f, 0.35f, 0.1f)),
-            Design = new() { Code = 4, Role = "beast brawler: three heads bite all in front", Speed = Medium, Reach = 0.6f, AttackPeriod = 1.6f, Targeting = Targeting.GroundOnly, Sweep = true, Scale = 1.25f, Body = 0.72f, Combo = "0,1,2" },
+            Design = new() { Code = 4, Role = "beast brawler: three heads bite all in front", Speed = Medium, Reach = 0.6f, AttackPeriod = 1.2f, Targeting = Targeting.GroundOnly, Sweep = true, Scale = 1.25f, Body = 0.72f, Combo = "0,1,2" },
         },
         new()
         {
@@ -81,7 +81,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 250, Damage: 65),
             Cost = new(Elixir: 7, ReadyThreshold: 6, DimmedIndex: 32, GaugeMax: 6),
             Look = new(Figure.Winged, new Rgba(0.25f, 0.15f, 0.35f), new Rgba(0.75f, 0.2f, 0.3f)),
-            Design = new() { Code = 6, Role = "flying assassins: three very fast dark angels", Group = 3, Speed = VeryFast, Reach = 0.5f, AttackPeriod = 1.1f, Flying = true, Scale = 0.85f },
+            Design = new() { Code = 6, Role = "flying assassins: three very fast dark angels", Group = 3, Speed = VeryFast, Reach = 0.5f, AttackPeriod = 1.8f, Flying = true, Scale = 0.85f },
         },
         new()
         {
@@ -90,7 +90,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 800, Damage: 80),
             Cost = new(Elixir: 3, ReadyThreshold: 6, DimmedIndex: 33, GaugeMax: 6),
             Look = new(Figure.Minotaur, new Rgba(0.55f, 0.3f, 0.2f), new Rgba(0.9f, 0.85f, 0.75f)),
-            Design = new() { Code = 7, Role = "bruiser: a cheap axe fighter that holds a lane", Speed = Medium, Reach = 0.6f, AttackPeriod = 1.6f, Targeting = Targeting.GroundOnly, Scale = 1.2f, Body = 0.59f, Combo = "0,1" },
+            Design = new() { Code = 7, Role = "bruiser: a cheap axe fighter that holds a lane", Speed = Medium, Reach = 0.6f, AttackPeriod = 2.3f, Targeting = Targeting.GroundOnly, Scale = 1.2f, Body = 0.59f, Combo = "0,1" },
         },
         new()
         {
@@ -99,7 +99,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 130, Damage: 30),
             Cost = new(Elixir: 3, ReadyThreshold: 3, DimmedIndex: 34, GaugeMax: null),
             Look = new(Figure.Warrior, new Rgba(0.85f, 0.65f, 0.3f), new Rgba(0.55f, 0.55f, 0.6f)),
-            Design = new() { Code = 8, Role = "swarm: four fast vikings", Group = 4, Speed = Fast, Reach = 0.5f, AttackPeriod = 1.3f, Targeting = Targeting.GroundOnly, Scale = 0.85f, Body = 0.39f },
+            Design = new() { Code = 8, Role = "swarm: four fast vikings", Group = 4, Speed = Fast, Reach = 0.5f, AttackPeriod = 0.7f, Targeting = Targeting.GroundOnly, Scale = 0.85f, Body = 0.39f },
         },
         new()
         {
@@ -108,7 +108,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 185, Damage: 40),
             Cost = new(Elixir: 4, ReadyThreshold: 4, DimmedIndex: 35, GaugeMax: 4),
             Look = new(Figure.Witch, new Rgba(0.4f, 0.2f, 0.55f), new Rgba(0.4f, 0.9f, 0.4f)),
-            Design = new() { Code = 9, Role = "splash caster: potions that burst on a crowd", Speed = Medium, Reach = 3.8f, Weapon = Weapon.Bolt, Splash = 1.4f, AttackPeriod = 1.9f },
+            Design = new() { Code = 9, Role = "splash caster: potions that burst on a crowd", Speed = Medium, Reach = 3.8f, Weapon = Weapon.Bolt, Splash = 1.8f, AttackPeriod = 0.8f, SplashShare = 0.9f },
         },
         new()
         {
@@ -117,7 +117,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 300, Damage: 50),
             Cost = new(Elixir: 6, ReadyThreshold: 6, DimmedIndex: 36, GaugeMax: 6),
             Look = new(Figure.Mage, new Rgba(0.2f, 0.35f, 0.7f), new Rgba(0.6f, 0.9f, 1f)),
-            Design = new() { Code = 10, Role = "area mage: slow, wide frost blasts from afar", Speed = Medium, Reach = 4.2f, Weapon = Weapon.Bolt, Splash = 2f, AttackPeriod = 2.2f, Scale = 1.05f },
+            Design = new() { Code = 10, Role = "area mage: slow, wide frost blasts from afar", Speed = Medium, Reach = 4.2f, Weapon = Weapon.Bolt, Splash = 2.2f, AttackPeriod = 1.1f, Scale = 1.05f, SplashShare = 0.9f },
         },
         new()
         {
@@ -126,7 +126,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 150, Damage: 35),
             Cost = new(Elixir: 3, ReadyThreshold: 3, DimmedIndex: 37, GaugeMax: 3),
             Look = new(Figure.Mage, new Rgba(0.9f, 0.3f, 0.15f), new Rgba(1f, 0.75f, 0.2f)),
-            Design = new() { Code = 11, Role = "fire thrower: short-range fireballs that splash", Speed = Medium, Reach = 3.2f, Weapon = Weapon.Fire, Splash = 1.2f, AttackPeriod = 1.7f },
+            Design = new() { Code = 11, Role = "fire thrower: short-range fireballs that splash", Speed = Medium, Reach = 3.2f, Weapon = Weapon.Fire, Splash = 1.7f, AttackPeriod = 0.6f, SplashShare = 0.9f },
         },
         new()
         {
@@ -153,7 +153,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 350, Damage: 50),
             Cost = new(Elixir: 5, ReadyThreshold: 5, DimmedIndex: 51, GaugeMax: 5),
             Look = new(Figure.Knight, new Rgba(0.7f, 0.72f, 0.78f), new Rgba(0.2f, 0.35f, 0.8f)),
-            Design = new() { Code = 14, Role = "knight squad: three sturdy sword fighters", Group = 3, Speed = Medium, Reach = 0.6f, AttackPeriod = 1.5f, Targeting = Targeting.GroundOnly, Combo = "0,1" },
+            Design = new() { Code = 14, Role = "knight squad: three sturdy sword fighters", Group = 3, Speed = Medium, Reach = 0.6f, AttackPeriod = 1.2f, Targeting = Targeting.GroundOnly, Combo = "0,1" },
         },
         new()
         {
@@ -162,7 +162,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 1700, Damage: 110),
             Cost = new(Elixir: 5, ReadyThreshold: 5, DimmedIndex: 52, GaugeMax: 5),
             Look = new(Figure.Giant, new Rgba(0.85f, 0.65f, 0.5f), new Rgba(0.45f, 0.3f, 0.2f)),
-            Design = new() { Code = 15, Role = "sweeping tank: a giant whose club hits all in front", Speed = Slow, Reach = 0.7f, AttackPeriod = 2f, Targeting = Targeting.GroundOnly, Sweep = true, Scale = 1.55f, Body = 0.78f },
+            Design = new() { Code = 15, Role = "sweeping tank: a giant whose club hits all in front", Speed = Slow, Reach = 0.7f, AttackPeriod = 3.6f, Targeting = Targeting.GroundOnly, Sweep = true, Scale = 1.55f, Body = 0.78f },
         },
         new()
         {
@@ -171,7 +171,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 3000, Damage: 200),
             Cost = new(Elixir: 9, ReadyThreshold: 9, DimmedIndex: 53, GaugeMax: 9),
             Look = new(Figure.Dragon, new Rgba(0.7f, 0.15f, 0.12f), new Rgba(1f, 0.8f, 0.25f)),
-            Design = new() { Code = 16, Role = "flying dragon: fire breath that splashes", Speed = Medium, Reach = 3f, Weapon = Weapon.Breath, Splash = 1.6f, AttackPeriod = 2f, Flying = true, Scale = 1.5f, Body = 0.91f },
+            Design = new() { Code = 16, Role = "flying dragon: fire breath that splashes", Speed = Medium, Reach = 2.2f, Weapon = Weapon.Breath, Splash = 1.1f, AttackPeriod = 6.5f, Flying = true, Scale = 1.5f, Body = 0.91f, SplashShare = 0.5f },
         },
         new()
         {
@@ -180,7 +180,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 130, Damage: 35),
             Cost = new(Elixir: 3, ReadyThreshold: 3, DimmedIndex: 54, GaugeMax: 3),
             Look = new(Figure.Goblin, new Rgba(0.35f, 0.75f, 0.25f), new Rgba(0.6f, 0.45f, 0.25f)),
-            Design = new() { Code = 17, Role = "goblin gang: four very fast stabbers", Group = 4, Speed = VeryFast, Reach = 0.45f, AttackPeriod = 1.2f, Targeting = Targeting.GroundOnly, Scale = 0.8f, Body = 0.36f },
+            Design = new() { Code = 17, Role = "goblin gang: four very fast stabbers", Group = 4, Speed = VeryFast, Reach = 0.45f, AttackPeriod = 0.9f, Targeting = Targeting.GroundOnly, Scale = 0.8f, Body = 0.36f },
         },
         new()
         {
@@ -189,7 +189,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 300, Damage: 60),
             Cost = new(Elixir: 6, ReadyThreshold: 6, DimmedIndex: 55, GaugeMax: 6),
             Look = new(Figure.Huntress, new Rgba(0.6f, 0.2f, 0.45f), new Rgba(0.95f, 0.8f, 0.5f)),
-            Design = new() { Code = 18, Role = "sniper pair: long-range huntresses", Group = 2, Speed = Medium, Reach = 4.5f, Weapon = Weapon.Arrow, AttackPeriod = 1.8f, Targeting = Targeting.GroundOnly },
+            Design = new() { Code = 18, Role = "sniper pair: long-range huntresses", Group = 2, Speed = Medium, Reach = 4.5f, Weapon = Weapon.Arrow, AttackPeriod = 1.3f, Targeting = Targeting.GroundOnly },
         },
         new()
         {
@@ -207,7 +207,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 130, Damage: 35),
             Cost = new(Elixir: 5, ReadyThreshold: 5, DimmedIndex: 57, GaugeMax: 5),
             Look = new(Figure.Twins, new Rgba(0.3f, 0.7f, 0.6f), new Rgba(0.95f, 0.95f, 0.5f)),
-            Design = new() { Code = 20, Role = "twin elves: rapid double shots", Group = 2, Speed = Fast, Reach = 4f, Weapon = Weapon.Arrow, AttackPeriod = 1f, Scale = 0.95f, Combo = "0,1" },
+            Design = new() { Code = 20, Role = "twin elves: rapid double shots", Group = 2, Speed = Fast, Reach = 4.3f, Weapon = Weapon.Arrow, AttackPeriod = 0.6f, Scale = 0.95f, Combo = "0,1" },
         },
         new()
         {
@@ -265,7 +265,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 3000, Damage: 190),
             Cost = new(Elixir: 6, ReadyThreshold: 6, DimmedIndex: 65, GaugeMax: null),
             Look = new(Figure.Brute, new Rgba(0.4f, 0.55f, 0.75f), new Rgba(0.95f, 0.75f, 0.2f)),
-            Design = new() { Code = 40, Role = "legendary brute: stomps the ground around him", Speed = 0.13f, Reach = 0.7f, AttackPeriod = 2f, Targeting = Targeting.GroundOnly, Scale = 1.6f, Body = 0.85f, Skill = UnitSkill.GroundSlam, Combo = "0,1" },
+            Design = new() { Code = 40, Role = "legendary brute: stomps the ground around him", Speed = 0.09f, Reach = 0.7f, AttackPeriod = 10f, Targeting = Targeting.GroundOnly, Scale = 1.6f, Body = 0.85f, Skill = UnitSkill.GroundSlam, Combo = "0,1" },
         },
         new()
         {
@@ -274,7 +274,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 1500, Damage: 130),
             Cost = new(Elixir: 6, ReadyThreshold: 6, DimmedIndex: 66, GaugeMax: null),
             Look = new(Figure.Reaper, new Rgba(0.12f, 0.12f, 0.15f), new Rgba(0.75f, 0.85f, 0.9f)),
-            Design = new() { Code = 41, Role = "reaper: a very fast assassin whose scythe sweeps wide", Speed = VeryFast, Reach = 0.7f, AttackPeriod = 1.4f, Targeting = Targeting.UnitsFirst, Sweep = true, Scale = 1.2f, Body = 0.52f },
+            Design = new() { Code = 41, Role = "reaper: a very fast assassin whose scythe sweeps wide", Speed = VeryFast, Reach = 0.7f, AttackPeriod = 3.8f, Targeting = Targeting.UnitsFirst, Sweep = true, Scale = 1.2f, Body = 0.52f },
         },
         new()
         {
@@ -283,7 +283,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 3500, Damage: 250),
             Cost = new(Elixir: 8, ReadyThreshold: 8, DimmedIndex: 67, GaugeMax: null),
             Look = new(Figure.Serpent, new Rgba(0.2f, 0.6f, 0.35f), new Rgba(0.95f, 0.85f, 0.3f)),
-            Design = new() { Code = 42, Role = "serpent colossus: slow, huge bites on all in front", Speed = Slow, Reach = 0.9f, AttackPeriod = 2.3f, Targeting = Targeting.GroundOnly, Sweep = true, Scale = 1.8f, Body = 0.98f },
+            Design = new() { Code = 42, Role = "serpent colossus: slow, huge bites on all in front", Speed = 0.09f, Reach = 0.9f, AttackPeriod = 7f, Targeting = Targeting.GroundOnly, Sweep = true, Scale = 1.8f, Body = 0.98f },
         },
         new()
         {
@@ -292,7 +292,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 130, Damage: 35),
             Cost = new(Elixir: 3, ReadyThreshold: 3, DimmedIndex: 68, GaugeMax: null),
             Look = new(Figure.Cannon, new Rgba(0.3f, 0.3f, 0.33f), new Rgba(0.6f, 0.4f, 0.2f)),
-            Design = new() { Code = 44, Role = "artillery: a slow cannon that shells from far away", Speed = 0.1f, Reach = 4.4f, Weapon = Weapon.Cannonball, Splash = 1.5f, AttackPeriod = 2.6f, Targeting = Targeting.GroundOnly, Scale = 1.2f, Body = 0.65f },
+            Design = new() { Code = 44, Role = "artillery: a slow cannon that shells from far away", Speed = 0.1f, Reach = 4.4f, Weapon = Weapon.Cannonball, Splash = 1.8f, AttackPeriod = 0.65f, Targeting = Targeting.GroundOnly, Scale = 1.2f, Body = 0.65f, SplashShare = 0.9f },
         },
         new()
         {
@@ -310,7 +310,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 2500, Damage: 130),
             Cost = new(Elixir: 9, ReadyThreshold: 9, DimmedIndex: 70, GaugeMax: null),
             Look = new(Figure.Spider, new Rgba(0.25f, 0.2f, 0.3f), new Rgba(0.9f, 0.25f, 0.25f)),
-            Design = new() { Code = 46, Role = "giant spider: a fast tank", Speed = 0.18f, Reach = 0.7f, AttackPeriod = 1.6f, Targeting = Targeting.GroundOnly, Scale = 1.5f, Body = 0.91f, Combo = "0,1" },
+            Design = new() { Code = 46, Role = "giant spider: a fast tank", Speed = 0.18f, Reach = 0.7f, AttackPeriod = 2.9f, Targeting = Targeting.GroundOnly, Scale = 1.5f, Body = 0.91f, Combo = "0,1" },
         },
         new()
         {
@@ -319,7 +319,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 990, Damage: 90),
             Cost = new(Elixir: 5, ReadyThreshold: 5, DimmedIndex: 71, GaugeMax: null),
             Look = new(Figure.Warrior, new Rgba(0.75f, 0.2f, 0.2f), new Rgba(0.2f, 0.2f, 0.25f)),
-            Design = new() { Code = 47, Role = "duelist: a fast three-blow combo", Speed = Fast, Reach = 0.6f, AttackPeriod = 1.1f, Targeting = Targeting.GroundOnly, Scale = 1.1f, Combo = "0,1,2" },
+            Design = new() { Code = 47, Role = "duelist: a fast three-blow combo", Speed = Fast, Reach = 0.6f, AttackPeriod = 1.7f, Targeting = Targeting.GroundOnly, Scale = 1.1f, Combo = "0,1,2" },
         },
         new()
         {
@@ -328,7 +328,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 1100, Damage: 90),
             Cost = new(Elixir: 5, ReadyThreshold: 5, DimmedIndex: 72, GaugeMax: null),
             Look = new(Figure.Assassin, new Rgba(0.15f, 0.15f, 0.2f), new Rgba(0.6f, 0.95f, 0.6f)),
-            Design = new() { Code = 48, Role = "fast assassin: hunts units before towers", Speed = VeryFast, Reach = 0.5f, AttackPeriod = 1f, Targeting = Targeting.UnitsFirst, Combo = "0,1" },
+            Design = new() { Code = 48, Role = "fast assassin: hunts units before towers", Speed = VeryFast, Reach = 0.5f, AttackPeriod = 1.9f, Targeting = Targeting.UnitsFirst, Combo = "0,1" },
         },
         new()
         {
@@ -337,7 +337,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 190, Damage: 70),
             Cost = new(Elixir: 5, ReadyThreshold: 5, DimmedIndex: 73, GaugeMax: null),
             Look = new(Figure.Bomber, new Rgba(0.35f, 0.35f, 0.4f), new Rgba(1f, 0.55f, 0.15f)),
-            Design = new() { Code = 49, Role = "bomber: throws bombs that burst on ground crowds", Speed = Medium, Reach = 3.5f, Weapon = Weapon.Bomb, Splash = 2f, AttackPeriod = 2.2f, Targeting = Targeting.GroundOnly, Scale = 1.05f },
+            Design = new() { Code = 49, Role = "bomber: throws bombs that burst on ground crowds", Speed = Medium, Reach = 3.5f, Weapon = Weapon.Bomb, Splash = 2.4f, AttackPeriod = 0.75f, Targeting = Targeting.GroundOnly, Scale = 1.05f, SplashShare = 0.9f },
         },
         new()
         {
@@ -346,7 +346,7 @@ public static class CardRecords
             Stats = new(Hitpoints: 1500, Damage: 100),
             Cost = new(Elixir: 5, ReadyThreshold: 5, DimmedIndex: 74, GaugeMax: null),
             Look = new(Figure.Shocker, new Rgba(0.2f, 0.3f, 0.6f), new Rgba(0.5f, 1f, 1f)),
-            Design = new() { Code = 50, Role = "storm caller: lightning bolts and a shock wave", Speed = Medium, Reach = 3.8f, Weapon = Weapon.Bolt, AttackPeriod = 1.7f, Scale = 1.1f, Body = 0.52f, Skill = UnitSkill.ShockWave },
+            Design = new() { Code = 50, Role = "storm caller: lightning bolts and a shock wave", Speed = Medium, Reach = 3f, Weapon = Weapon.Bolt, AttackPeriod = 6.5f, Scale = 1.1f, Body = 0.52f, Skill = UnitSkill.ShockWave },
         },
     ];
 

@@ -24,6 +24,9 @@ public sealed record CardDesign
     /// <summary>Radius of the blast where a missile lands; 0 for a single target.</summary>
     public float Splash { get; init; }
 
+    /// <summary>Part of a missile's damage that its blast deals to everyone in it (the struck enemy takes the whole damage).</summary>
+    public float SplashShare { get; init; } = 0.6f;
+
     /// <summary>Seconds from one strike to the next at hit speed 0.</summary>
     public float AttackPeriod { get; init; } = 1.2f;
 

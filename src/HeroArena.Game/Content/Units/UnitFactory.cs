@@ -136,7 +136,7 @@ public static class UnitFactory
             PrimaryWeaponType = design.IsRanged ? 1 : 0,
             PrimaryWeaponDistance = design.Reach + design.Body + 0.4f,
             Projectile = design.IsRanged
-                ? UnitFx.Missile(design.Weapon, team, look?.Accent ?? UnitFx.LightningColour, design.Splash, design.Reach + design.Body + 2f)
+                ? UnitFx.Missile(design.Weapon, team, look?.Accent ?? UnitFx.LightningColour, design.Splash, design.Reach + design.Body + 2f, design.SplashShare)
                 : null,
             FloatingText = UnitEffects.DamageNumber,
             ParticleObject = UnitEffects.HitSpark,
@@ -232,7 +232,7 @@ public static class UnitFactory
     {
         UnitSkill.GroundSlam => new ObjectTemplate("pisao", root =>
         {
-            root.AddComponent(new SkillPower { Factor = 0.8f });
+            root.AddComponent(new SkillPower { Factor = 0.15f });
             root.AddComponent(new DamageSkill { Radius = 2.6f, TagDamage = Sides.FoeTags(side), Force = 250 });
             root.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = new Rgba(0.85f, 0.7f, 0.45f, 0.6f), Size = new Vector3(5.2f, 0.1f, 5.2f), Unlit = true });
             root.AddComponent(new Flash { LifeTime = 0.5f, StartScale = 0.2f, EndScale = 1f, StartAlpha = 1f });
@@ -240,7 +240,7 @@ public static class UnitFactory
         UnitSkill.ShockWave => new ObjectTemplate("choque", root =>
         {
             root.Transform.Position += new Vector3(0f, 0.5f, 0f);
-            root.AddComponent(new SkillPower { Factor = 0.6f });
+            root.AddComponent(new SkillPower { Factor = 0.2f });
             root.AddComponent(new ShockWaveSkill { Skill = Spark(side), Speed = 12f, Spawnrate = 0.08f, LifeTime = 0.45f });
             root.AddComponent(new ModelVisual { Shape = Shape.Sphere, Color = new Rgba(0.5f, 1f, 1f, 0.8f), Size = new Vector3(0.7f), Unlit = true });
         }),

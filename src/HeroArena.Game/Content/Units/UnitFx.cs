@@ -114,7 +114,7 @@ public static class UnitFx
     /// The missile a unit shoots: a small trigger ball that flies at the shooter's target and
     /// strikes the first enemy body it meets; with a splash radius it bursts there.
     /// </summary>
-    public static ObjectTemplate Missile(Weapon weapon, Rgba side, Rgba accent, float splash, float range) => new("missil", root =>
+    public static ObjectTemplate Missile(Weapon weapon, Rgba side, Rgba accent, float splash, float range, float splashShare = 0.6f) => new("missil", root =>
     {
         var speed = MissileSpeed(weapon);
         root.AddComponent(new SphereCollider { Radius = 0.25f, IsTrigger = true });
@@ -122,7 +122,7 @@ public static class UnitFx
         root.AddComponent(new ShotGuide());
         if (splash > 0f)
         {
-            root.AddComponent(new SplashOnHit { Radius = splash, Colour = weapon is Weapon.Bolt ? accent : FireColour });
+            root.AddComponent(new SplashOnHit { Radius = splash, Share = splashShare, Colour = weapon is Weapon.Bolt ? accent : FireColour });
         }
         root.AddComponent(new MissileBase { Speed = speed, LifeTime = (range + 3f) / speed, ExplosiveObject = Impact(weapon) });
         switch (weapon)
