@@ -136,7 +136,8 @@ public sealed class CharacterAttack : Behaviour
         {
             return;
         }
-        var missile = World.Instantiate(template, Transform.Position + Offset, Quaternion.Identity);
+        // Kept when spent and shot again later: a long fight makes no new missiles.
+        var missile = EffectPool.Of(World).Show(template, Transform.Position + Offset, Quaternion.Identity, float.PositiveInfinity);
         missile.Transform.Rotation = UnitMath.LookRotation(Transform.Forward);
         if (missile.GetComponent<MissileBase>() is { } shot)
         {

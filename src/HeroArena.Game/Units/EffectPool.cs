@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using HeroArena.Platform.Physics;
 using HeroArena.Platform.Scene;
 
 namespace HeroArena.Game.Units;
@@ -77,7 +78,10 @@ public sealed class EffectPool : Behaviour
         }
     }
 
-    /// <summary>Shows an effect of the template at a point for <paramref name="life"/> seconds, reusing a spent one when there is one.</summary>
+    /// <summary>
+    /// Shows an effect of the template at a point for <paramref name="life"/> seconds (or until it
+    /// is <see cref="Finish"/>ed, with an infinite life), reusing a spent one when there is one.
+    /// </summary>
     public SceneObject Show(ObjectTemplate template, Vector3 position, Quaternion rotation, float life)
     {
         var stack = IdleOf(template);
@@ -97,8 +101,11 @@ public sealed class EffectPool : Behaviour
             if (!CanStartOver(obj))
             {
                 // Something on it would not start over (a blast that deals damage as it is made):
-                // it goes at the end of its life, as a made-once effect does.
-                World.Destroy(obj, life);
+                // it goes at the end of its life, as a made-once effect does (one with no set life ends itself).
+                if (float.IsFinite(life))
+                {
+                    World.Destroy(obj, life);
+                }
                 return obj;
             }
         }
@@ -111,6 +118,24 @@ public sealed class EffectPool : Behaviour
         }
         shown.Add(new Shown(obj, template, World.Clock.Time + life));
         return obj;
+    }
+
+    /// <summary>
+    /// Ends a shown effect now (a missile that has struck): it is switched off and kept for a later
+    /// show. False when the pool did not show it (then it is not the pool's to end).
+    /// </summary>
+    public bool Finish(SceneObject obj)
+    {
+        for (var i = 0; i < shown.Count; i++)
+        {
+            if (ReferenceEquals(shown[i].Obj, obj))
+            {
+                shown[i] = shown[i] with { Until = double.NegativeInfinity };
+                obj.SetActive(false);
+                return true;
+            }
+        }
+        return false;
     }
 
     public override void Update()
@@ -146,13 +171,16 @@ public sealed class EffectPool : Behaviour
         return stack;
     }
 
-    /// <summary>Whether every behaviour on the object and its children knows how to start over.</summary>
+    /// <summary>
+    /// Whether every behaviour on the object and its children knows how to start over (colliders and
+    /// bodies have nothing of their own to start over: a missile sets its body's speed itself).
+    /// </summary>
     private static bool CanStartOver(SceneObject obj)
     {
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour and not IReusableEffect)
+            if (components[i] is Behaviour and not IReusableEffect and not Collider and not Rigidbody)
             {
                 return false;
             }

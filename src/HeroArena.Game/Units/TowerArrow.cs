@@ -7,13 +7,34 @@ namespace HeroArena.Game.Units;
 /// Aims a tower's arrow down from the battlements at the shooter's current target when it is
 /// loosed, so its straight flight meets the target instead of passing over it.
 /// </summary>
-public sealed class TowerArrow : Behaviour
+public sealed class TowerArrow : Behaviour, IReusableEffect
 {
     /// <summary>Height above the target's feet that the arrow aims at.</summary>
     public float AimHeight = 0.8f;
 
-    public override void Start()
+    private bool aimed;
+    private long shownOnFrame = -1;
+
+    public override void Start() => Aim();
+
+    public override void Update()
     {
+        // Loosed again from the pool: it aims on its next step, as a newly made arrow does at its start.
+        if (!aimed && World.Clock.FrameCount != shownOnFrame)
+        {
+            Aim();
+        }
+    }
+
+    public void Restart()
+    {
+        aimed = false;
+        shownOnFrame = World.Clock.FrameCount;
+    }
+
+    private void Aim()
+    {
+        aimed = true;
         var shooter = GetComponent<MissileBase>()?.Owner;
         var target = shooter?.GetComponent<AICharacterController>()?.ObjectTarget;
         if (target is { IsDestroyed: false })

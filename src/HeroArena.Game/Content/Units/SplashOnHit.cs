@@ -12,7 +12,7 @@ namespace HeroArena.Game.Content.Units;
 /// other side near it takes that share. Sits before the missile's own component and answers the
 /// same first contact, which that component then spends with the rest of the damage.
 /// </summary>
-public sealed class SplashOnHit : Behaviour, ITriggerHandler
+public sealed class SplashOnHit : Behaviour, ITriggerHandler, IReusableEffect
 {
     public float Radius = 1.5f;
 
@@ -22,6 +22,8 @@ public sealed class SplashOnHit : Behaviour, ITriggerHandler
     public Rgba Colour = new(1f, 0.6f, 0.2f);
 
     private bool fired;
+
+    public void Restart() => fired = false;
 
     public void OnTriggerEnter(Collider other)
     {
