@@ -4,13 +4,14 @@ namespace HeroArena.Bench;
 
 /// <summary>
 /// HeroArena's bench. Rows: ticks (crowd ticks and small operations, BenchmarkDotNet), matches
-/// (whole matches in this process), fresh (a match in a new headless process), digest (prints a
-/// digest of whole matches to compare builds), replays (records whole matches of the random player and
-/// verifies their replays; "replays N" for N matches, 200 by default).
+/// (whole matches in this process), fresh (a match in a new headless process), window (frame times
+/// of the window with crowds), digest (prints a digest of whole matches to compare builds), replays
+/// (records whole matches of the random player and verifies their replays; "replays N" for N
+/// matches, 200 by default).
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: HeroArena.Bench [--quick] [--verbose] [ticks] [matches] [fresh] [digest] [replays [N]]";
+    private const string Usage = "usage: HeroArena.Bench [--quick] [--verbose] [ticks] [matches] [fresh] [window] [digest] [replays [N]]";
 
     public static int Main(string[] args)
     {
@@ -20,7 +21,15 @@ public static class Program
             var arena = new CrowdArena(int.Parse(size, CultureInfo.InvariantCulture));
             var start = ThreadCpu.Nanoseconds();
             var ticks = int.Parse(count, CultureInfo.InvariantCulture);
+            using var watch = new AllocWatch { On = true };
+            var before = GC.GetAllocatedBytesForCurrentThread();
             arena.Step(ticks);
+            watch.On = false;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{(GC.GetAllocatedBytesForCurrentThread() - before) / (double)ticks:F1} B a tick; allocation samples by type:"));
+            foreach (var (type, samples) in watch.Samples.OrderByDescending(k => k.Value).Take(15))
+            {
+                Console.WriteLine($"  {type} {samples}");
+            }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{size} units: {(ThreadCpu.Nanoseconds() - start) / 1e6 / ticks:F3} ms a tick, {arena.Alive} standing"));
             return 0;
         }
@@ -32,7 +41,7 @@ public static class Program
         var quick = args.Contains("--quick");
         var verbose = args.Contains("--verbose");
         var rows = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList();
-        var known = new[] { "ticks", "matches", "fresh", "digest" };
+        var known = new[] { "ticks", "matches", "fresh", "window", "digest" };
         if (rows.FirstOrDefault(r => !known.Contains(r)) is { } unknown || args.Any(a => a.StartsWith("--", StringComparison.Ordinal) && a is not ("--quick" or "--verbose")))
         {
             Console.Error.WriteLine(Usage);
@@ -40,7 +49,7 @@ public static class Program
         }
         if (rows.Count == 0)
         {
-            rows = ["ticks", "matches", "fresh"];
+            rows = ["ticks", "matches", "fresh", "window"];
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"HeroArena bench ({(quick ? "quick" : "full")}; Release; fixed 1/60 s steps)"));
         Console.WriteLine();
@@ -55,6 +64,10 @@ public static class Program
         if (rows.Contains("fresh"))
         {
             FreshMatch.Run(quick ? 3 : 7);
+        }
+        if (rows.Contains("window"))
+        {
+            WindowFrames.Run(quick);
         }
         if (rows.Contains("digest"))
         {

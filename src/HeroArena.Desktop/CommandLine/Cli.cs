@@ -95,7 +95,7 @@ public static class Cli
         GameArt.GameArtPainters.RegisterAll();
         using var audio = new RaylibAudio();
         using var session = new GameSession(options, script, audio, stdout, stderr);
-        var code = WindowHost.Run(session, options.ScreenshotPath);
+        var code = WindowHost.Run(session, options.ScreenshotPath, new WindowOptions { FramesLogPath = options.FramesLogPath });
         return session.Close() ? code : Failed;
     }
 

@@ -38,6 +38,9 @@ public sealed record Options
     /// <summary>A recorded battle to watch from the start.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>Windowed: the file each frame's step, draw and end times are written to.</summary>
+    public string? FramesLogPath { get; init; }
+
     /// <summary>profile set: the key written.</summary>
     public string ProfileKey { get; init; } = "";
 

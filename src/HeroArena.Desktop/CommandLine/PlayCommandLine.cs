@@ -53,9 +53,12 @@ internal sealed class PlayCommandLine
     private readonly Option<string?> replay =
         CliOption.Text("--replay", "FILE", "open the game watching that recorded battle", "a replay file");
 
+    private readonly Option<string?> framesLog =
+        CliOption.FilePath("--frames-log", "windowed: write each frame's step, draw and end times in milliseconds to a file");
+
     public void AddTo(Command command)
     {
-        Option[] all = [Profile, seed, screen, headless, seconds, script, clock, offline, logScreens, logSounds, screenshot, replay];
+        Option[] all = [Profile, seed, screen, headless, seconds, script, clock, offline, logScreens, logSounds, screenshot, replay, framesLog];
         foreach (var option in all)
         {
             command.Options.Add(option);
@@ -79,10 +82,15 @@ internal sealed class PlayCommandLine
             LogSounds = result.GetValue(logSounds),
             ScreenshotPath = result.GetValue(screenshot),
             ReplayPath = result.GetValue(replay),
+            FramesLogPath = result.GetValue(framesLog),
         };
         if (options.Headless && options.ScreenshotPath is not null)
         {
             throw new CommandLineException("--screenshot needs the window, it cannot be used with --headless");
+        }
+        if (options.Headless && options.FramesLogPath is not null)
+        {
+            throw new CommandLineException("--frames-log needs the window, it cannot be used with --headless");
         }
         if (options.Headless && options.Seconds is null && options.ScriptPath is null)
         {

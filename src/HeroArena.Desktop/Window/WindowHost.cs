@@ -51,9 +51,11 @@ public static class WindowHost
             var audio = loop.World.Audio.Device as RaylibAudio;
             var frames = 0L;
             var startedAt = Raylib.GetTime();
+            using var framesLog = options.FramesLogPath is null ? null : FramesLog.Open(options.FramesLogPath);
 
             while (!loop.IsFinished && !Raylib.WindowShouldClose())
             {
+                framesLog?.FrameStarts();
                 settings.Apply();
                 audio?.SetVolumes(loop.World.Settings.MusicLevel, loop.World.Settings.EffectsLevel);
                 var viewport = CurrentViewport();
@@ -64,13 +66,16 @@ public static class WindowHost
                     loop.Step();
                 }
                 audio?.Update();
+                framesLog?.StepsDone();
                 Raylib.BeginDrawing();
                 renderer.Draw(loop.World, viewport);
                 if (options.ShowFps || settings.ShowFps)
                 {
                     FrameRateReadout.Draw();
                 }
+                framesLog?.DrawDone();
                 Raylib.EndDrawing();
+                framesLog?.FrameEnds(loop.World.Clock.Time);
                 frames++;
             }
 

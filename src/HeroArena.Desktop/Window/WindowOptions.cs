@@ -20,4 +20,7 @@ public sealed record WindowOptions
 
     /// <summary>At the end, writes one line with the frames drawn and the average frame rate on stderr.</summary>
     public bool ReportFrameRate { get; init; }
+
+    /// <summary>A file that gets one line per frame: its fixed steps, its drawing and its end (the swap), in milliseconds.</summary>
+    public string? FramesLogPath { get; init; }
 }

@@ -31,7 +31,14 @@ public static class ScreenCatalog
         for (var arena = 1; arena <= 4; arena++)
         {
             var n = arena;
-            world.Screens.Add("gameplay" + n, w => BattleScreen.Build(w, n));
+            world.Screens.Add("gameplay" + n, w =>
+            {
+                BattleScreen.Build(w, n);
+                if (shell.BenchCrowd > 0)
+                {
+                    Match.CrowdDrill.Add(w, shell.BenchCrowd);
+                }
+            });
         }
     }
 }

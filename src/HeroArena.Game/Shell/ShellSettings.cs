@@ -15,6 +15,7 @@ public sealed record ShellSettings
 {
     public const string PingAddressVariable = "HEROARENA_PING_ADDRESS";
     public const string SafeAreaVariable = "HEROARENA_SAFE_AREA";
+    public const string BenchCrowdVariable = "HEROARENA_BENCH_CROWD";
 
     /// <summary>A public DNS server that answers pings.</summary>
     public const string DefaultPingAddress = "1.1.1.1";
@@ -24,6 +25,9 @@ public sealed record ShellSettings
     public string PingAddress { get; init; } = DefaultPingAddress;
 
     public SimDevice SafeAreaDevice { get; init; } = SimDevice.None;
+
+    /// <summary>Measuring aid: battles get a crowd drill of this many units (0: none). See <see cref="Match.CrowdDrill"/>.</summary>
+    public int BenchCrowd { get; init; }
 
     /// <summary>The simulated devices by the names the safe-area setting takes.</summary>
     public static IReadOnlyList<SimDevice> SimulatedDevices { get; } =
@@ -60,6 +64,18 @@ public sealed record ShellSettings
             else if (!string.Equals(device, nameof(SimDevice.None), StringComparison.OrdinalIgnoreCase))
             {
                 log.Line($"{SafeAreaVariable} {InputExcerpt.Quote(device)} is not a simulated device (one of {string.Join(", ", SimulatedDevices)}); the full screen is used.");
+            }
+        }
+        var crowd = variable(BenchCrowdVariable)?.Trim();
+        if (!string.IsNullOrEmpty(crowd))
+        {
+            if (int.TryParse(crowd, NumberStyles.None, CultureInfo.InvariantCulture, out var units) && units is >= 2 and <= Match.CrowdDrill.MaxUnits)
+            {
+                settings = settings with { BenchCrowd = units };
+            }
+            else
+            {
+                log.Line($"{BenchCrowdVariable} {InputExcerpt.Quote(crowd)} is not a number of units from 2 to {Match.CrowdDrill.MaxUnits}; battles have no crowd drill.");
             }
         }
         return settings;

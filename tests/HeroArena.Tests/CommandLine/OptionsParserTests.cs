@@ -32,6 +32,8 @@ public sealed class OptionsParserTests
         { ["--clock", "2026-12-23T10:15:40+01:00"], "(no zone)" },
         { ["--headless", "--seconds", "1", "--screenshot", "a.png"], "--screenshot needs the window" },
         { ["--headless"], "--headless needs --seconds" },
+        { ["--headless", "--seconds", "1", "--frames-log", "f.tsv"], "--frames-log needs the window" },
+        { ["--frames-log"], "--frames-log needs a file path" },
         { ["--offline=yes"], "--offline takes no value, got \"yes\"" },
         { ["--screen", "a\nb", "stray\tword"], "unexpected argument \"stray\\tword\"" },
         { ["profile"], "profile needs \"dump\" or \"set\"" },

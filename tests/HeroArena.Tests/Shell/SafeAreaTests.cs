@@ -198,4 +198,25 @@ public class SafeAreaTests
 
     private static void Rect(Match.BattleFixture f, string name, Action<RectF> check) =>
         check(f.World.Find(name)!.GetComponent<UiRect>()!.ScreenRect);
+
+    [Theory]
+    [InlineData("300", 300, false)]
+    [InlineData(" 2 ", 2, false)]
+    [InlineData("1", 0, true)]
+    [InlineData("4001", 0, true)]
+    [InlineData("lots", 0, true)]
+    [InlineData("-5", 0, true)]
+    [InlineData("", 0, false)]
+    public void The_bench_crowd_setting_takes_a_number_of_units_and_tells_a_bad_one(string value, int units, bool told)
+    {
+        var log = new MemoryLog();
+        var settings = ShellSettings.FromEnvironment(name => name == ShellSettings.BenchCrowdVariable ? value : null, log);
+
+        Assert.Equal(units, settings.BenchCrowd);
+        Assert.Equal(told ? 1 : 0, log.Lines.Count);
+        if (told)
+        {
+            Assert.Contains("HEROARENA_BENCH_CROWD", log.Lines[0], StringComparison.Ordinal);
+        }
+    }
 }
