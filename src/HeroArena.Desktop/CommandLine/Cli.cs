@@ -72,6 +72,7 @@ public static class Cli
 
     private static int Play(Options options, TextWriter stdout, TextWriter stderr)
     {
+        FilePathArgument.CheckDefaultProfile(options.ProfilePath);
         // The script is checked whole before anything starts.
         var script = options.ScriptPath is null ? [] : LoadScript(options.ScriptPath);
         if (options.Headless)

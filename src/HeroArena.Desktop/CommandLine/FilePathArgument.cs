@@ -1,4 +1,5 @@
 using HeroArena.Platform.Files;
+using HeroArena.Platform.Profile;
 
 namespace HeroArena.Desktop.CommandLine;
 
@@ -15,7 +16,7 @@ internal static class FilePathArgument
         ArgumentNullException.ThrowIfNull(path);
         if (string.IsNullOrWhiteSpace(path))
         {
-            throw new CommandLineException($"{option} needs a file path, got {OptionsParser.Quote(path)}");
+            throw new CommandLineException($"{option} needs a file path, got {OptionsParser.QuotePath(path)}");
         }
         string full;
         try
@@ -24,16 +25,25 @@ internal static class FilePathArgument
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            throw new CommandLineException($"{option} {OptionsParser.Quote(path)} is not a valid file path", e);
+            throw new CommandLineException($"{option} {OptionsParser.QuotePath(path)} is not a valid file path", e);
         }
         if (path.Contains('\0', StringComparison.Ordinal))
         {
-            throw new CommandLineException($"{option} {OptionsParser.Quote(path)} is not a valid file path");
+            throw new CommandLineException($"{option} {OptionsParser.QuotePath(path)} is not a valid file path");
         }
         if (FileTypeCheck.NotARegularFile(full) is { } what)
         {
-            throw new CommandLineException($"{option} {OptionsParser.Quote(path)} is {what}, not a regular file; it was left as it is");
+            throw new CommandLineException($"{option} {OptionsParser.QuotePath(path)} is {what}, not a regular file; it was left as it is");
         }
         return path;
+    }
+
+    /// <summary>Without --profile, the user's own profile path is held to the same rule.</summary>
+    public static void CheckDefaultProfile(string? given)
+    {
+        if (given is null)
+        {
+            Check("the profile", FileProfileStore.DefaultPath());
+        }
     }
 }

@@ -16,4 +16,7 @@ public static class OptionsParser
 
     /// <summary>An argument shown in a message, kept on one line whatever it holds.</summary>
     internal static string Quote(string text) => InputExcerpt.Quote(text);
+
+    /// <summary>A path shown in a message: as <see cref="Quote"/>, but long enough for any real path to show whole.</summary>
+    internal static string QuotePath(string path) => InputExcerpt.Quote(path, 400);
 }

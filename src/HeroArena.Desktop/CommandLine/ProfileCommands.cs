@@ -13,6 +13,7 @@ internal static class ProfileCommands
     /// <summary>Prints every key, sorted; a missing or unreadable profile is an error. The game may be running on it.</summary>
     public static int Dump(string? path, TextWriter stdout)
     {
+        FilePathArgument.CheckDefaultProfile(path);
         RemoveOldCopies();
         stdout.Write(ProfileDump.Format(FileProfileStore.ReadWithoutChanging(path ?? FileProfileStore.DefaultPath())));
         return 0;
@@ -24,6 +25,7 @@ internal static class ProfileCommands
     /// </summary>
     public static int Set(string? path, string key, ProfileValue value)
     {
+        FilePathArgument.CheckDefaultProfile(path);
         RemoveOldCopies();
         using var store = FileProfileStore.Open(path ?? FileProfileStore.DefaultPath(), new MemoryLog(), refuseUnreadable: true);
         ProfileDump.Apply(store, key, value);

@@ -21,13 +21,13 @@ internal static class ScriptFile
         {
             if (FileTypeCheck.NotARegularFile(path) is { } what)
             {
-                throw new CommandLineException($"script {OptionsParser.Quote(path)} is {what}, not a regular file; it was left as it is");
+                throw new CommandLineException($"script {OptionsParser.QuotePath(path)} is {what}, not a regular file; it was left as it is");
             }
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
             if (stream.Length > MaxBytes)
             {
                 throw new CommandLineException(
-                    $"script {OptionsParser.Quote(path)} holds {stream.Length} bytes; a script may hold at most {MaxBytes} (4 MB)");
+                    $"script {OptionsParser.QuotePath(path)} holds {stream.Length} bytes; a script may hold at most {MaxBytes} (4 MB)");
             }
             // UTF-8 unless a byte order mark says otherwise, as the text editor saved it.
             using var reader = new StreamReader(stream, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
@@ -35,7 +35,7 @@ internal static class ScriptFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new CommandLineException($"script {OptionsParser.Quote(path)} could not be read ({e.Message.ReplaceLineEndings(" ")})", e);
+            throw new CommandLineException($"script {OptionsParser.QuotePath(path)} could not be read ({e.Message.ReplaceLineEndings(" ")})", e);
         }
     }
 }

@@ -30,7 +30,27 @@ public sealed class EndToEndTests
         Assert.Equal("heroarena: --seed needs a whole number, got \"x\"", stderr.TrimEnd('\r', '\n'));
     }
 
-    private static (int Code, string Stdout, string Stderr) RunGame(params string[] args)
+    // The user's data folder moved to a test folder whose profile is a named pipe: refused, never opened.
+    [Fact]
+    public void A_default_profile_that_is_no_regular_file_is_refused_with_exit_code_2()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("HeroArena"));
+        var pipe = folder.File("HeroArena", "profile.json");
+        Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(pipe, Mono.Unix.Native.FilePermissions.DEFFILEMODE));
+
+        foreach (var args in new[] { new[] { "--headless", "--seconds", "1", "--offline" }, ["profile", "dump"] })
+        {
+            var (code, _, stderr) = RunGame(("XDG_DATA_HOME", folder.Path), args);
+
+            Assert.Equal(2, code);
+            Assert.Equal($"heroarena: the profile \"{pipe}\" is a named pipe, not a regular file; it was left as it is", stderr.TrimEnd('\r', '\n'));
+        }
+    }
+
+    private static (int Code, string Stdout, string Stderr) RunGame(params string[] args) => RunGame(null, args);
+
+    private static (int Code, string Stdout, string Stderr) RunGame((string Name, string Value)? variable, params string[] args)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "HeroArena.dll");
         Assert.True(File.Exists(game), $"{game} is not built");
@@ -41,6 +61,10 @@ public sealed class EndToEndTests
             UseShellExecute = false,
             WorkingDirectory = Path.GetTempPath(),
         };
+        if (variable is var (name, value))
+        {
+            start.Environment[name] = value;
+        }
         start.ArgumentList.Add(game);
         foreach (var arg in args)
         {
