@@ -6,7 +6,7 @@ internal enum PlayerKind
     /// <summary>Plays nothing: what the opponent does on its own.</summary>
     Idle,
 
-    /// <summary>Random hand cards at random places, some of them outside the player's half.</summary>
+    /// <summary>Drags a random hand card to a random point of the arena every half second to four seconds; a drop on the opponent's half is lost.</summary>
     Random,
 
     /// <summary>Waits for elixir, sends a tank from behind the king tower with support, defends what crosses the river.</summary>
