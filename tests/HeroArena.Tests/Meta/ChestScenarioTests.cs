@@ -73,7 +73,9 @@ public sealed class ChestScenarioTests : CliScenarioTests
         Assert.Contains("0.500 brilho_slot11 active", run.Out, StringComparison.Ordinal);
         Assert.Equal(["menu", "bauouro"], Loads(run));
         var dump = Dump();
-        Assert.Equal("100", dump["gold"]);
+        // 1500 paid; the gold chest, credited as it opened, may have given gold back (30 to 79 each).
+        var gold = int.Parse(dump["gold"], CultureInfo.InvariantCulture);
+        Assert.True(gold == 100 || gold >= 130, $"gold {gold}");
         Assert.Equal("0", dump["slot11"]);
     }
 

@@ -64,7 +64,9 @@ public sealed class ChestSlotScenarioTests : CliScenarioTests
         Assert.StartsWith("1.5", run.Out.Split('\n').First(l => l.EndsWith("load bauouro", StringComparison.Ordinal)), StringComparison.Ordinal);
         var dump = Dump();
         Assert.Equal("0", dump["slot11"]);
-        Assert.Equal("0", dump["gema"]);
+        // The 50 gems were paid; the gold chest, credited as it opened, may have given gems back (30 to 79 each).
+        var gems = int.Parse(dump["gema"], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(gems == 0 || gems >= 30, $"gema {gems}");
     }
 
     // The game ends between the payment and the chest screen: the profile on disk keeps the chest and the gems.

@@ -30,7 +30,9 @@ public sealed class ChestSlotWindowTests
         Assert.True(run.ExitCode == 0, run.Describe());
         Assert.Contains(" load bauouro", run.Stdout, StringComparison.Ordinal);
         var dump = Dump(Path.Combine(Path.GetDirectoryName(run.ScreenshotPath)!, "profile.json"));
-        Assert.Contains("gema\tint\t0", dump, StringComparison.Ordinal);
+        // The 50 gems were paid; the gold chest, credited as it opened, may have given gems back (30 to 79 each).
+        var gems = int.Parse(dump.Split('\n').First(l => l.StartsWith("gema\t", StringComparison.Ordinal)).Split('\t')[2], CultureInfo.InvariantCulture);
+        Assert.True(gems == 0 || gems >= 30, $"gema {gems}");
         Assert.Contains("slot11\tint\t0", dump, StringComparison.Ordinal);
         Assert.True(run.Screenshot().DistinctColours() >= 100, run.Describe());
     }
