@@ -76,6 +76,8 @@ public sealed class EffectPool : Behaviour
             obj.SetActive(false);
             stack.Push(obj);
         }
+        // Room to show every kept effect at once, so that the list of shown ones never grows mid-fight either.
+        shown.EnsureCapacity(shown.Count + IdleCount);
     }
 
     /// <summary>
