@@ -28,4 +28,7 @@ public enum ScriptActionKind
 
     /// <summary>Press and release a key.</summary>
     Key,
+
+    /// <summary>Type text on the keyboard.</summary>
+    Type,
 }

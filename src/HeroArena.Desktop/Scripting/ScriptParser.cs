@@ -12,7 +12,7 @@ namespace HeroArena.Desktop.Scripting;
 public static class ScriptParser
 {
     // Every action a line can name, as messages list them.
-    private static readonly string[] Actions = ["press", "down", "hold", "move", "up", "click", "key", "print", "dump"];
+    private static readonly string[] Actions = ["press", "down", "hold", "move", "up", "click", "key", "type", "print", "dump"];
 
     private static readonly string ActionList = string.Join(", ", Actions[..^1]) + " or " + Actions[^1];
 
@@ -100,6 +100,13 @@ public static class ScriptParser
             case "up":
                 Expect(args.Length, 0, "up takes nothing after it", fail);
                 return new ScriptAction(time, ScriptActionKind.Up, "", Vector2.Zero, line);
+            case "type":
+                // The words after "type", one space between them: what a player types into a text field.
+                if (args.Length == 0)
+                {
+                    throw fail("type needs the text to type");
+                }
+                return new ScriptAction(time, ScriptActionKind.Type, string.Join(' ', args.ToArray()), Vector2.Zero, line);
             case "hold":
                 Expect(args.Length, 0, "hold takes nothing after it", fail);
                 return new ScriptAction(time, ScriptActionKind.Hold, "", Vector2.Zero, line);

@@ -142,6 +142,9 @@ public sealed class ScriptRunner
             case ScriptActionKind.Up:
                 Queue(PointerEventKind.Up, position);
                 return null;
+            case ScriptActionKind.Type:
+                world.Pointer.QueueText(action.Name);
+                return null;
             case ScriptActionKind.Hold:
                 Queue(PointerEventKind.Down, position);
                 return null;
@@ -213,6 +216,7 @@ public sealed class ScriptRunner
         ScriptActionKind.Move => $"move {Number(action.Point.X)} {Number(action.Point.Y)}",
         ScriptActionKind.Click => $"click {Number(action.Point.X)} {Number(action.Point.Y)}",
         ScriptActionKind.Hold => "hold",
+        ScriptActionKind.Type => "type " + action.Name,
         _ => "up",
     };
 

@@ -19,7 +19,8 @@ public sealed class ScriptParserTests
             "1.8 hold\n" +
             "2 click 270 900.5\n" +
             "3e0 print horario#no space needed\n" +
-            "3 key Escape\n";
+            "3 key Escape\n" +
+            "3 type Ana   Bell\n";
 
         var actions = ScriptParser.Parse(Script, "s.txt");
 
@@ -33,6 +34,7 @@ public sealed class ScriptParserTests
             new ScriptAction(2, ScriptActionKind.Click, "", new Vector2(270f, 900.5f), 9),
             new ScriptAction(3, ScriptActionKind.Print, "horario", Vector2.Zero, 10),
             new ScriptAction(3, ScriptActionKind.Key, "Escape", Vector2.Zero, 11),
+            new ScriptAction(3, ScriptActionKind.Type, "Ana Bell", Vector2.Zero, 12),
         ], actions);
     }
 
@@ -42,9 +44,9 @@ public sealed class ScriptParserTests
     [InlineData("NaN press go", 1, "expected a time in seconds at the start of the line, got \"NaN\"")]
     [InlineData("-1 press go", 1, "the time \"-1\" is below 0")]
     [InlineData("2 press go\n1 press go", 2, "the time \"1\" is earlier than the line before (2); times must not go down")]
-    [InlineData("# c\n\n3", 3, "a time with no action (press, down, hold, move, up, click, key, print or dump)")]
-    [InlineData("1 jump", 1, "unknown action \"jump\"; use press, down, hold, move, up, click, key, print or dump")]
-    [InlineData("1 Press go", 1, "unknown action \"Press\"; use press, down, hold, move, up, click, key, print or dump")]
+    [InlineData("# c\n\n3", 3, "a time with no action (press, down, hold, move, up, click, key, type, print or dump)")]
+    [InlineData("1 jump", 1, "unknown action \"jump\"; use press, down, hold, move, up, click, key, type, print or dump")]
+    [InlineData("1 Press go", 1, "unknown action \"Press\"; use press, down, hold, move, up, click, key, type, print or dump")]
     [InlineData("1 press", 1, "press needs an operation name, got 0 arguments")]
     [InlineData("1 press a b", 1, "press needs an operation name, got 2 arguments")]
     [InlineData("1 down", 1, "down needs an operation name, got 0 arguments")]
@@ -52,6 +54,7 @@ public sealed class ScriptParserTests
     [InlineData("1 up now", 1, "up takes nothing after it, got 1 argument")]
     [InlineData("1 dump all", 1, "dump takes nothing after it, got 1 argument")]
     [InlineData("1 hold here", 1, "hold takes nothing after it, got 1 argument")]
+    [InlineData("1 type", 1, "type needs the text to type")]
     [InlineData("1 move 3", 1, "move needs two numbers, the arena point X Z, got 1 argument")]
     [InlineData("1 move 3 z", 1, "move needs numbers, got \"z\"")]
     [InlineData("1 click 1 2 3", 1, "click needs two numbers, the screen pixel SX SY, got 3 arguments")]
