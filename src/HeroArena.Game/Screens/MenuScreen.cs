@@ -29,6 +29,7 @@ public static class MenuScreen
     private static readonly Rgba BattleYellow = new(1f, 0.68f, 0.12f);
     private static readonly Rgba RankingBlue = new(0.24f, 0.45f, 0.85f);
     private static readonly Rgba ReplaysPurple = new(0.45f, 0.3f, 0.72f);
+    private static readonly Rgba AdventurersTeal = new(0.16f, 0.55f, 0.55f);
     private static readonly Rgba Slate = new(0.28f, 0.3f, 0.42f);
 
     public static void Build(World world, ShellSettings settings)
@@ -120,10 +121,13 @@ public static class MenuScreen
 
         Button(page, "chamarbattle", "Battle", TopLeft, Mid(110f, 316f, 320f, 84f), new Vector2(320f, 84f), BattleYellow,
             "chamarbattle", c.chamarbattle, 40f);
-        Button(page, "modotreino", "Training", TopLeft, Mid(40f, 414f, 220f, 58f), new Vector2(220f, 58f), Palette.Verde,
-            "modotreino", c.modotreino, 26f);
-        Button(page, "rank1", "Ranking", TopLeft, Mid(280f, 414f, 220f, 58f), new Vector2(220f, 58f), RankingBlue,
-            "rank1", c.rank1, 26f);
+        Button(page, "modotreino", "Training", TopLeft, Mid(40f, 414f, 150f, 58f), new Vector2(150f, 58f), Palette.Verde,
+            "modotreino", c.modotreino, 23f);
+        Button(page, "rank1", "Ranking", TopLeft, Mid(195f, 414f, 150f, 58f), new Vector2(150f, 58f), RankingBlue,
+            "rank1", c.rank1, 23f);
+        // The adventure's own screens, apart from the card battles.
+        Button(page, "aventureiros", "Adventurers", TopLeft, Mid(350f, 414f, 150f, 58f), new Vector2(150f, 58f), AdventurersTeal,
+            "aventureiros", () => page.World.LoadScreen(Adventure.AdventureMenuScreen.Name), 21f);
         Button(page, "offline", "Offline match", TopLeft, Mid(40f, 482f, 150f, 40f), new Vector2(150f, 40f), Slate,
             "offline", c.offline, 17f);
         Button(page, "replays", "Replays", TopLeft, Mid(195f, 482f, 150f, 40f), new Vector2(150f, 40f), ReplaysPurple,

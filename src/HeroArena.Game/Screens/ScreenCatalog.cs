@@ -17,6 +17,8 @@ public static class ScreenCatalog
         world.Screens.Add(RankingScreen.Name, w => RankingScreen.Build(w, shell));
         world.Screens.Add(ReplaysScreen.Name, w => ReplaysScreen.Build(w, shell));
         world.Screens.Add(MenuScreen.Name, w => MenuScreen.Build(w, shell));
+        world.Screens.Add(Adventure.AdventureMenuScreen.Name, w => Adventure.AdventureMenuScreen.Build(w, shell));
+        world.Screens.Add(Adventure.CharacterCreatorScreen.Name, w => Adventure.CharacterCreatorScreen.Build(w, shell));
         world.Screens.Add(SearchScreen.OnlineName, w => SearchScreen.BuildOnline(w, shell));
         world.Screens.Add(SearchScreen.TrainingName, w => SearchScreen.BuildTraining(w, shell));
         world.Screens.Add(BattleLoadingScreen.Name, w => BattleLoadingScreen.Build(w, shell));

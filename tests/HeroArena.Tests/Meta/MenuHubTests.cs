@@ -252,7 +252,7 @@ public sealed class MenuHubTests
         f.Click("menu_battle");
 
         Assert.True(f.Active("telabatle"));
-        var blank = new System.Numerics.Vector2(270f, 600f);
+        var blank = new System.Numerics.Vector2(270f, 612f);
         var under = f.World.Ui.ButtonAt(blank);
         Assert.NotNull(under);
         Assert.Equal("", under.Operation);

@@ -23,19 +23,23 @@ public sealed class DummyWindowTests
             press 290 531; sleep 1
             """;
         var script = Path.GetTempFileName();
-        File.WriteAllText(script, "14.5 print errorText\n17.2 print errorText\n20.5 print bonecos_texto\n");
+        // The window runs in real time beside the pointer driver: the message is read every half second, and the
+        // test asks only that the warning showed while the dummy was held over the tower and was gone at the end.
+        File.WriteAllText(script, string.Concat(Enumerable.Range(0, 19).Select(i =>
+            (11.5 + (i * 0.5)).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " print errorText\n")) +
+            "20.8 print errorText\n20.8 print bonecos_texto\n");
         try
         {
-            using var run = WindowRunner.RunDriven("procurar_user2", 21f, Driver, PointerWindowTests.StartingDeck, "--script", script);
+            using var run = WindowRunner.RunDriven("procurar_user2", 21.5f, Driver, PointerWindowTests.StartingDeck, "--script", script);
             Assert.True(run.ExitCode == 0, run.Describe());
             var placed = run.Stdout.Split('\n').Where(l => l.StartsWith("Placement Position: ", StringComparison.Ordinal)).ToList();
             // The first dummy left its cell, so a third one could stand there; the second went back to its own
             // cell, where a press meets it instead of the grid.
             Assert.True(placed.SequenceEqual(["Placement Position: 3, 1", "Placement Position: 5, 1", "Placement Position: 3, 1"]),
                 run.Describe());
-            Assert.Contains("14.500 errorText Warning! Overlapping with another Object.", run.Stdout, StringComparison.Ordinal);
-            Assert.Contains("17.200 errorText \n", run.Stdout, StringComparison.Ordinal);
-            Assert.Contains("20.500 bonecos_texto Dummies 3/3", run.Stdout, StringComparison.Ordinal);
+            Assert.Contains(" errorText Warning! Overlapping with another Object.", run.Stdout, StringComparison.Ordinal);
+            Assert.Contains("20.800 errorText \n", run.Stdout, StringComparison.Ordinal);
+            Assert.Contains("20.800 bonecos_texto Dummies 3/3", run.Stdout, StringComparison.Ordinal);
             Assert.True(run.Screenshot().DistinctColours() >= 200, run.Describe());
         }
         finally

@@ -11,6 +11,9 @@ public sealed class WindowRun(int exitCode, string stdout, string stderr, string
 
     public string ScreenshotPath { get; } = screenshotPath;
 
+    /// <summary>The run's own folder (its profile, its screenshot).</summary>
+    public string Folder { get; } = folder;
+
     /// <summary>The screenshot, decoded; fails the test when the run saved none.</summary>
     public PngImage Screenshot()
     {
@@ -25,7 +28,7 @@ public sealed class WindowRun(int exitCode, string stdout, string stderr, string
     {
         try
         {
-            Directory.Delete(folder, recursive: true);
+            Directory.Delete(Folder, recursive: true);
         }
         catch (IOException)
         {
