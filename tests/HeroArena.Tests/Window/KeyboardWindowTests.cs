@@ -5,13 +5,18 @@ namespace HeroArena.Tests.Window;
 /// <summary>Keys pressed on the real window.</summary>
 public sealed class KeyboardWindowTests
 {
-    // F11 turns the window into a borderless one over the whole (virtual) monitor, and the choice is kept.
+    // Escape on the menu opens its panel; F11 turns the window into a borderless one over the whole (virtual) monitor,
+    // and the choice is kept.
     [WindowFact]
-    public void F11_switches_to_fullscreen_and_the_setting_is_kept()
+    public void Escape_opens_the_menu_panel_and_F11_switches_to_fullscreen_for_good()
     {
-        using var run = WindowRunner.RunDriven("menu", 5f, "sleep 2\nkey F11\nsleep 1", null);
+        var script = Path.GetTempFileName();
+        File.WriteAllText(script, "5.5 print pausa_painel\n");
+        using var run = WindowRunner.RunDriven("menu", 6f, "sleep 2\nkey Escape\nkey F11\nsleep 1", null, "--script", script);
+        File.Delete(script);
 
         Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Contains("5.500 pausa_painel active", run.Stdout, StringComparison.Ordinal);
         var shot = run.Screenshot();
         Assert.Equal((1280, 1024), (shot.Width, shot.Height));
         var settings = Path.Combine(Path.GetDirectoryName(run.ScreenshotPath)!, SettingsFile.FileName);
