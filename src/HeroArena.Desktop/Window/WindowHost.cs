@@ -1,6 +1,7 @@
 using HeroArena.Desktop.Audio;
 using HeroArena.Desktop.Hosting;
 using HeroArena.Desktop.Rendering;
+using HeroArena.Game.Replays;
 using Raylib_cs;
 
 namespace HeroArena.Desktop.Window;
@@ -47,6 +48,7 @@ public static class WindowHost
 
             using var renderer = new SceneRenderer();
             var input = new WindowInput();
+            var viewer = new ReplayViewer();
             var clock = new FixedStepClock(options.MaxStepsPerFrame);
             var audio = loop.World.Audio.Device as RaylibAudio;
             var frames = 0L;
@@ -59,7 +61,17 @@ public static class WindowHost
                 settings.Apply();
                 audio?.SetVolumes(loop.World.Settings.MusicLevel, loop.World.Settings.EffectsLevel);
                 var viewport = CurrentViewport();
-                input.Poll(loop.World, viewport);
+                var watching = Watching(loop);
+                if (watching is not null)
+                {
+                    // A replay takes its input from the recording: the mouse and keys work its controls.
+                    viewer.Poll((GameSession)loop, watching, WatchLayout().Strip);
+                    input.Forget();
+                }
+                else
+                {
+                    input.Poll(loop.World, viewport);
+                }
                 var steps = clock.Advance(Raylib.GetFrameTime());
                 for (var i = 0; i < steps && !loop.IsFinished; i++)
                 {
@@ -68,7 +80,7 @@ public static class WindowHost
                 audio?.Update();
                 framesLog?.StepsDone();
                 Raylib.BeginDrawing();
-                renderer.Draw(loop.World, viewport);
+                Draw(loop, renderer, viewer, viewport);
                 if (options.ShowFps || settings.ShowFps)
                 {
                     FrameRateReadout.Draw();
@@ -93,7 +105,7 @@ public static class WindowHost
             {
                 // One more frame of the final state, read back before it is shown.
                 Raylib.BeginDrawing();
-                renderer.Draw(loop.World, CurrentViewport());
+                Draw(loop, renderer, viewer, CurrentViewport());
                 if (options.ShowFps || settings.ShowFps)
                 {
                     FrameRateReadout.Draw();
@@ -113,6 +125,22 @@ public static class WindowHost
             Raylib.CloseWindow();
         }
         return loop.ExitCode == 0 && !screenshotSaved ? 1 : loop.ExitCode;
+    }
+
+    private static ReplayPlayback? Watching(IGameLoop loop) => (loop as GameSession)?.Watching;
+
+    private static (ReferenceViewport Battle, ReferenceViewport Strip) WatchLayout() =>
+        ReplayViewer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private static void Draw(IGameLoop loop, SceneRenderer renderer, ReplayViewer viewer, ReferenceViewport viewport)
+    {
+        if (Watching(loop) is { } watching)
+        {
+            var (battle, strip) = WatchLayout();
+            viewer.Draw(renderer, watching, battle, strip);
+            return;
+        }
+        renderer.Draw(loop.World, viewport);
     }
 
     private static ReferenceViewport CurrentViewport() => ReferenceViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

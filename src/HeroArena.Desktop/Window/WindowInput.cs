@@ -27,6 +27,9 @@ internal sealed class WindowInput
 
     private Vector2 last = new(float.NaN, float.NaN);
 
+    /// <summary>Forgets where the mouse was, so that the next poll tells the game where it is now.</summary>
+    public void Forget() => last = new Vector2(float.NaN, float.NaN);
+
     public void Poll(World world, ReferenceViewport viewport)
     {
         var pointer = world.Pointer;
