@@ -117,4 +117,40 @@ public sealed class ReplayCommandTests(RecordedBattles battles) : IClassFixture<
     [InlineData("replay", "verify", "a.json", "b.json")]
     public void A_replay_command_without_its_words_is_refused(params string[] args) =>
         CliRun.Of(args).AssertOneLineError(2, "replay needs \"verify FILE\" or \"info FILE\"");
+
+    [Fact]
+    public void The_replays_screen_stars_and_deletes_with_a_word_for_each()
+    {
+        var folder = battles.Scratch("screen");
+        Directory.CreateDirectory(Path.Combine(folder, "replays"));
+        foreach (var file in battles.Files)
+        {
+            File.Copy(file, Path.Combine(folder, "replays", Path.GetFileName(file)));
+        }
+        File.Copy(battles.ProfilePath, Path.Combine(folder, "profile.json"));
+        File.WriteAllLines(Path.Combine(folder, "screen.txt"),
+        [
+            "0.5 print estrela1",
+            "0.5 print resultado2",
+            "0.6 press star1",
+            "0.7 print estrela1",
+            "0.7 print aviso",
+            "0.8 press delete2",
+            "0.9 print aviso",
+            "0.9 print linha2",
+        ]);
+
+        var run = CliRun.Of("--headless", "--screen", "replays", "--profile", Path.Combine(folder, "profile.json"),
+            "--script", Path.Combine(folder, "screen.txt"), "--offline");
+        Assert.True(run.Code == 0, run.Err);
+        Assert.Equal(
+            "0.500 estrela1 inactive\n" +
+            $"0.500 resultado2 Loss {battles.Replays[0].Result.Crowns}-{battles.Replays[0].Result.OpponentCrowns}\n" +
+            "0.700 estrela1 Starred\n" +
+            "0.700 aviso Starred: this replay is kept for good.\n" +
+            "0.900 aviso Replay deleted.\n" +
+            "0.900 linha2 inactive\n",
+            run.Out);
+        Assert.Equal(["replay-000002.starred.json"], Directory.GetFiles(Path.Combine(folder, "replays")).Select(Path.GetFileName));
+    }
 }
