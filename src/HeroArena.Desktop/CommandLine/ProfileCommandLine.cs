@@ -53,7 +53,7 @@ internal sealed class ProfileCommandLine
         }
         if (!ProfileDump.TryParseValue(words[1], words[2], out var value, out var error))
         {
-            throw new CommandLineException($"profile set {ProfileDump.Escape(words[0])}: {error}");
+            throw new CommandLineException($"profile set {HeroArena.Platform.Text.InputExcerpt.Of(words[0])}: {error}");
         }
         return new Options
         {

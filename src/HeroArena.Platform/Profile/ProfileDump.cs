@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using HeroArena.Platform.Text;
 
 namespace HeroArena.Platform.Profile;
 
@@ -87,7 +88,7 @@ public static class ProfileDump
         value = default;
         if (!TryParseKind(kind, out var parsedKind))
         {
-            error = $"Unknown value kind '{Escape(kind)}'; use int, float or text.";
+            error = $"Unknown value kind '{InputExcerpt.Of(kind)}'; use int, float or text.";
             return false;
         }
         switch (parsedKind)
@@ -95,7 +96,7 @@ public static class ProfileDump
             case ProfileValueKind.Int:
                 if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i))
                 {
-                    error = $"'{Escape(text)}' is not a whole number from -2147483648 to 2147483647.";
+                    error = $"'{InputExcerpt.Of(text)}' is not a whole number from -2147483648 to 2147483647.";
                     return false;
                 }
                 value = ProfileValue.OfInt(i);
@@ -103,7 +104,7 @@ public static class ProfileDump
             case ProfileValueKind.Float:
                 if (!TryParseFloat(text, out var f))
                 {
-                    error = $"'{Escape(text)}' is not a number in the range of a 32-bit float (e.g. 10.2 or -1.5E-3).";
+                    error = $"'{InputExcerpt.Of(text)}' is not a number in the range of a 32-bit float (e.g. 10.2 or -1.5E-3).";
                     return false;
                 }
                 value = ProfileValue.OfFloat(f);
