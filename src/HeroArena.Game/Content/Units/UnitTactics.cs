@@ -195,31 +195,45 @@ public sealed class UnitTactics : Behaviour
 
     private SceneObject? FindBest(Vector3 here)
     {
-        // The nearest acceptable foe; of equally near ones the first made (the lowest id).
+        // The nearest acceptable foe; of equally near ones the first made (the lowest id). The cheap
+        // checks come first: the other side's tag, then the distance, and the full check of a
+        // candidate only when it could beat the best so far (a crowd is mostly farther away).
         var all = fighters!.Current(World);
+        var unitsFirst = Design.Targeting == Targeting.UnitsFirst;
         SceneObject? best = null;
         var bestScore = float.MaxValue;
         for (var i = 0; i < all.Count; i++)
         {
             var o = all[i].Owner;
-            if (!o.ActiveInHierarchy || !Accepts(o))
+            if (o.Tag != FoeTag || !o.ActiveInHierarchy)
             {
                 continue;
             }
             var score = Vector3.DistanceSquared(here, o.Transform.Position);
-            if (Design.Targeting == Targeting.UnitsFirst && IsTower(o))
+            if (unitsFirst)
             {
-                // Towers only when no unit is left to hunt.
-                score += 1e6f;
+                if (!Accepts(o))
+                {
+                    continue;
+                }
+                if (IsTower(o))
+                {
+                    // Towers only when no unit is left to hunt.
+                    score += 1e6f;
+                }
             }
-            if (score < bestScore || (best is not null && score == bestScore && o.Id < best.Id))
+            if (!Beats(score, o, bestScore, best) || (!unitsFirst && !Accepts(o)))
             {
-                bestScore = score;
-                best = o;
+                continue;
             }
+            bestScore = score;
+            best = o;
         }
         return best;
     }
+
+    private static bool Beats(float score, SceneObject o, float bestScore, SceneObject? best) =>
+        score < bestScore || (best is not null && score == bestScore && o.Id < best.Id);
 
     // A standing tower in the way (not the one it is going for) is walked round on the near side:
     // bodies slide along each other, but one that walks straight at a round tower would stand there.
