@@ -103,7 +103,8 @@ public sealed class AdventureScreenTests : CliScenarioTests
     [Fact]
     public void The_menu_leads_to_the_adventure_whose_creator_returns_to_its_landing_page_and_back_leads_to_the_menu()
     {
-        var run = Run("menu", "0.5 press aventureiros", "1.0 press novo", "1.5 press sair", "2.0 press voltar", "2.5 print namearena");
+        // Escape presses the creator's Exit, as it presses every screen's way back.
+        var run = Run("menu", "0.5 press aventureiros", "1.0 press novo", "1.5 key Escape", "2.0 press voltar", "2.5 print namearena");
         Assert.Equal(0, run.Code);
         Assert.Equal(["menu", "MainMenu_casual", "MainMenu_creator", "MainMenu_casual", "menu"], Loads(run));
         Assert.Equal("MainMenu_casual", Dump()["landingpage"]);

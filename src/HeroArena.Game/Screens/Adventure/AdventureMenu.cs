@@ -37,9 +37,6 @@ public sealed class AdventureMenu : Behaviour
     private int selectedWorn = -1;
     private string pendingDelete = "";
 
-    /// <summary>The character on the sheet, or null before one is selected.</summary>
-    public AdventureCharacter? Current => character;
-
     /// <summary>The hand-over between the selection, the adventure and its landing page, in a world.</summary>
     public static AdventureHandOver HandOver(World world)
     {
