@@ -188,8 +188,34 @@ internal sealed class WorldOverlayPainter
         {
             var shown = n.Value is int sum ? Number.Text(sum) : n.Label.Text;
             var colour = ColorConvert.ToColor(n.Label.Color with { A = n.Alpha });
-            text.DrawCentred(shown, n.At, n.Label.FontSize, colour, n.Label.Bold, n.Label.Outline);
+            text.DrawCentred(shown, ClearOfBars(n.At, shown.Length, n.Label.FontSize), n.Label.FontSize, colour, n.Label.Bold, n.Label.Outline);
         }
+    }
+
+    // A number that would sit on a health bar rises just above it, so the bar's own figures stay readable.
+    private Vector2 ClearOfBars(Vector2 at, int characters, float size)
+    {
+        var halfW = characters * size * 0.3f;
+        var halfH = size * 0.5f;
+        for (var pass = 0; pass < 3; pass++)
+        {
+            var moved = false;
+            foreach (var g in crowd.Groups)
+            {
+                var box = BarBox(g);
+                var left = box.X - (box.Height + 8f);
+                if (at.X + halfW > left && at.X - halfW < box.X + box.Width && at.Y + halfH > box.Y - 2f && at.Y - halfH < box.Y + box.Height + 2f)
+                {
+                    at = new Vector2(at.X, box.Y - 3f - halfH);
+                    moved = true;
+                }
+            }
+            if (!moved)
+            {
+                break;
+            }
+        }
+        return at;
     }
 
     private static bool SameHue(Rgba a, Rgba b) => a.R == b.R && a.G == b.G && a.B == b.B;
