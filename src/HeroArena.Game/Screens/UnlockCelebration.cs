@@ -112,6 +112,6 @@ public static class UnlockCelebration
             click = world.CreateObject("click").AddComponent(new AudioSource { Clip = GameSounds.Click }),
         });
         Button(canvas, "botaocontinuar", "Continue", Bottom, new Vector2(0f, -90f), new Vector2(280f, 76f), Palette.Verde, "continuar",
-            back.continuar, 32f).AsDefault();
+            back.continuar, 32f).AsDefault().AsCancel();
     }
 }
