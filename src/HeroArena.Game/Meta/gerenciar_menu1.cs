@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using HeroArena.Game.Profile;
+using HeroArena.Platform.Animation;
 using HeroArena.Platform.Audio;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
@@ -11,10 +12,11 @@ namespace HeroArena.Game.Meta;
 /// The main menu hub: the player's summary in the top bar, the four tab pages, the buttons that lead into a match or
 /// to the ranking, and the player-level rule. It keeps nothing between visits; everything it shows is read from the
 /// profile again, most of it on every frame tick.
-/// The deck editor's and the chest timers' shares of the hub live in other parts of this class and run at the hooks
-/// below (the hooks do nothing while their part is missing).
+/// The chests and the deck editor are the hub's own parts (<see cref="HubChests"/>, <see cref="HubDeckEditor"/>),
+/// which it calls at fixed points of its entry and its frame tick; the public names are the ones the screens, scripts
+/// and tests use, and the values behind them live in the parts.
 /// </summary>
-public sealed partial class gerenciar_menu1 : Behaviour
+public sealed class gerenciar_menu1 : Behaviour
 {
     /// <summary>The name the hub stores for a profile without one; such a player is sent to the training search.</summary>
     public const string DefaultPlayerName = "Player";
@@ -29,6 +31,27 @@ public sealed partial class gerenciar_menu1 : Behaviour
 
     /// <summary>Seconds after entry at which the repairs and the level-up run.</summary>
     public const float CheckDelay = 0.2f;
+
+    public const string FreeChestScreen = "baumadeira";
+    public const string CrownChestScreen = "bauouro";
+
+    /// <summary>Crowns the crown chest needs.</summary>
+    public const int CrownsForChest = HubChests.CrownsForChest;
+
+    public const int CountdownRunning = HubChests.CountdownRunning;
+    public const int CountdownStopped = HubChests.CountdownStopped;
+
+    public const int NormalMode = HubDeckEditor.NormalMode;
+    public const int ChooseMode = HubDeckEditor.ChooseMode;
+
+    /// <summary>Details position of a socket whose info button shows; 0 and 1 are closed.</summary>
+    public const int DetailsOpen = HubDeckEditor.DetailsOpen;
+
+    /// <summary>Seconds after a socket takes a card at which every socket comes to rest and the placement is stored again.</summary>
+    public const float SettleDelay = 0.2f;
+
+    private readonly HubChests chests = new();
+    private readonly HubDeckEditor deck = new();
 
     // Tab pages: battle, deck, shop, arena list.
     public SceneObject? telabatle, teladeck, telaloja, arenas_tela;
@@ -52,22 +75,127 @@ public sealed partial class gerenciar_menu1 : Behaviour
     public int selecionada;
     public int quantdcartas;
 
+    // The chests: slot indicators, ready markers, countdown and crown widgets, and the free-chest timer's values.
+    public SceneObject? bau1 { get => chests.SlotIndicators[0]; set => chests.SlotIndicators[0] = value; }
+    public SceneObject? bau2 { get => chests.SlotIndicators[1]; set => chests.SlotIndicators[1] = value; }
+    public SceneObject? bau3 { get => chests.SlotIndicators[2]; set => chests.SlotIndicators[2] = value; }
+    public SceneObject? bau4 { get => chests.SlotIndicators[3]; set => chests.SlotIndicators[3] = value; }
+    public SceneObject? bau5 { get => chests.SlotIndicators[4]; set => chests.SlotIndicators[4] = value; }
+    public SceneObject? chestfreeliberado { get => chests.FreeChestReady; set => chests.FreeChestReady = value; }
+    public SceneObject? chestcoroaliberado { get => chests.CrownChestReady; set => chests.CrownChestReady = value; }
+    public UiText? horario { get => chests.CountdownText; set => chests.CountdownText = value; }
+    public UiText? coroatx { get => chests.CrownText; set => chests.CrownText = value; }
+    public UiSlider? barracoroa { get => chests.CrownBar; set => chests.CrownBar = value; }
+    public float gameTimer { get => chests.ReadyAfter; set => chests.ReadyAfter = value; }
+    public int contador { get => chests.Countdown; set => chests.Countdown = value; }
+    public int seconds { get => chests.Seconds; set => chests.Seconds = value; }
+    public int minutes { get => chests.Minutes; set => chests.Minutes = value; }
+    public int min1 { get => chests.EntryMinute; set => chests.EntryMinute = value; }
+    public string hor1 { get => chests.Hour; set => chests.Hour = value; }
+    public string hor_conf1 { get => chests.StoredHour; set => chests.StoredHour = value; }
+    public string dia1 { get => chests.Day; set => chests.Day = value; }
+    public string dia_conf1 { get => chests.StoredDay; set => chests.StoredDay = value; }
+    public string remainingTime { get => chests.RemainingTime; set => chests.RemainingTime = value; }
+
+    // The deck editor: per socket the tile, card picture, clip player, info button, highlight, progress bar and details
+    // position; the equip overlay, the chosen card's panel and picture, and the working mode and chosen card.
+    public SceneObject? telaequip { get => deck.EquipOverlay; set => deck.EquipOverlay = value; }
+    public SceneObject? mostrarcarta { get => deck.ChosenPanel; set => deck.ChosenPanel = value; }
+    public PictureList? cards { get => deck.Pictures; set => deck.Pictures = value; }
+    public UiImage? cartaselect { get => deck.ChosenFace; set => deck.ChosenFace = value; }
+    public UiScrollView? teste { get => deck.Collection; set => deck.Collection = value; }
+    public SceneObject? card1 { get => deck.Tiles[0]; set => deck.Tiles[0] = value; }
+    public SceneObject? card2 { get => deck.Tiles[1]; set => deck.Tiles[1] = value; }
+    public SceneObject? card3 { get => deck.Tiles[2]; set => deck.Tiles[2] = value; }
+    public SceneObject? card4 { get => deck.Tiles[3]; set => deck.Tiles[3] = value; }
+    public SceneObject? card5 { get => deck.Tiles[4]; set => deck.Tiles[4] = value; }
+    public SceneObject? card6 { get => deck.Tiles[5]; set => deck.Tiles[5] = value; }
+    public SceneObject? card7 { get => deck.Tiles[6]; set => deck.Tiles[6] = value; }
+    public SceneObject? card8 { get => deck.Tiles[7]; set => deck.Tiles[7] = value; }
+    public UiImage? card1a { get => deck.Faces[0]; set => deck.Faces[0] = value; }
+    public UiImage? card2a { get => deck.Faces[1]; set => deck.Faces[1] = value; }
+    public UiImage? card3a { get => deck.Faces[2]; set => deck.Faces[2] = value; }
+    public UiImage? card4a { get => deck.Faces[3]; set => deck.Faces[3] = value; }
+    public UiImage? card5a { get => deck.Faces[4]; set => deck.Faces[4] = value; }
+    public UiImage? card6a { get => deck.Faces[5]; set => deck.Faces[5] = value; }
+    public UiImage? card7a { get => deck.Faces[6]; set => deck.Faces[6] = value; }
+    public UiImage? card8a { get => deck.Faces[7]; set => deck.Faces[7] = value; }
+    public ClipPlayer? mexe { get => deck.Clips[0]; set => deck.Clips[0] = value; }
+    public ClipPlayer? mexe2 { get => deck.Clips[1]; set => deck.Clips[1] = value; }
+    public ClipPlayer? mexe3 { get => deck.Clips[2]; set => deck.Clips[2] = value; }
+    public ClipPlayer? mexe4 { get => deck.Clips[3]; set => deck.Clips[3] = value; }
+    public ClipPlayer? mexe5 { get => deck.Clips[4]; set => deck.Clips[4] = value; }
+    public ClipPlayer? mexe6 { get => deck.Clips[5]; set => deck.Clips[5] = value; }
+    public ClipPlayer? mexe7 { get => deck.Clips[6]; set => deck.Clips[6] = value; }
+    public ClipPlayer? mexe8 { get => deck.Clips[7]; set => deck.Clips[7] = value; }
+    public SceneObject? button_info1 { get => deck.InfoButtons[0]; set => deck.InfoButtons[0] = value; }
+    public SceneObject? button_info2 { get => deck.InfoButtons[1]; set => deck.InfoButtons[1] = value; }
+    public SceneObject? button_info3 { get => deck.InfoButtons[2]; set => deck.InfoButtons[2] = value; }
+    public SceneObject? button_info4 { get => deck.InfoButtons[3]; set => deck.InfoButtons[3] = value; }
+    public SceneObject? button_info5 { get => deck.InfoButtons[4]; set => deck.InfoButtons[4] = value; }
+    public SceneObject? button_info6 { get => deck.InfoButtons[5]; set => deck.InfoButtons[5] = value; }
+    public SceneObject? button_info7 { get => deck.InfoButtons[6]; set => deck.InfoButtons[6] = value; }
+    public SceneObject? button_info8 { get => deck.InfoButtons[7]; set => deck.InfoButtons[7] = value; }
+    public SceneObject? luz1 { get => deck.Lights[0]; set => deck.Lights[0] = value; }
+    public SceneObject? luz2 { get => deck.Lights[1]; set => deck.Lights[1] = value; }
+    public SceneObject? luz3 { get => deck.Lights[2]; set => deck.Lights[2] = value; }
+    public SceneObject? luz4 { get => deck.Lights[3]; set => deck.Lights[3] = value; }
+    public SceneObject? luz5 { get => deck.Lights[4]; set => deck.Lights[4] = value; }
+    public SceneObject? luz6 { get => deck.Lights[5]; set => deck.Lights[5] = value; }
+    public SceneObject? luz7 { get => deck.Lights[6]; set => deck.Lights[6] = value; }
+    public SceneObject? luz8 { get => deck.Lights[7]; set => deck.Lights[7] = value; }
+    public SceneObject? barraevolu1 { get => deck.Bars[0]; set => deck.Bars[0] = value; }
+    public SceneObject? barraevolu2 { get => deck.Bars[1]; set => deck.Bars[1] = value; }
+    public SceneObject? barraevolu3 { get => deck.Bars[2]; set => deck.Bars[2] = value; }
+    public SceneObject? barraevolu4 { get => deck.Bars[3]; set => deck.Bars[3] = value; }
+    public SceneObject? barraevolu5 { get => deck.Bars[4]; set => deck.Bars[4] = value; }
+    public SceneObject? barraevolu6 { get => deck.Bars[5]; set => deck.Bars[5] = value; }
+    public SceneObject? barraevolu7 { get => deck.Bars[6]; set => deck.Bars[6] = value; }
+    public SceneObject? barraevolu8 { get => deck.Bars[7]; set => deck.Bars[7] = value; }
+    public int pos1 { get => deck.Positions[0]; set => deck.Positions[0] = value; }
+    public int pos2 { get => deck.Positions[1]; set => deck.Positions[1] = value; }
+    public int pos3 { get => deck.Positions[2]; set => deck.Positions[2] = value; }
+    public int pos4 { get => deck.Positions[3]; set => deck.Positions[3] = value; }
+    public int pos5 { get => deck.Positions[4]; set => deck.Positions[4] = value; }
+    public int pos6 { get => deck.Positions[5]; set => deck.Positions[5] = value; }
+    public int pos7 { get => deck.Positions[6]; set => deck.Positions[6] = value; }
+    public int pos8 { get => deck.Positions[7]; set => deck.Positions[7] = value; }
+    public int modo1 { get => deck.Mode; set => deck.Mode = value; }
+    public int cartaescolhida { get => deck.ChosenCard; set => deck.ChosenCard = value; }
+
+    // The deck as the hub read it on its last frame tick, shared by every hub of the world.
+    public static int sok1 { get => HubDeck.Current.Sockets[0]; set => HubDeck.Current.Sockets[0] = value; }
+    public static int sok2 { get => HubDeck.Current.Sockets[1]; set => HubDeck.Current.Sockets[1] = value; }
+    public static int sok3 { get => HubDeck.Current.Sockets[2]; set => HubDeck.Current.Sockets[2] = value; }
+    public static int sok4 { get => HubDeck.Current.Sockets[3]; set => HubDeck.Current.Sockets[3] = value; }
+    public static int sok5 { get => HubDeck.Current.Sockets[4]; set => HubDeck.Current.Sockets[4] = value; }
+    public static int sok6 { get => HubDeck.Current.Sockets[5]; set => HubDeck.Current.Sockets[5] = value; }
+    public static int sok7 { get => HubDeck.Current.Sockets[6]; set => HubDeck.Current.Sockets[6] = value; }
+    public static int sok8 { get => HubDeck.Current.Sockets[7]; set => HubDeck.Current.Sockets[7] = value; }
+
+    public HubChests Chests => chests;
+
+    public HubDeckEditor DeckEditor => deck;
+
+    /// <summary>The hero code of socket 1 … 8 as the hub read it on its last frame tick.</summary>
+    public static int Sok(int socket) => HubDeck.Current.Sockets[socket - 1];
+
     public override void Awake()
     {
         var profile = World.Profile;
 
-        // 1. A profile without a name gets the default one; the working name follows on the next tick.
+        // A profile without a name gets the default one; the working name follows on the next tick.
         nameuser = profile.GetText(Keys.Player);
         if (nameuser.Length == 0)
         {
             profile.SetText(Keys.Player, DefaultPlayerName);
         }
 
-        // 2, 3. Clock snapshot and day marker of the chest timers.
-        ClockSnapshotOnEntry();
-        DayMarkerOnEntry();
+        // The chest timers' clock snapshot and day marker.
+        chests.SnapshotClock(profile, World.Device.Now);
+        chests.MarkDay(profile, World.Device.Now);
 
-        // 4.
+        // The selected arena's picture and title.
         selecionada = profile.GetInt(Keys.Selectarena);
         ShowArena();
         if (namearena is not null)
@@ -75,20 +203,17 @@ public sealed partial class gerenciar_menu1 : Behaviour
             namearena.Text = ArenaTitle(selecionada);
         }
 
-        // 5. Deck editor reset.
-        DeckOnEntry();
+        deck.Enter(profile);
 
-        // 6. The count of collected cards, with its keys brought up to date from the card states first.
+        // The count of collected cards, with its keys brought up to date from the card states first.
         CollectedCards.Write(profile);
         quantdcartas = CollectedCards.Sum(profile);
 
-        // 7. Free-chest timer.
-        FreeChestOnEntry();
+        chests.StartFreeChestTimer(profile, World.Device.Now);
 
         // The table has no entry above level 20; such a level needs as much as level 20 did.
         maxp = profile.GetInt(Keys.Leveljogo) > PlayerLevels.HighestListedLevel ? PlayerLevels.BeyondTable : 0;
 
-        // 8.
         StartSequence(DelayedCheck());
     }
 
@@ -96,7 +221,7 @@ public sealed partial class gerenciar_menu1 : Behaviour
     {
         var profile = World.Profile;
 
-        // 1. The title shows the number of the previous tick; the picture the current one.
+        // The title shows the number of the previous tick; the picture the current one.
         if (namearena is not null)
         {
             namearena.Text = ArenaTitle(selecionada);
@@ -104,27 +229,26 @@ public sealed partial class gerenciar_menu1 : Behaviour
         selecionada = profile.GetInt(Keys.Selectarena);
         ShowArena();
 
-        // 2. Crowns, chest-slot indicators and the free-chest countdown.
+        // Crowns, chest-slot indicators and the free-chest countdown.
         coroas = profile.GetInt(Keys.Coroas);
-        ChestsOnTick();
+        chests.Tick(profile, coroas, World.Clock.TimeSinceScreenLoad);
 
-        // 3.
+        // The player's name and trophies.
         nameuser = profile.GetText(Keys.Player);
         vitorias = profile.GetInt(Keys.Vitoria);
         SetText(nameusertx, nameuser);
         SetText(vitoriastx, Number(vitorias));
 
-        // 4.
         SetText(totalcartas, Number(quantdcartas) + "/54");
 
-        // 5. The bar shows the values of the previous tick.
+        // The experience bar shows the values of the previous tick.
         if (barraxp is not null)
         {
             barraxp.Max = maxp;
             barraxp.Value = xp;
         }
 
-        // 6.
+        // Gold, experience, gems and level, as numbers.
         gold = profile.GetInt(Keys.Gold);
         xp = profile.GetInt(Keys.PlayerXp);
         gema = profile.GetInt(Keys.Gema);
@@ -134,14 +258,14 @@ public sealed partial class gerenciar_menu1 : Behaviour
         SetText(gematx, Number(gema));
         SetText(leveltx, Number(leveljogo));
 
-        // 7. Outside the table the needed amount keeps its last value.
+        // Outside the table the needed amount keeps its last value.
         if (PlayerLevels.ExperienceNeeded(leveljogo) is { } needed)
         {
             maxp = needed;
         }
 
-        // 8. Deck sockets, chosen card and choose mode.
-        DeckOnTick();
+        // Deck sockets, chosen card and choose mode.
+        deck.Tick(profile, World.Service<HubDeck>().Sockets);
     }
 
     // The repairs and the level-up, on the working values the first ticks have loaded.
@@ -150,18 +274,17 @@ public sealed partial class gerenciar_menu1 : Behaviour
         yield return new WaitSeconds(CheckDelay);
         var profile = World.Profile;
 
-        // 1.
         ShowArena();
-        FreeChestOnDelayedCheck();
+        chests.ReadStoredTimer(profile);
 
-        // 2. The working number itself follows on the next tick.
+        // A profile without a selected arena gets arena 1; the working number itself follows on the next tick.
         if (selecionada == 0)
         {
             profile.SetInt(Keys.Selectarena, 1);
             ShowArena();
         }
 
-        // 3.
+        // Trophies and crowns never stay below zero.
         if (vitorias <= 0)
         {
             profile.SetInt(Keys.Vitoria, 0);
@@ -171,14 +294,14 @@ public sealed partial class gerenciar_menu1 : Behaviour
             profile.SetInt(Keys.Coroas, 0);
         }
 
-        // 4. A level below 1 (a damaged profile) is treated like a fresh 0, so that step 5 lands it on level 1.
+        // A level below 1 (a damaged profile) is treated like a fresh 0, so that the level-up below lands it on level 1.
         if (leveljogo <= 0)
         {
             leveljogo = 0;
             profile.SetInt(Keys.Leveljogo, 1);
         }
 
-        // 5. The only place the player level rises: one level per visit, surplus experience dropped.
+        // The only place the player level rises: one level per visit, surplus experience dropped.
         if (xp >= maxp)
         {
             xp = 0;
@@ -233,6 +356,73 @@ public sealed partial class gerenciar_menu1 : Behaviour
     /// <summary>"Arena " followed by the number.</summary>
     public static string ArenaTitle(int arena) => "Arena " + Number(arena);
 
+    /// <summary>The free chest: opens the wooden-chest screen when it is ready.</summary>
+    public void chestfree()
+    {
+        if (!chests.FreeChestIsReady)
+        {
+            return;
+        }
+        click?.Play();
+        StartSequence(LoadAfterDelay(FreeChestScreen));
+    }
+
+    /// <summary>The crown chest: uses up the crowns and opens the gold-chest screen when it is ready.</summary>
+    public void chestcoroa()
+    {
+        if (!chests.CrownChestIsReady)
+        {
+            return;
+        }
+        click?.Play();
+        StartSequence(OpenCrownChest());
+    }
+
+    public void socket1_hero() => SocketPressed(1);
+
+    public void socket2_hero() => SocketPressed(2);
+
+    public void socket3_hero() => SocketPressed(3);
+
+    public void socket4_hero() => SocketPressed(4);
+
+    public void socket5_hero() => SocketPressed(5);
+
+    public void socket6_hero() => SocketPressed(6);
+
+    public void socket7_hero() => SocketPressed(7);
+
+    public void socket8_hero() => SocketPressed(8);
+
+    /// <summary>Leaves the choose mode; the deck stays as it is.</summary>
+    public void fechar() => deck.Close(World.Profile);
+
+    public void chamarequip() => telaequip?.SetActive(true);
+
+    public void fecharequip() => telaequip?.SetActive(false);
+
+    private IEnumerator OpenCrownChest()
+    {
+        yield return new WaitSeconds(LeaveDelay);
+        World.Profile.SetInt(Keys.Coroas, 0);
+        World.LoadScreen(CrownChestScreen);
+    }
+
+    private void SocketPressed(int n)
+    {
+        if (deck.Press(n, World.Profile, World.Service<HubDeck>().Sockets) is { } code)
+        {
+            StartSequence(Settle(n, code));
+        }
+    }
+
+    // The settle sequence of a socket (normalize1 … normalize8).
+    private IEnumerator Settle(int n, int code)
+    {
+        yield return new WaitSeconds(SettleDelay);
+        deck.Settle(n, code, World.Profile);
+    }
+
     private IEnumerator BattleAfterDelay()
     {
         yield return new WaitSeconds(LeaveDelay);
@@ -273,20 +463,4 @@ public sealed partial class gerenciar_menu1 : Behaviour
     }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    // Hooks for the deck editor's share of the hub (entry step 5, frame-tick step 8).
-    partial void DeckOnEntry();
-
-    partial void DeckOnTick();
-
-    // Hooks for the chest timers' share of the hub (entry steps 2, 3 and 7, delayed-check step 1, frame-tick step 2).
-    partial void ClockSnapshotOnEntry();
-
-    partial void DayMarkerOnEntry();
-
-    partial void FreeChestOnEntry();
-
-    partial void FreeChestOnDelayedCheck();
-
-    partial void ChestsOnTick();
 }

@@ -26,7 +26,7 @@ public sealed class World
     private readonly List<SceneObject> destroying = [];
     private readonly List<SceneObject> destroyedSinceCompact = [];
     private readonly Dictionary<List<SceneObject>, int> tagListsToCompact = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Type, object> services = [];
+    private object?[] services = [];
     private long nextObjectId;
     private long nextBehaviourOrder;
     private int batchDepth;
@@ -276,12 +276,18 @@ public sealed class World
     /// </summary>
     public T Service<T>() where T : class, new()
     {
-        if (!services.TryGetValue(typeof(T), out var service))
+        var slot = WorldServiceSlot<T>.Index;
+        if (slot < services.Length && services[slot] is T service)
         {
-            service = new T();
-            services.Add(typeof(T), service);
+            return service;
         }
-        return (T)service;
+        if (slot >= services.Length)
+        {
+            Array.Resize(ref services, slot + 8);
+        }
+        service = new T();
+        services[slot] = service;
+        return service;
     }
 
     /// <summary>The creation order the next behaviour gets (colliders take theirs from it).</summary>
