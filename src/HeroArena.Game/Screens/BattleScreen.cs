@@ -7,6 +7,7 @@ using HeroArena.Game.Content.Units;
 using HeroArena.Game.Match;
 using HeroArena.Game.Profile;
 using HeroArena.Game.Shell;
+using HeroArena.Game.Units;
 using HeroArena.Platform.Animation;
 using HeroArena.Platform.Audio;
 using HeroArena.Platform.Rendering;

@@ -109,7 +109,7 @@ internal sealed class ArenaFixture
     {
         var all = new List<CharacterStatus>();
         World.FindAllOfType(all);
-        var units = group.GetComponent<Game.Content.Units.UnitGroup>()?.Units ?? [];
+        var units = group.GetComponent<Game.Units.UnitGroup>()?.Units ?? [];
         return all.Where(s => units.Contains(s.Owner)).ToList();
     }
 
@@ -123,7 +123,7 @@ internal sealed class ArenaFixture
     {
         foreach (var c in unit.Owner.Components)
         {
-            if (c is AICharacterController or CharacterMotor or CharacterAttack or Game.Content.Units.UnitTactics && c is Behaviour b)
+            if (c is AICharacterController or CharacterMotor or CharacterAttack or Game.Units.UnitTactics && c is Behaviour b)
             {
                 b.Enabled = false;
             }

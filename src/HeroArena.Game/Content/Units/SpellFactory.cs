@@ -1,5 +1,6 @@
 using System.Numerics;
 using HeroArena.Game.Match;
+using HeroArena.Game.Units;
 using HeroArena.Platform.Physics;
 using HeroArena.Platform.Rendering;
 using HeroArena.Platform.Scene;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using HeroArena.Game.Units;
+using HeroArena.Game.Content.Units;
 using HeroArena.Platform.Scene;
 
-namespace HeroArena.Game.Content.Units;
+namespace HeroArena.Game.Units;
 
 /// <summary>
 /// A spell on its way: it flies to its goal (following its target while that lives) and acts

@@ -1,10 +1,9 @@
 using System.Globalization;
-using HeroArena.Game.Screens;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Settings;
 using HeroArena.Platform.Ui;
 
-namespace HeroArena.Game.Shell;
+namespace HeroArena.Game.Screens;
 
 /// <summary>
 /// Keeps the settings panel showing the world's settings (values, switches, the chosen size and cap) and lets a

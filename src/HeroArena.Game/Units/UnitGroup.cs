@@ -1,7 +1,8 @@
+using HeroArena.Game.Content.Units;
 using HeroArena.Game.Match;
 using HeroArena.Platform.Scene;
 
-namespace HeroArena.Game.Content.Units;
+namespace HeroArena.Game.Units;
 
 /// <summary>
 /// The object a card's units arrive in. The player's group follows the finger while it is dragged

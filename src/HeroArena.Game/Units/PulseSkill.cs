@@ -1,6 +1,6 @@
-using HeroArena.Game.Units;
+using HeroArena.Game.Content.Units;
 
-namespace HeroArena.Game.Content.Units;
+namespace HeroArena.Game.Units;
 
 /// <summary>
 /// A lingering spell: every Interval seconds for Duration seconds it sets off a pulse where it

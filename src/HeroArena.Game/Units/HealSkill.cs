@@ -1,9 +1,9 @@
 using System.Globalization;
-using HeroArena.Game.Units;
+using HeroArena.Game.Content.Units;
 using HeroArena.Platform.Physics;
 using HeroArena.Platform.Scene;
 
-namespace HeroArena.Game.Content.Units;
+namespace HeroArena.Game.Units;
 
 /// <summary>
 /// One pulse of healing when it starts: every unit (not tower) carrying one of the tags in

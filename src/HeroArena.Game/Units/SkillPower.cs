@@ -1,7 +1,7 @@
-using HeroArena.Game.Units;
+using HeroArena.Game.Content.Units;
 using HeroArena.Platform.Scene;
 
-namespace HeroArena.Game.Content.Units;
+namespace HeroArena.Game.Units;
 
 /// <summary>
 /// On a hero's skill effect: when it starts, its damage becomes a share of its caster's working

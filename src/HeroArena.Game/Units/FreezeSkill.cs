@@ -1,8 +1,8 @@
-using HeroArena.Game.Units;
+using HeroArena.Game.Content.Units;
 using HeroArena.Platform.Physics;
 using HeroArena.Platform.Scene;
 
-namespace HeroArena.Game.Content.Units;
+namespace HeroArena.Game.Units;
 
 /// <summary>
 /// Freezes (or, for a short time, stuns) every card unit carrying a hurt tag within Radius when

@@ -1,12 +1,12 @@
 using System.Numerics;
+using HeroArena.Game.Content.Units;
 using HeroArena.Game.Profile;
-using HeroArena.Game.Units;
 using HeroArena.Platform.Animation;
 using HeroArena.Platform.Rendering;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
 
-namespace HeroArena.Game.Content.Units;
+namespace HeroArena.Game.Units;
 
 /// <summary>
 /// A card's unit on the arena: which card and side it is, the touches its status leaves to us

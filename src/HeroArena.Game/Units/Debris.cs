@@ -1,7 +1,8 @@
 using System.Numerics;
+using HeroArena.Game.Content;
 using HeroArena.Platform.Scene;
 
-namespace HeroArena.Game.Content;
+namespace HeroArena.Game.Units;
 
 /// <summary>A stone thrown by a falling tower: it flies, tumbles, bounces once or twice and shrinks away.</summary>
 public sealed class Debris : Behaviour

@@ -1,8 +1,8 @@
 using System.Numerics;
-using HeroArena.Game.Units;
+using HeroArena.Game.Content.Units;
 using HeroArena.Platform.Scene;
 
-namespace HeroArena.Game.Content.Units;
+namespace HeroArena.Game.Units;
 
 /// <summary>
 /// Keeps a unit's missile turned towards the target its shooter was fighting when it let fly,

@@ -1,7 +1,8 @@
+using HeroArena.Game.Content.Units;
 using HeroArena.Game.Match;
 using HeroArena.Platform.Scene;
 
-namespace HeroArena.Game.Content.Units;
+namespace HeroArena.Game.Units;
 
 /// <summary>
 /// On the player's spell card while it is placed: nothing happens while it is dragged; once it is

@@ -1,9 +1,10 @@
 using System.Numerics;
+using HeroArena.Game.Content.Units;
 using HeroArena.Platform.Rendering;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
 
-namespace HeroArena.Game.Content.Units;
+namespace HeroArena.Game.Units;
 
 /// <summary>
 /// A short-lived effect: its object grows from StartScale to EndScale while the models on it fade

@@ -1,9 +1,9 @@
 using System.Numerics;
-using HeroArena.Game.Units;
+using HeroArena.Game.Content.Units;
 using HeroArena.Platform.Physics;
 using HeroArena.Platform.Scene;
 
-namespace HeroArena.Game.Content.Units;
+namespace HeroArena.Game.Units;
 
 /// <summary>
 /// A card unit's battle sense, on top of its AI: it picks the target its card goes for (ground

@@ -1,10 +1,10 @@
 using System.Numerics;
-using HeroArena.Game.Units;
+using HeroArena.Game.Content.Units;
 using HeroArena.Platform.Physics;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
 
-namespace HeroArena.Game.Content.Units;
+namespace HeroArena.Game.Units;
 
 /// <summary>
 /// Makes a missile burst where it hits: a share of its damage goes into a blast around the point

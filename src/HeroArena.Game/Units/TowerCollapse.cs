@@ -1,12 +1,12 @@
 using System.Numerics;
+using HeroArena.Game.Content;
 using HeroArena.Game.Content.Sounds;
 using HeroArena.Game.Content.Units;
-using HeroArena.Game.Units;
 using HeroArena.Platform.Rendering;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
 
-namespace HeroArena.Game.Content;
+namespace HeroArena.Game.Units;
 
 /// <summary>
 /// On a tower's rubble: the moment the rubble appears the tower comes down with a crash, a shake
