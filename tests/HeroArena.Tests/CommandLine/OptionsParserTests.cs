@@ -51,6 +51,7 @@ public sealed class OptionsParserTests
         { ["profile", "set", "gold", "int", "2147483648"], "not a whole number" },
         { ["profile", "set", "speed", "float", "1e39"], "'1e39' is not a number in the range of a 32-bit float" },
         { ["profile", "set", "speed", "float", "fast"], "'fast' is not a number" },
+        { ["profile", "set", new string('\u001b', 3000), "long", "1"], "\\x1B... (3000 characters): Unknown value kind 'long'" },
     };
 
     [Theory]

@@ -1,3 +1,4 @@
+using HeroArena.Tests.Harness;
 using HeroArena.Platform.Profile;
 
 namespace HeroArena.Tests.Profile;
@@ -96,11 +97,27 @@ public sealed class ProfileDumpTests
     [InlineData("float", "1,5", "'1,5' is not a number")]
     [InlineData("float", "1e40", "'1e40' is not a number in the range")]
     [InlineData("float", "", "'' is not a number")]
+    [InlineData("\u001b[2J", "5", "Unknown value kind '\\x1B[2J'")]
+    [InlineData("int", "\u001b]0;x\u0007", "'\\x1B]0;x\\x07' is not a whole number")]
     public void Bad_kinds_and_numbers_get_a_clear_one_line_error(string kind, string text, string expected)
     {
         Assert.False(ProfileDump.TryParseValue(kind, text, out _, out var error));
 
         Assert.StartsWith(expected, error);
-        Assert.DoesNotContain('\n', error);
+        OneCleanLine.Check(error);
+    }
+
+    [Theory]
+    [InlineData(3000, "5")]
+    [InlineData(0, "3000")]
+    public void A_huge_kind_or_number_is_quoted_as_a_short_excerpt(int kindLength, string textLength)
+    {
+        var kind = kindLength == 0 ? "int" : new string('\u001b', kindLength);
+        var text = new string('9', int.Parse(textLength, System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.False(ProfileDump.TryParseValue(kind, text, out _, out var error));
+
+        OneCleanLine.Check(error);
+        Assert.Contains("(3000 characters)", error, StringComparison.Ordinal);
     }
 }
