@@ -84,10 +84,13 @@ public sealed class AdventureMenu : Behaviour
             return;
         }
         HandOver(World).CharacterPlaced(picked, resetEveryRound);
-        character = new AdventureCharacter { Name = picked, SkillSet = new SkillSet() };
+        // A listed character without a save (an older or edited profile) starts from a new character's values.
+        var model = World.Profile.GetInt(AdventureKeys.ModelIndex + AdventureKeys.Suffix(picked, ""));
+        character = CharacterItems.Starting(picked, model);
         save = new PlayerSave(World.Profile, World.Log, () => World.Device.Now, character);
         selectedSlot = selectedWorn = -1;
-        Tell(save.Load() ? $"{picked} is ready for adventure." : $"{picked} has no save yet.", AdventureLook.Done);
+        Tell(save.Load() ? $"{picked} is ready for adventure." : $"{picked} has no save yet: Save keeps this fresh sheet.",
+            AdventureLook.Done);
         ShowSheet();
     }
 
