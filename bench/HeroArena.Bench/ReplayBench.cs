@@ -18,12 +18,15 @@ namespace HeroArena.Bench;
 public static class ReplayBench
 {
     private const int MaxTicks = 60 * 260;
+    private const int HashRepeats = 200;
 
     public static void Run(int matches)
     {
         var replays = Record(matches);
         var times = new List<double>();
         var sizes = new List<int>();
+        var hashes = new List<double>();
+        var hasher = new BattleStateHash();
         var failed = 0;
         foreach (var recorded in replays)
         {
@@ -34,6 +37,13 @@ public static class ReplayBench
             using var simulation = ReplaySimulation.Start(replay);
             var difference = ReplayComparison.FirstDifference(replay, simulation.RunToEnd());
             times.Add((Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds);
+            // What recording adds to a step: one state hash of the battle as it stands at its end.
+            var before = Process.GetCurrentProcess().TotalProcessorTime;
+            for (var i = 0; i < HashRepeats; i++)
+            {
+                hasher.Compute(simulation.World);
+            }
+            hashes.Add((Process.GetCurrentProcess().TotalProcessorTime - before).TotalMilliseconds * 1000.0 / HashRepeats);
             if (difference is not null)
             {
                 failed++;
@@ -41,11 +51,13 @@ public static class ReplayBench
             }
         }
         times.Sort();
+        hashes.Sort();
         sizes.Sort();
         var steps = replays.Sum(r => (long)r.Result.Steps);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"replays: {replays.Count - failed}/{replays.Count} verified; verify CPU ms per replay min {times[0]:F0} median {times[times.Count / 2]:F0} max {times[^1]:F0}; " +
-            $"{steps / (double)replays.Count / 60:F0} s of battle on average; file KB median {sizes[sizes.Count / 2] / 1024.0:F1} max {sizes[^1] / 1024.0:F1}"));
+            $"{steps / (double)replays.Count / 60:F0} s of battle on average; file KB median {sizes[sizes.Count / 2] / 1024.0:F1} max {sizes[^1] / 1024.0:F1}; " +
+            $"state hash a step (recording's cost) µs min {hashes[0]:F1} median {hashes[hashes.Count / 2]:F1}"));
     }
 
     private static List<Replay> Record(int matches)
