@@ -139,7 +139,7 @@ public sealed class abrirbaus : Behaviour
             xphero = 0;
         }
 
-        // 2.
+        // The copies bar of the reward on show.
         if (barra is not null)
         {
             barra.Max = maxp;
@@ -148,24 +148,24 @@ public sealed class abrirbaus : Behaviour
         }
         SetText(xpherotx, CardCopies.Text(xphero, maxp));
 
-        // 3. Gold and gems show their amount and no copies bar.
+        // Gold and gems show their amount and no copies bar.
         var resource = IsResource(valorhero);
         barra?.Owner.SetActive(!resource);
         SetText(ganhos, "x" + Number(resource ? valorrecurso : valorbrinde));
 
-        // 4.
+        // The reward on show, by its picture's name.
         if (card is not null)
         {
             valorhero = card.PictureName;
         }
 
-        // 5.
+        // The totals, less what the reveal has not shown yet.
         vitoria = profile.GetInt(Keys.Vitoria);
         gold = profile.GetInt(Keys.Gold) - NotShownYet(CardCatalogue.GoldPicture);
         gema = profile.GetInt(Keys.Gema) - NotShownYet(CardCatalogue.GemPicture);
         SetText(totalpremiotx, Number(totalpremio));
 
-        // 6.
+        // The reward picture for the current reveal step.
         if (card is not null)
         {
             card.Pictures = cards_1;

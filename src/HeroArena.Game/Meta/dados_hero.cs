@@ -90,7 +90,7 @@ public sealed class dados_hero : Behaviour
             buttonno?.SetActive(true);
         }
 
-        // 2.
+        // The gold on hand and the card the panel shows.
         gold = profile.GetInt(Keys.Gold);
         info1 = profile.GetInt(Keys.Info);
         if (card is not null)
@@ -99,7 +99,7 @@ public sealed class dados_hero : Behaviour
             card.Show(info1);
         }
 
-        // 3.
+        // The card's statistics as its profile keys hold them.
         hitpoint = profile.GetInt(Keys.Hitpoint(info1));
         damage = profile.GetInt(Keys.Damage(info1));
         range = profile.GetInt(Keys.Range(info1));
@@ -113,18 +113,18 @@ public sealed class dados_hero : Behaviour
         SetText(regen_tx, Number(regeneration));
         SetText(count_tx, Number(count));
 
-        // 4.
+        // Collected copies against the copies the next level needs.
         xp1 = profile.GetInt(Keys.Xp(info1));
         SetText(xp1tx, CardCopies.Text(xp1, maxp));
 
-        // 5.
+        // The card's level and the gold its next level costs.
         nivel = profile.GetInt(Keys.Nivel(info1));
         improve = CardUpgrade.Price(nivel);
         SetText(nivelhero, "Level " + Number(nivel));
         SetText(preco1, Number(improve));
         SetText(preco2, Number(improve));
 
-        // 6.
+        // The copies bar, coloured by how close the next level is.
         if (barra is not null)
         {
             barra.Max = maxp;

@@ -88,7 +88,7 @@ public sealed class gerenciarcarta : Behaviour
             profile.SetInt(stateKey, DeckRules.Owned);
         }
 
-        // 3.
+        // The copies bar and the level colour show the values of the previous tick.
         if (barraxp is not null)
         {
             barraxp.Max = maxp;
@@ -99,7 +99,7 @@ public sealed class gerenciarcarta : Behaviour
             valornivel.Color = colour;
         }
 
-        // 4.
+        // Copies, level and state as the profile holds them now.
         xp = profile.GetInt(copiesKey);
         nivel = profile.GetInt(levelKey);
         codigo_hero = profile.GetInt(stateKey);
@@ -112,11 +112,11 @@ public sealed class gerenciarcarta : Behaviour
             valornivel.Text = "Nivel " + nivel.ToString(CultureInfo.InvariantCulture);
         }
 
-        // 5, 6.
+        // The bar's colour, then the copies the next level needs.
         Fill(CardCopies.BarColour(xp, maxp));
         maxp = CardCopies.Needed(nivel, maxp);
 
-        // 7.
+        // The deck editor's mode, so that a press knows whether it chooses the card.
         modo1 = profile.GetInt(Keys.Modo1);
 
         if (botaocarta is not null)
@@ -163,14 +163,14 @@ public sealed class gerenciarcarta : Behaviour
         yield return new WaitSeconds(CheckDelay);
         var profile = World.Profile;
 
-        // 1.
+        // A card without a level (never levelled, or a damaged profile) starts at level 1.
         if (nivel <= 0)
         {
             nivel = 1;
             profile.SetInt(levelKey, 1);
         }
 
-        // 2. The threshold of the level just repaired: cutting against the 0 of a tile that never had a level would
+        // The threshold of the level just repaired: cutting against the 0 of a tile that never had a level would
         // throw away every copy the card collected before it was first shown.
         maxp = CardCopies.Needed(nivel, maxp);
         if (xp < maxp)
@@ -183,7 +183,7 @@ public sealed class gerenciarcarta : Behaviour
             profile.SetInt(copiesKey, maxp);
         }
 
-        // 3.
+        // The face as the card's state now says.
         ShowFace(codigo_hero, neverWrittenAsLocked: false);
     }
 
