@@ -6,7 +6,8 @@ namespace HeroArena.Desktop.Window;
 /// <summary>
 /// Writes one line per frame: the frame's number, the game time, then the milliseconds it spent in
 /// its fixed steps, in drawing the screen and in ending the frame (the swap, where software GL does
-/// much of its work), for measuring the window with crowds. The first line names the columns.
+/// much of its work), for measuring the window with crowds. The first line names the columns. Each line is
+/// written out as its frame ends, so a window test's driver can follow the game time while the game runs.
 /// </summary>
 internal sealed class FramesLog : IDisposable
 {
@@ -27,7 +28,7 @@ internal sealed class FramesLog : IDisposable
     {
         try
         {
-            return new FramesLog(new StreamWriter(path, append: false) { AutoFlush = false });
+            return new FramesLog(new StreamWriter(path, append: false) { AutoFlush = true });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
