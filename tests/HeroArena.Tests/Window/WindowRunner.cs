@@ -94,10 +94,10 @@ public static class WindowRunner
     /// <summary>
     /// Runs the game windowed like <see cref="Run"/> while a pointer driver works the window with
     /// xdotool on the same virtual display. The driver is bash lines that may use $WID (the game's
-    /// window) and the functions <c>point X Y</c>, <c>press X Y</c> (a click: press and release in
-    /// different frames) and <c>drag X1 Y1 X2 Y2</c> (press, several moves 30 ms apart, release),
-    /// all in window pixels, which are reference pixels in the default 540 x 960 window, and <c>key NAME</c> (an
-    /// xdotool key name, pressed and released in different frames).
+    /// window) and the functions of Window/driver.sh: <c>wait_game T</c> (until the game time is at least T seconds),
+    /// <c>point X Y</c>, <c>press X Y</c> (a click), <c>drag X1 Y1 X2 Y2</c>, <c>hold X1 Y1 X2 Y2</c> and
+    /// <c>release</c> (a drag in two halves) and <c>key NAME</c> (an xdotool key name), in window pixels, which are
+    /// reference pixels in the default 540 x 960 window. The game writes its frames log for them to follow.
     /// <paramref name="prepareProfile"/> gets the profile path before the game starts.
     /// </summary>
     public static WindowRun RunDriven(string screen, float seconds, string driver, Action<string>? prepareProfile,
@@ -110,21 +110,19 @@ public static class WindowRunner
         prepareProfile?.Invoke(profile);
         var game = Path.Combine(AppContext.BaseDirectory, "HeroArena.dll");
         var screenshot = Path.Combine(folder, "screenshot.png");
+        var frames = Path.Combine(folder, "frames.tsv");
         var gameArgs = new List<string> { DotnetHost(), game, "--screen", screen, "--seconds",
-            seconds.ToString(CultureInfo.InvariantCulture), "--screenshot", screenshot, "--profile", profile, "--offline", "--seed", "1" };
+            seconds.ToString(CultureInfo.InvariantCulture), "--screenshot", screenshot, "--profile", profile, "--offline", "--seed", "1",
+            "--frames-log", frames };
         gameArgs.AddRange(extraArguments);
         var script = Path.Combine(folder, "drive.sh");
         File.WriteAllText(script, string.Join('\n',
             "set -u",
+            "FRAMES=" + Quote(frames),
             string.Join(' ', gameArgs.Select(Quote)) + " &",
             "GAME=$!",
             "WID=$(xdotool search --sync --onlyvisible --name '^HeroArena$' | head -n 1)",
-            "point() { xdotool mousemove --window \"$WID\" \"$1\" \"$2\"; }",
-            "press() { point \"$1\" \"$2\"; sleep 0.05; xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; }",
-            "drag() { point \"$1\" \"$2\"; sleep 0.05; xdotool mousedown 1; sleep 0.05; " +
-                "for i in 1 2 3 4 5 6 7 8; do point $(( $1 + ($3 - $1) * i / 8 )) $(( $2 + ($4 - $2) * i / 8 )); sleep 0.03; done; " +
-                "sleep 0.05; xdotool mouseup 1; }",
-            "key() { xdotool windowfocus --sync \"$WID\"; xdotool keydown \"$1\"; sleep 0.08; xdotool keyup \"$1\"; }",
+            ". " + Quote(Path.Combine(AppContext.BaseDirectory, "Window", "driver.sh")),
             driver,
             "wait \"$GAME\"") + "\n");
         return RunProcess(screen, ["bash", script], folder, screenshot);
