@@ -21,7 +21,7 @@ public sealed class ChestSlotWindowTests
         var buy = Centre(headless, "comprar");
 
         using var run = WindowRunner.RunDriven("menu", 8f,
-            $"sleep 3\npress {chest}\nsleep 1.2\npress {buy}\nsleep 1", profile =>
+            $"wait_game 3; press {chest}\nwait_game 4.2; press {buy}", profile =>
             {
                 Set(profile, "slot11", "int", "1");
                 Set(profile, "gema", "int", "50");

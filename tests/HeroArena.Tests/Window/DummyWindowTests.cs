@@ -8,19 +8,19 @@ public sealed class DummyWindowTests
     {
         // Screen points of the 540 x 960 window: the dummies button, the grid cells at arena points (-1, -4.6) and
         // (3, -4.6), the river bank at (-1, -0.6) and the player's right side tower at (5.5, -9.5).
+        // Game times: the second dummy is held over the tower while the script reads the warning at 14.5 s, and is
+        // back in its cell when it reads the message again at 17.2 s.
         const string Driver = """
-            sleep 9
-            press 472 738; sleep 0.5
-            press 290 531; sleep 0.5
-            press 211 531; sleep 0.5
-            press 472 738; sleep 0.5
-            drag 290 522 289 462; sleep 1
-            point 211 522; sleep 0.05; xdotool mousedown 1; sleep 0.05
-            for i in 1 2 3 4 5 6 7 8; do point $(( 211 - 54 * i / 8 )) $(( 522 + 99 * i / 8 )); sleep 0.03; done
-            sleep 3; xdotool mouseup 1; sleep 0.5
-            press 472 738; sleep 0.5
-            press 211 531; sleep 0.5
-            press 290 531; sleep 1
+            wait_game 9; press 472 738
+            wait_game 9.6; press 290 531
+            wait_game 10.2; press 211 531
+            wait_game 10.8; press 472 738
+            wait_game 11.4; drag 290 522 289 462
+            wait_game 12.4; hold 211 522 157 621
+            wait_game 15.5; release
+            wait_game 16.3; press 472 738
+            wait_game 17.6; press 211 531
+            wait_game 18.2; press 290 531
             """;
         var script = Path.GetTempFileName();
         // The window runs in real time beside the pointer driver: the message is read every half second, and the

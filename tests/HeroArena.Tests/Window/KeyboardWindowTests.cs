@@ -12,7 +12,7 @@ public sealed class KeyboardWindowTests
     {
         var script = Path.GetTempFileName();
         File.WriteAllText(script, "5.5 print pausa_painel\n");
-        using var run = WindowRunner.RunDriven("menu", 6f, "sleep 2\nkey Escape\nkey F11\nsleep 1", null, "--script", script);
+        using var run = WindowRunner.RunDriven("menu", 6f, "wait_game 2; key Escape; key F11", null, "--script", script);
         File.Delete(script);
 
         Assert.True(run.ExitCode == 0, run.Describe());

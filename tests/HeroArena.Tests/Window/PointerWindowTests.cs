@@ -31,7 +31,7 @@ public sealed class PointerWindowTests
         try
         {
             // The first hand card sits at (148, 842); arena point (-3, 0, -5) is at about (211, 538).
-            using var run = WindowRunner.RunDriven("gameplay1", 14f, "sleep 8\ndrag 148 842 211 538\nsleep 1", StartingDeck,
+            using var run = WindowRunner.RunDriven("gameplay1", 14f, "wait_game 8; drag 148 842 211 538", StartingDeck,
                 "--script", script);
             Assert.True(run.ExitCode == 0, run.Describe());
             Assert.Contains("13.500 p1_hero1 active", run.Stdout, StringComparison.Ordinal);
@@ -48,7 +48,7 @@ public sealed class PointerWindowTests
     public void The_menus_battle_button_leads_through_the_search_into_a_battle()
     {
         // The battle button sits in the middle of the battle page at about (270, 493).
-        using var run = WindowRunner.RunDriven("menu", 20f, "sleep 4\npress 270 493\nsleep 1", StartingDeck, "--log-screens");
+        using var run = WindowRunner.RunDriven("menu", 20f, "wait_game 4; press 270 493", StartingDeck, "--log-screens");
         Assert.True(run.ExitCode == 0, run.Describe());
         var loads = run.Stdout.Split('\n').Where(l => l.Contains(" load ", StringComparison.Ordinal)).Select(l => l[(l.IndexOf(" load ", StringComparison.Ordinal) + 6)..]).ToList();
         Assert.Equal("menu", loads[0]);
