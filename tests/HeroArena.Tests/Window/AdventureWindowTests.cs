@@ -11,26 +11,24 @@ public sealed class AdventureWindowTests
         // Screen points of the 540 x 960 window: Create, Exit, the first list row, Select, the Sword, Cap and Mana
         // finds, the first bag slot, Wear, Save and Load.
         const string Create = """
-            sleep 3
-            xdotool windowfocus --sync "$WID"; sleep 0.2
-            xdotool type --delay 120 "Mira"; sleep 0.5
-            press 270 864; sleep 0.6
-            press 72 46; sleep 1.2
-            press 270 144; sleep 0.4
-            press 270 350; sleep 0.6
-            press 104 876; sleep 0.3
-            press 104 876; sleep 0.3
-            press 256 876; sleep 0.3
-            press 64 714; sleep 0.3
-            press 270 926; sleep 0.3
-            press 282 632; sleep 1
+            wait_game 3; xdotool windowfocus --sync "$WID"
+            xdotool type --delay 120 "Mira"; settle
+            wait_game 4.2; press 270 864
+            wait_game 5; press 72 46
+            wait_game 6.4; press 270 144
+            wait_game 6.9; press 270 350
+            wait_game 7.6; press 104 876
+            wait_game 8; press 104 876
+            wait_game 8.4; press 256 876
+            wait_game 8.8; press 64 714
+            wait_game 9.2; press 270 926
+            wait_game 9.6; press 282 632
             """;
         const string Reload = """
-            sleep 3
-            press 270 144; sleep 0.4
-            press 270 350; sleep 0.6
-            press 408 876; sleep 0.4
-            press 442 632; sleep 1
+            wait_game 3; press 270 144
+            wait_game 3.5; press 270 350
+            wait_game 4.2; press 408 876
+            wait_game 4.7; press 442 632
             """;
         var script = Path.GetTempFileName();
         try

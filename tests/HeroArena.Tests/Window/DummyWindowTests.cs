@@ -8,8 +8,7 @@ public sealed class DummyWindowTests
     {
         // Screen points of the 540 x 960 window: the dummies button, the grid cells at arena points (-1, -4.6) and
         // (3, -4.6), the river bank at (-1, -0.6) and the player's right side tower at (5.5, -9.5).
-        // Game times: the second dummy is held over the tower while the script reads the warning at 14.5 s, and is
-        // back in its cell when it reads the message again at 17.2 s.
+        // Game times: the second dummy is held over the tower from 12.4 s to 15.5 s.
         const string Driver = """
             wait_game 9; press 472 738
             wait_game 9.6; press 290 531
