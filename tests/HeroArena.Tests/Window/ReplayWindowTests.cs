@@ -13,7 +13,7 @@ public sealed class ReplayWindowTests
     [WindowFact]
     public void A_battle_played_in_the_window_verifies_and_plays_to_its_end_at_8x()
     {
-        using var played = WindowRunner.RunDriven("gameplay2", 14f, "sleep 8\ndrag 148 842 211 538\nsleep 1",
+        using var played = WindowRunner.RunDriven("gameplay2", 14f, "wait_game 8; drag 148 842 211 538",
             PointerWindowTests.StartingDeck);
         Assert.True(played.ExitCode == 0, played.Describe());
         var folder = Path.GetDirectoryName(played.ScreenshotPath)!;
@@ -23,7 +23,7 @@ public sealed class ReplayWindowTests
         var profile = File.ReadAllBytes(Path.Combine(folder, "profile.json"));
         var replayBytes = File.ReadAllBytes(replay);
 
-        using var watched = WindowRunner.RunDriven("replays", 9f, $"sleep 3\npress {Watch}\nsleep 0.5\npress {EightTimes}\nsleep 1",
+        using var watched = WindowRunner.RunDriven("replays", 9f, $"wait_game 3; press {Watch}\nwait_game 3.6; press {EightTimes}",
             path =>
             {
                 File.WriteAllBytes(path, profile);
