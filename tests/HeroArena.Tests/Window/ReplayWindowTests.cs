@@ -23,7 +23,8 @@ public sealed class ReplayWindowTests
         var profile = File.ReadAllBytes(Path.Combine(folder, "profile.json"));
         var replayBytes = File.ReadAllBytes(replay);
 
-        using var watched = WindowRunner.RunDriven("replays", 9f, $"wait_game 3; press {Watch}\nwait_game 3.6; press {EightTimes}",
+        // The game's clock stands still while a replay is watched, so the 8x press comes 30 frames into it.
+        using var watched = WindowRunner.RunDriven("replays", 9f, $"wait_game 3; press {Watch}\nwait_frames 30; press {EightTimes}",
             path =>
             {
                 File.WriteAllBytes(path, profile);

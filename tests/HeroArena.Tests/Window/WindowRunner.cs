@@ -95,7 +95,7 @@ public static class WindowRunner
     /// Runs the game windowed like <see cref="Run"/> while a pointer driver works the window with
     /// xdotool on the same virtual display. The driver is bash lines that may use $WID (the game's
     /// window) and the functions of Window/driver.sh: <c>wait_game T</c> (until the game time is at least T seconds),
-    /// <c>point X Y</c>, <c>press X Y</c> (a click), <c>drag X1 Y1 X2 Y2</c>, <c>hold X1 Y1 X2 Y2</c> and
+    /// <c>wait_frames N</c>, <c>point X Y</c>, <c>press X Y</c> (a click), <c>drag X1 Y1 X2 Y2</c>, <c>hold X1 Y1 X2 Y2</c> and
     /// <c>release</c> (a drag in two halves), <c>key NAME</c> (an xdotool key name) and <c>settle</c> (until the game
     /// has seen what was sent before). Points are window pixels, which are reference pixels in the default 540 x 960
     /// window. The game writes its frames log for them to follow.

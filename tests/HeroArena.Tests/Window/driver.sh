@@ -28,15 +28,19 @@ until_at() {
   done
 }
 
-# wait_game T: until the game time is at least T seconds.
+# wait_game T: until the game time is at least T seconds. The game's clock stands still while it is paused or a
+# replay is watched; wait_frames counts frames then.
 wait_game() { until_at 2 "$1" "game time $1"; }
 
-# Until two more frames have ended: the second polled its input after an event sent before the wait.
-settle() {
+# wait_frames N: until N more frames have ended.
+wait_frames() {
   local n
-  n=$(awk -v a="$(last 1)" 'BEGIN { print a + 2 }')
+  n=$(awk -v a="$(last 1)" -v d="$1" 'BEGIN { print a + d }')
   until_at 1 "$n" "frame $n"
 }
+
+# Until two more frames have ended: the second polled its input after an event sent before the wait.
+settle() { wait_frames 2; }
 
 point() { xdotool mousemove --window "$WID" "$1" "$2"; settle; }
 
