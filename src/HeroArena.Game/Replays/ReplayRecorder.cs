@@ -21,6 +21,10 @@ public sealed class ReplayRecorder : IDisposable
     // Room for a long match with overtime and its end, so that a battle's steps do not grow the lists.
     private const int ExpectedSteps = 16 * 1024;
 
+    // Every object is looked at on every this many steps (a third of a second) and on a battle's last step; the
+    // steps between take the light hash. Looking at a thousand objects on every step cost more than the battle.
+    private const int FullHashEvery = 20;
+
     private readonly World world;
     private readonly Action<Replay> finished;
     private readonly BattleStateHash hasher = new();
@@ -33,6 +37,7 @@ public sealed class ReplayRecorder : IDisposable
     private string kind = "";
     private int steps;
     private ulong lastHash;
+    private ulong lastFullHash;
     private string? nextScreen;
     private Vector2 lastPointer;
     private gerenciar_jogo1? controller;
@@ -96,7 +101,7 @@ public sealed class ReplayRecorder : IDisposable
                 profile.GetInt(Keys.Vitoria) - trophiesAtStart,
                 outcome == ReplayOutcome.Win ? controller?.valorbau ?? 0 : 0,
                 steps,
-                BattleStateHash.WithProfile(lastHash, profile),
+                BattleStateHash.WithProfile(lastFullHash ^ (lastHash * 0x9E3779B97F4A7C15UL), profile),
                 nextScreen ?? ""),
             Trace = [.. trace],
         };
@@ -141,6 +146,7 @@ public sealed class ReplayRecorder : IDisposable
         trace.Clear();
         steps = 0;
         lastHash = 0;
+        lastFullHash = 0;
         nextScreen = null;
         lastPointer = world.Pointer.Position;
         controller = null;
@@ -163,9 +169,16 @@ public sealed class ReplayRecorder : IDisposable
         steps++;
         RecordInput();
         controller ??= world.FindOfType<gerenciar_jogo1>(includeInactive: true);
-        lastHash = hasher.Compute(world);
-        trace.Add((byte)lastHash);
         nextScreen = world.PendingScreen;
+        if (steps % FullHashEvery == 1 || nextScreen is not null)
+        {
+            lastHash = lastFullHash = hasher.Compute(world);
+        }
+        else
+        {
+            lastHash = hasher.ComputeLight(world);
+        }
+        trace.Add((byte)lastHash);
     }
 
     // The host closing the game between steps: the battle sees it in the next one. A quit asked by the battle's own
