@@ -30,8 +30,7 @@ public static class BattleLoadingScreen
         ArgumentNullException.ThrowIfNull(settings);
         TitleBackdrop.Build(world, "fundo_titulo", 0);
         var canvas = Canvas(world, "tela", 10);
-        var safe = Fill(canvas, "areasegura");
-        safe.AddComponent(new SafeAreaCustom { Logging = settings.SafeAreaDevice != SimDevice.None });
+        var safe = SafeArea(canvas, settings);
         world.CreateObject("load_battle1").AddComponent(new load_battle1());
 
         // The arena the controller will open, as the profile names it now.

@@ -34,8 +34,7 @@ public static class CardDetailsScreen
         ArgumentNullException.ThrowIfNull(settings);
         var canvas = Canvas(world, "tela", 0);
         Fill(canvas, "fundo", Back);
-        var safe = Fill(canvas, "areasegura");
-        safe.AddComponent(new SafeAreaCustom { Logging = settings.SafeAreaDevice != SimDevice.None });
+        var safe = SafeArea(canvas, settings);
         Panel(safe, "fundo_topo", Top, new Vector2(0f, 170f), new Vector2(540f, 420f), Band, 0f);
 
         var sounds = world.CreateObject("sons");

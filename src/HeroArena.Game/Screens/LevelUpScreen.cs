@@ -29,8 +29,7 @@ public static class LevelUpScreen
         ArgumentNullException.ThrowIfNull(settings);
         var canvas = Canvas(world, "tela", 0);
         Fill(canvas, "fundo", Back);
-        var safe = Fill(canvas, "areasegura");
-        safe.AddComponent(new SafeAreaCustom { Logging = settings.SafeAreaDevice != SimDevice.None });
+        var safe = SafeArea(canvas, settings);
 
         var sounds = world.CreateObject("sons");
         var c = new evolucaook

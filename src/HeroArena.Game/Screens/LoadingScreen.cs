@@ -32,8 +32,7 @@ public static class LoadingScreen
         TitleBackdrop.Build(world, "fundo_titulo", 0);
 
         var canvas = Canvas(world, "tela", 10);
-        var safe = Fill(canvas, "areasegura");
-        safe.AddComponent(new SafeAreaCustom { Logging = settings.SafeAreaDevice != SimDevice.None });
+        var safe = SafeArea(canvas, settings);
 
         var controller = world.CreateObject("lodageral").AddComponent(new lodageral());
         BuildTitle(safe);

@@ -23,8 +23,7 @@ public static class MenuLoadingScreen
         ArgumentNullException.ThrowIfNull(settings);
         TitleBackdrop.Build(world, "fundo_titulo", 0);
         var canvas = Canvas(world, "tela", 10);
-        var safe = Fill(canvas, "areasegura");
-        safe.AddComponent(new SafeAreaCustom { Logging = settings.SafeAreaDevice != SimDevice.None });
+        var safe = SafeArea(canvas, settings);
 
         world.CreateObject("load_menu1").AddComponent(new load_menu1());
 

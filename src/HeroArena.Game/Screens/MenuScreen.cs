@@ -37,8 +37,7 @@ public static class MenuScreen
         ArgumentNullException.ThrowIfNull(settings);
         var canvas = Canvas(world, "menu", 0);
         Fill(canvas, "fundo", Back);
-        var safe = Fill(canvas, "areasegura");
-        safe.AddComponent(new SafeAreaCustom { Logging = settings.SafeAreaDevice != SimDevice.None });
+        var safe = SafeArea(canvas, settings);
 
         var sounds = world.CreateObject("sons");
         var c = world.CreateObject("gerenciar_menu1").AddComponent(new gerenciar_menu1());

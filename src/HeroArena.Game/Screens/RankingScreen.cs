@@ -32,8 +32,7 @@ public static class RankingScreen
         var canvas = Canvas(world, "tela", 0);
         Fill(canvas, "fundo", Back);
 
-        var safe = Fill(canvas, "areasegura");
-        safe.AddComponent(new SafeAreaCustom { Logging = settings.SafeAreaDevice != SimDevice.None });
+        var safe = SafeArea(canvas, settings);
         // The header's band runs up under the notch to the screen's edge.
         Panel(safe, "fundo_topo", Top, new Vector2(0f, -64f), new Vector2(540f, 352f), new Rgba(0.2f, 0.12f, 0.34f), 0f);
 

@@ -31,8 +31,7 @@ public static class ReplaysScreen
         ArgumentNullException.ThrowIfNull(settings);
         var canvas = Canvas(world, "tela", 0);
         Fill(canvas, "fundo", Back);
-        var safe = Fill(canvas, "areasegura");
-        safe.AddComponent(new SafeAreaCustom { Logging = settings.SafeAreaDevice != SimDevice.None });
+        var safe = SafeArea(canvas, settings);
         Panel(safe, "fundo_topo", Top, new Vector2(0f, -64f), new Vector2(540f, 200f), new Rgba(0.2f, 0.12f, 0.34f), 0f);
 
         var exit = world.CreateObject("SAIRCENA").AddComponent(new SAIRCENA());

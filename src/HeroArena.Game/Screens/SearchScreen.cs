@@ -78,8 +78,7 @@ public static class SearchScreen
         ArgumentNullException.ThrowIfNull(settings);
         TitleBackdrop.Build(world, "fundo_titulo", 0);
         var canvas = Canvas(world, "tela", 10);
-        var safe = Fill(canvas, "areasegura");
-        safe.AddComponent(new SafeAreaCustom { Logging = settings.SafeAreaDevice != SimDevice.None });
+        var safe = SafeArea(canvas, settings);
         // A change of mind before the countdown ends goes back to the menu, with the arena it had selected (the training
         // search selects arena 1 for its match).
         var selected = world.Profile.GetInt(Keys.Selectarena);

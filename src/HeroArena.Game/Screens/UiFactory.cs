@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeroArena.Game.Shell;
 using HeroArena.Platform.Animation;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
@@ -42,6 +43,18 @@ public static class UiFactory
             obj.AddComponent(new UiPanel { Color = c, Roundness = 0f });
         }
         return obj;
+    }
+
+    /// <summary>
+    /// The box that holds a screen's widgets clear of a notch ("areasegura"); it logs the area it applies when a phone
+    /// is simulated.
+    /// </summary>
+    public static SceneObject SafeArea(SceneObject canvas, ShellSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        var safe = Fill(canvas, "areasegura");
+        safe.AddComponent(new SafeAreaCustom { Logging = settings.SafeAreaDevice != SimDevice.None });
+        return safe;
     }
 
     public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size,

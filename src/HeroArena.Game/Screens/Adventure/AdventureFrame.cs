@@ -16,8 +16,7 @@ public static class AdventureFrame
     {
         ArgumentNullException.ThrowIfNull(settings);
         var canvas = Canvas(world, canvasName, 0);
-        var safe = Fill(canvas, "areasegura");
-        safe.AddComponent(new SafeAreaCustom { Logging = settings.SafeAreaDevice != SimDevice.None });
+        var safe = SafeArea(canvas, settings);
         Panel(safe, "faixa", Top, new Vector2(0f, 46f), new Vector2(540f, 92f), AdventureLook.Band, 0f);
         var button = Button(safe, exitName, exitCaption, TopLeft, new Vector2(72f, 46f), new Vector2(120f, 54f), Palette.Laranja, exitName,
             exit, 24f);
