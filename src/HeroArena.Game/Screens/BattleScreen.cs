@@ -224,6 +224,8 @@ public static class BattleScreen
     private static SceneObject ResultCrown(SceneObject panel, string name, float x)
     {
         var place = Panel(panel, name + "_lugar", Center, new Vector2(x, 16f), new Vector2(70f, 56f), new Rgba(0.2f, 0.22f, 0.32f), 0.3f);
+        // The crown not won shows as a dim outline, so the row reads as crowns to win rather than empty boxes.
+        CrownShape(place, name + "_vazia", Center, Vector2.Zero, 1f, new Rgba(0.3f, 0.32f, 0.44f), new Rgba(0.42f, 0.44f, 0.58f), null);
         var crown = CrownIcon(place, name, Center, Vector2.Zero, 1f);
         var clips = crown.AddComponent(new ClipPlayer());
         clips.AddClip(PopIn("aparece", crown));
@@ -251,16 +253,24 @@ public static class BattleScreen
     }
 
     // A crown drawn from panels: a gold band with three points and a red stripe.
-    private static SceneObject CrownIcon(SceneObject parent, string name, Vector2 anchor, Vector2 offset, float scale)
+    private static SceneObject CrownIcon(SceneObject parent, string name, Vector2 anchor, Vector2 offset, float scale) =>
+        CrownShape(parent, name, anchor, offset, scale, Palette.Gold, Rgba.White, new Rgba(0.8f, 0.3f, 0.2f));
+
+    // A crown drawn from panels: its base, three points and, when given, a band across the base.
+    private static SceneObject CrownShape(SceneObject parent, string name, Vector2 anchor, Vector2 offset, float scale,
+        Rgba body, Rgba edge, Rgba? band)
     {
         var crown = Box(parent, name, anchor, offset, new Vector2(66f, 52f) * scale);
-        Panel(crown, name + "_base", Center, new Vector2(0f, 8f) * scale, new Vector2(58f, 30f) * scale, Palette.Gold, 0.2f, Rgba.White, 2f);
+        Panel(crown, name + "_base", Center, new Vector2(0f, 8f) * scale, new Vector2(58f, 30f) * scale, body, 0.2f, edge, 2f);
         for (var i = -1; i <= 1; i++)
         {
-            Panel(crown, name + "_ponta", Center, new Vector2(i * 21f, -14f) * scale, new Vector2(14f, 18f) * scale, Palette.Gold, 0.5f,
-                Rgba.White, 2f);
+            Panel(crown, name + "_ponta", Center, new Vector2(i * 21f, -14f) * scale, new Vector2(14f, 18f) * scale, body, 0.5f,
+                edge, 2f);
         }
-        Panel(crown, name + "_faixa", Center, new Vector2(0f, 12f) * scale, new Vector2(58f, 6f) * scale, new Rgba(0.8f, 0.3f, 0.2f), 0f);
+        if (band is { } b)
+        {
+            Panel(crown, name + "_faixa", Center, new Vector2(0f, 12f) * scale, new Vector2(58f, 6f) * scale, b, 0f);
+        }
         return crown;
     }
 
