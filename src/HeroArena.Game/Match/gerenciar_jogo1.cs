@@ -141,33 +141,33 @@ public sealed class gerenciar_jogo1 : Behaviour
     public string name_ai = "";
 
     // Scene references, wired by the battle screen.
-    public UiText? horario;
-    public UiSlider? energia;
-    public UiText? valorelixir;
-    public SceneObject? aviso60, aviso30, cotador, elixir2x, bonus_1, moretime;
-    public SceneObject? music1, music2, music3;
-    public SceneObject? veio, nomearena, fight, telanegra, telacartas;
-    public ClipPlayer? placa_ai, placa_pl, infouser, telascore;
-    public ClipPlayer? b1, b2, b3, b4;
-    public AudioSource? boom;
-    public UiText? userverde, name_playertx, userlaranja, name_aitx, name_aitx2;
-    public PictureList? cards2;
-    public SceneObject? noelixir;
-    public SceneObject? todaarea;
-    public SceneObject? coroaverde, coroalaranja, recompensa;
-    public UiText? valorverde, valorlaranja, ganhovitoria;
-    public SceneObject? coroa1ve, coroa2ve, coroa3ve, coroa1la, coroa2la, coroa3la;
+    public UiText horario = null!;
+    public UiSlider energia = null!;
+    public UiText valorelixir = null!;
+    public SceneObject aviso60 = null!, aviso30 = null!, cotador = null!, elixir2x = null!, bonus_1 = null!, moretime = null!;
+    public SceneObject music1 = null!, music2 = null!, music3 = null!;
+    public SceneObject veio = null!, nomearena = null!, fight = null!, telanegra = null!, telacartas = null!;
+    public ClipPlayer placa_ai = null!, placa_pl = null!, infouser = null!, telascore = null!;
+    public ClipPlayer b1 = null!, b2 = null!, b3 = null!, b4 = null!;
+    public AudioSource boom = null!;
+    public UiText userverde = null!, name_playertx = null!, userlaranja = null!, name_aitx = null!, name_aitx2 = null!;
+    public PictureList cards2 = null!;
+    public SceneObject noelixir = null!;
+    public SceneObject todaarea = null!;
+    public SceneObject coroaverde = null!, coroalaranja = null!, recompensa = null!;
+    public UiText valorverde = null!, valorlaranja = null!, ganhovitoria = null!;
+    public SceneObject coroa1ve = null!, coroa2ve = null!, coroa3ve = null!, coroa1la = null!, coroa2la = null!, coroa3la = null!;
 
     // The four alternative no-deploy zones over the opponent's half, each a pair of objects.
-    public SceneObject? areacompleta, areadir, areaesq, semnada;
-    public SceneObject? areacompleta1, areadir1, areaesq1, semnada1;
+    public SceneObject areacompleta = null!, areadir = null!, areaesq = null!, semnada = null!;
+    public SceneObject areacompleta1 = null!, areadir1 = null!, areaesq1 = null!, semnada1 = null!;
 
     // The result screen.
-    public PictureList? baus1;
-    public UiImage? chest1;
-    public SceneObject? fimdejogo, mobs, bonubonus;
-    public ClipPlayer? camera1, trofeu;
-    public AudioSource? comemora, perdeu;
+    public PictureList baus1 = null!;
+    public UiImage chest1 = null!;
+    public SceneObject fimdejogo = null!, mobs = null!, bonubonus = null!;
+    public ClipPlayer camera1 = null!, trofeu = null!;
+    public AudioSource comemora = null!, perdeu = null!;
 
     public override void Awake()
     {
@@ -184,12 +184,12 @@ public sealed class gerenciar_jogo1 : Behaviour
         tutorial = profile.GetInt(Keys.Tutor);
         if (tutorial == 1)
         {
-            veio?.SetActive(true);
+            veio.SetActive(true);
             profile.SetInt(Keys.Tutor, 2);
         }
         else
         {
-            veio?.SetActive(false);
+            veio.SetActive(false);
         }
 
         // The match runs at the normal rate; no tower has been counted.
@@ -225,35 +225,20 @@ public sealed class gerenciar_jogo1 : Behaviour
 
     public override void Update()
     {
-        chest1?.Show(end.AwardedSlot);
+        chest1.Show(end.AwardedSlot);
         hand.Check(World.Random);
         score.ReadProfile(World.Profile);
-        if (userverde is not null)
-        {
-            userverde.Text = name_player;
-        }
-        if (userlaranja is not null)
-        {
-            userlaranja.Text = name_ai;
-        }
+        userverde.Text = name_player;
+        userlaranja.Text = name_ai;
         RegenerateElixir(World.Clock.DeltaTime);
         UpdateZones();
         ShowTrophiesAtStake();
         CountFallenTowers();
         hand.ShowNext();
         manageGameStatus();
-        if (name_aitx is not null)
-        {
-            name_aitx.Text = name_ai;
-        }
-        if (name_aitx2 is not null)
-        {
-            name_aitx2.Text = name_ai;
-        }
-        if (name_playertx is not null)
-        {
-            name_playertx.Text = name_player;
-        }
+        name_aitx.Text = name_ai;
+        name_aitx2.Text = name_ai;
+        name_playertx.Text = name_player;
         ShowElixir();
         ShowScore();
         hand.ShowPictures(elixir);
@@ -267,30 +252,30 @@ public sealed class gerenciar_jogo1 : Behaviour
             pode = 2;
         }
         var mark = clock.Tick(gameTimer, World.Clock.TimeSinceScreenLoad, World.Clock.DeltaTime, score.Level);
-        if (clock.Shown && horario is not null)
+        if (clock.Shown)
         {
             horario.Text = NumberTexts.Clock(clock.ShownLeft, clock.ShownRight);
         }
         switch (mark)
         {
             case ClockMark.OneMinuteLeft:
-                elixir2x?.SetActive(true);
-                aviso60?.SetActive(true);
+                elixir2x.SetActive(true);
+                aviso60.SetActive(true);
                 StartSequence(desavisar());
                 SetMusic(2);
                 break;
             case ClockMark.ThirtySecondsLeft:
                 StartSequence(desavisar());
-                aviso30?.SetActive(true);
+                aviso30.SetActive(true);
                 SetMusic(3);
                 break;
             case ClockMark.FinalCountdown:
-                cotador?.SetActive(true);
+                cotador.SetActive(true);
                 break;
             case ClockMark.OvertimeBegins:
-                bonus_1?.SetActive(true);
-                moretime?.SetActive(true);
-                elixir2x?.SetActive(false);
+                bonus_1.SetActive(true);
+                moretime.SetActive(true);
+                elixir2x.SetActive(false);
                 StartSequence(avisotempo());
                 break;
             case ClockMark.RegulationDecided:
@@ -329,7 +314,7 @@ public sealed class gerenciar_jogo1 : Behaviour
     public void select4() => Select(4);
 
     /// <summary>Hides the arena overlay shown while a card is played.</summary>
-    public void nadaarea() => todaarea?.SetActive(false);
+    public void nadaarea() => todaarea.SetActive(false);
 
     /// <summary>Discards the unit group being dragged.</summary>
     public void EnableScrollUI() => MainController.instance?.DestroyCurrentBuilding();
@@ -342,14 +327,14 @@ public sealed class gerenciar_jogo1 : Behaviour
 
     private void PlayCard(int n)
     {
-        todaarea?.SetActive(true);
+        todaarea.SetActive(true);
         switch (hand.Play(n, State, out var code))
         {
             case HandPlay.Played:
                 MainController.instance?.SpawnBuilding("p1_hero" + CodeNames.Of(code));
                 break;
             case HandPlay.NotEnoughElixir:
-                noelixir?.SetActive(true);
+                noelixir.SetActive(true);
                 StartSequence(desliga());
                 break;
             case HandPlay.NoCard:
@@ -360,45 +345,29 @@ public sealed class gerenciar_jogo1 : Behaviour
     private void Select(int n)
     {
         hand.Select(n);
-        ClipPlayer?[] controls = [b1, b2, b3, b4];
+        ClipPlayer[] controls = [b1, b2, b3, b4];
         for (var i = 1; i <= 4; i++)
         {
             var clip = "c" + i.ToString(CultureInfo.InvariantCulture) + (i == n ? "" : "a");
-            controls[i - 1]?.Play(clip);
+            controls[i - 1].Play(clip);
         }
     }
 
     private void ShowElixir()
     {
-        if (energia is not null)
-        {
-            energia.Value = elixir;
-        }
-        if (valorelixir is not null)
-        {
-            // The "#" format: rounded to a whole number, and nothing at all for zero.
-            valorelixir.Text = NumberTexts.Hash(elixir);
-        }
+        energia.Value = elixir;
+        // The "#" format: rounded to a whole number, and nothing at all for zero.
+        valorelixir.Text = NumberTexts.Hash(elixir);
     }
 
     private void ShowScore()
     {
-        if (valorverde is not null)
-        {
-            valorverde.Text = NumberTexts.Of(score.Player);
-        }
-        if (valorlaranja is not null)
-        {
-            valorlaranja.Text = NumberTexts.Of(score.Opponent);
-        }
+        valorverde.Text = NumberTexts.Of(score.Player);
+        valorlaranja.Text = NumberTexts.Of(score.Opponent);
     }
 
     private void ShowTrophiesAtStake()
     {
-        if (ganhovitoria is null)
-        {
-            return;
-        }
         if (score.Player >= 3)
         {
             ganhovitoria.Text = score.GainText;
@@ -451,71 +420,68 @@ public sealed class gerenciar_jogo1 : Behaviour
 
     private void SetMusic(int track)
     {
-        music1?.SetActive(track == 1);
-        music2?.SetActive(track == 2);
-        music3?.SetActive(track == 3);
+        music1.SetActive(track == 1);
+        music2.SetActive(track == 2);
+        music3.SetActive(track == 3);
     }
 
-    private static void SetZone(SceneObject? first, SceneObject? second, bool active)
+    private static void SetZone(SceneObject first, SceneObject second, bool active)
     {
-        first?.SetActive(active);
-        second?.SetActive(active);
+        first.SetActive(active);
+        second.SetActive(active);
     }
 
     private IEnumerator parte1()
     {
         yield return new WaitSeconds(2f);
-        nomearena?.SetActive(false);
-        placa_ai?.Play("entra_1");
-        placa_pl?.Play("entra_2");
-        fight?.SetActive(true);
-        boom?.Play();
-        veio?.SetActive(false);
+        nomearena.SetActive(false);
+        placa_ai.Play("entra_1");
+        placa_pl.Play("entra_2");
+        fight.SetActive(true);
+        boom.Play();
+        veio.SetActive(false);
         StartSequence(parte2());
     }
 
     private IEnumerator parte2()
     {
         yield return new WaitSeconds(2f);
-        placa_ai?.Play("entra1a");
-        placa_pl?.Play("entra_2a");
-        telanegra?.SetActive(false);
-        infouser?.Play("pessoal");
-        telascore?.Play("infolado");
-        if (telacartas is not null)
-        {
-            telacartas.SetActive(true);
-            telacartas.GetComponent<ClipPlayer>()?.Play("entracartas");
-        }
+        placa_ai.Play("entra1a");
+        placa_pl.Play("entra_2a");
+        telanegra.SetActive(false);
+        infouser.Play("pessoal");
+        telascore.Play("infolado");
+        telacartas.SetActive(true);
+        telacartas.GetComponent<ClipPlayer>()?.Play("entracartas");
         StartSequence(parte3());
     }
 
     private IEnumerator parte3()
     {
         yield return new WaitSeconds(0.5f);
-        b1?.Play("ca");
-        b2?.Play("ce");
-        b3?.Play("ci");
-        b4?.Play("co");
-        fight?.SetActive(false);
+        b1.Play("ca");
+        b2.Play("ce");
+        b3.Play("ci");
+        b4.Play("co");
+        fight.SetActive(false);
     }
 
     private IEnumerator avisotempo()
     {
         yield return new WaitSeconds(2f);
-        bonus_1?.SetActive(false);
-        moretime?.SetActive(false);
-        elixir2x?.SetActive(true);
+        bonus_1.SetActive(false);
+        moretime.SetActive(false);
+        elixir2x.SetActive(true);
     }
 
     /// <summary>Hides the time warnings and the crown pop-ups two seconds after it starts.</summary>
     public IEnumerator desavisar()
     {
         yield return new WaitSeconds(2f);
-        aviso30?.SetActive(false);
-        aviso60?.SetActive(false);
-        coroalaranja?.SetActive(false);
-        coroaverde?.SetActive(false);
+        aviso30.SetActive(false);
+        aviso60.SetActive(false);
+        coroalaranja.SetActive(false);
+        coroaverde.SetActive(false);
     }
 
     private IEnumerator selecionarproxcarta()
@@ -527,7 +493,7 @@ public sealed class gerenciar_jogo1 : Behaviour
     private IEnumerator desliga()
     {
         yield return new WaitSeconds(1.9f);
-        noelixir?.SetActive(false);
+        noelixir.SetActive(false);
     }
 
     /// <summary>An opponent side tower fell.</summary>
@@ -535,7 +501,7 @@ public sealed class gerenciar_jogo1 : Behaviour
     {
         yield return new WaitSeconds(0.1f);
         score.PlayerCrown(World.Profile, end.Slots[3] == 1, end.Slots[4] == 1);
-        coroaverde?.SetActive(true);
+        coroaverde.SetActive(true);
         StartSequence(desavisar());
     }
 
@@ -546,12 +512,9 @@ public sealed class gerenciar_jogo1 : Behaviour
         score.PlayerKingCrown(World.Profile, end.Slots[3] == 1, end.Slots[4] == 1);
         clock.Phase = 3;
         StartFinalGame();
-        coroaverde?.SetActive(true);
-        recompensa?.SetActive(true);
-        if (ganhovitoria is not null)
-        {
-            ganhovitoria.Text = score.GainText;
-        }
+        coroaverde.SetActive(true);
+        recompensa.SetActive(true);
+        ganhovitoria.Text = score.GainText;
         StartSequence(desavisar());
     }
 
@@ -560,7 +523,7 @@ public sealed class gerenciar_jogo1 : Behaviour
     {
         yield return new WaitSeconds(0.1f);
         score.OpponentCrown();
-        coroalaranja?.SetActive(true);
+        coroalaranja.SetActive(true);
         StartSequence(desavisar());
     }
 
@@ -571,24 +534,21 @@ public sealed class gerenciar_jogo1 : Behaviour
         score.OpponentKingCrown(World.Profile);
         clock.Phase = 3;
         StartFinalGame();
-        coroalaranja?.SetActive(true);
+        coroalaranja.SetActive(true);
         StartSequence(desavisar());
-        if (ganhovitoria is not null)
-        {
-            ganhovitoria.Text = score.LossText;
-        }
+        ganhovitoria.Text = score.LossText;
     }
 
     /// <summary>The match-end sequence; started once the match phase is 3.</summary>
     public IEnumerator finalgame()
     {
         yield return new WaitSeconds(2f);
-        fimdejogo?.SetActive(true);
-        mobs?.SetActive(false);
+        fimdejogo.SetActive(true);
+        mobs.SetActive(false);
         StartSequence(confere1());
-        telanegra?.SetActive(true);
-        music3?.SetActive(false);
-        camera1?.Play("camera_out");
+        telanegra.SetActive(true);
+        music3.SetActive(false);
+        camera1.Play("camera_out");
         fimdejogo1 = 2;
         StartSequence(placar1a());
         StartSequence(placar1b());
@@ -601,15 +561,15 @@ public sealed class gerenciar_jogo1 : Behaviour
         switch (end.Decide(score.Player, score.Opponent))
         {
             case 1:
-                trofeu?.Play("venceverde1");
-                comemora?.Play();
-                bonubonus?.SetActive(true);
+                trofeu.Play("venceverde1");
+                comemora.Play();
+                bonubonus.SetActive(true);
                 World.Profile.SetInt(Keys.Evoluirxp, 2);
                 end.AwardChest(World.Profile);
                 break;
             case -1:
-                trofeu?.Play("vencelaranja1");
-                perdeu?.Play();
+                trofeu.Play("vencelaranja1");
+                perdeu.Play();
                 break;
         }
     }
@@ -620,7 +580,7 @@ public sealed class gerenciar_jogo1 : Behaviour
         yield return new WaitSeconds(1.9f);
         if (score.Opponent is >= 1 and <= 3)
         {
-            coroa1la?.SetActive(true);
+            coroa1la.SetActive(true);
         }
         if (score.Opponent is 2 or 3)
         {
@@ -633,7 +593,7 @@ public sealed class gerenciar_jogo1 : Behaviour
         yield return new WaitSeconds(0.5f);
         if (score.Opponent is 2 or 3)
         {
-            coroa2la?.SetActive(true);
+            coroa2la.SetActive(true);
         }
         if (score.Opponent == 3)
         {
@@ -646,7 +606,7 @@ public sealed class gerenciar_jogo1 : Behaviour
         yield return new WaitSeconds(0.5f);
         if (score.Opponent == 3)
         {
-            coroa3la?.SetActive(true);
+            coroa3la.SetActive(true);
         }
     }
 
@@ -656,7 +616,7 @@ public sealed class gerenciar_jogo1 : Behaviour
         yield return new WaitSeconds(3f);
         if (score.Player is >= 1 and <= 3)
         {
-            coroa1ve?.SetActive(true);
+            coroa1ve.SetActive(true);
         }
         if (score.Player is 2 or 3)
         {
@@ -669,7 +629,7 @@ public sealed class gerenciar_jogo1 : Behaviour
         yield return new WaitSeconds(0.5f);
         if (score.Player is 2 or 3)
         {
-            coroa2ve?.SetActive(true);
+            coroa2ve.SetActive(true);
         }
         if (score.Player == 3)
         {
@@ -682,7 +642,7 @@ public sealed class gerenciar_jogo1 : Behaviour
         yield return new WaitSeconds(0.5f);
         if (score.Player == 3)
         {
-            coroa3ve?.SetActive(true);
+            coroa3ve.SetActive(true);
         }
     }
 }

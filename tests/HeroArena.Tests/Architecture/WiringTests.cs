@@ -1,0 +1,95 @@
+using HeroArena.Game;
+using HeroArena.Game.Match;
+using HeroArena.Platform.Scene;
+using HeroArena.Platform.Ui;
+using HeroArena.Tests.Harness;
+
+namespace HeroArena.Tests.Architecture;
+
+/// <summary>Every screen of the game wires every reference its components need.</summary>
+public class WiringTests
+{
+    public static TheoryData<string> Screens => [.. Names()];
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_reference_a_screen_needs_is_wired(string screen)
+    {
+        var faults = Build(screen, _ => { });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // A builder that forgets one reference: the fault names the screen, the object, the component and the field.
+    public static TheoryData<string, string, string> Miswired => new()
+    {
+        { "gameplay1", "horario", "gameplay1: gerenciar_jogo1 gerenciar_jogo1.horario is not set" },
+        { "probe", "label", "probe: probe/sign Sign.label is not set" },
+        { "probe", "lines", "probe: probe/sign Sign.lines has no entry at 1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Miswired))]
+    public void A_reference_left_unset_is_named(string screen, string field, string fault)
+    {
+        var faults = Build(screen, world => Unset(world, field));
+        Assert.Equal([fault], faults);
+    }
+
+    // Builds the screen as the game does, runs `miswire` after its builder and checks before anything wakes.
+    private static List<string> Build(string screen, Action<World> miswire)
+    {
+        var harness = new WorldHarness(seed: 3, create: GameSetup.CreateWorld);
+        harness.AddScreen("probe", BuildProbe);
+        var build = harness.World.Screens.Get(screen)!;
+        var faults = new List<string>();
+        harness.AddScreen(screen, w =>
+        {
+            build(w);
+            miswire(w);
+            faults.AddRange(WiringCheck.Faults(w, screen));
+        });
+        harness.Load(screen);
+        return faults;
+    }
+
+    private static IEnumerable<string> Names()
+    {
+        var world = GameSetup.CreateWorld(new WorldServices { Seed = 1, ClockStart = WorldHarness.DefaultClockStart });
+        return world.Screens.Names.Order(StringComparer.Ordinal);
+    }
+
+    private static void Unset(World world, string field)
+    {
+        switch (field)
+        {
+            case "horario":
+                world.FindOfType<gerenciar_jogo1>()!.horario = null!;
+                break;
+            case "label":
+                world.FindOfType<Sign>()!.label = null!;
+                break;
+            case "lines":
+                world.FindOfType<Sign>()!.lines[1] = null!;
+                break;
+        }
+    }
+
+    // A small screen whose component needs a text and two lines, and may have a picture.
+    private static void BuildProbe(World world)
+    {
+        var root = world.CreateObject("probe");
+        var sign = world.CreateObject("sign", root.Transform);
+        sign.AddComponent(new Sign
+        {
+            label = sign.AddComponent(new UiText()),
+            lines = [sign.AddComponent(new UiText()), sign.AddComponent(new UiText())],
+        });
+    }
+
+    private sealed class Sign : Behaviour
+    {
+        public UiText label = null!;
+        public UiText[] lines = [];
+        public UiImage? picture = null;
+    }
+}
