@@ -1,19 +1,19 @@
 using System.Numerics;
-using HeroArena.Platform;
 using HeroArena.Platform.Animation;
 using HeroArena.Platform.Scene;
+using HeroArena.Tests.Harness;
 
 namespace HeroArena.Tests.Animation;
 
 public class StateAnimatorTests
 {
-    private readonly World world = new(new WorldServices { Log = new MemoryLog() });
+    private readonly WorldHarness harness = new();
     private readonly SceneObject unit;
     private readonly StateAnimator animator;
 
     public StateAnimatorTests()
     {
-        unit = world.CreateObject("unit");
+        unit = harness.World.CreateObject("unit");
         animator = unit.AddComponent(new StateAnimator());
     }
 
@@ -21,13 +21,7 @@ public class StateAnimatorTests
 
     private float X => unit.Transform.LocalPosition.X;
 
-    private void Step(int n = 1)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            world.Step();
-        }
-    }
+    private void Step(int n = 1) => harness.RunTicks(n);
 
     /// <summary>A clip that moves the object along X from one value to another over its length.</summary>
     private static AnimClip Slide(string name, float length, WrapMode wrap, float from, float to) =>

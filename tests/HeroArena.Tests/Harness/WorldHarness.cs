@@ -6,9 +6,10 @@ using HeroArena.Platform.Timing;
 namespace HeroArena.Tests.Harness;
 
 /// <summary>
-/// A headless world stepped by hand: in-memory profile and log, a fixed seed and clock start,
-/// and screens that a test can register on the spot. Pass GameSetup.CreateWorld as
-/// <c>create</c> to get the game's own screens and templates.
+/// A headless world stepped by hand, always at the game's fixed step: in-memory profile and log, a fixed seed and
+/// clock start, and screens that a test can register on the spot. Pass GameSetup.CreateWorld as <c>create</c> to get
+/// the game's own screens and templates. Every fixture that makes and steps a world goes through one of these, so
+/// tests run their worlds exactly as the host does.
 /// </summary>
 public sealed class WorldHarness
 {
@@ -60,8 +61,11 @@ public sealed class WorldHarness
         }
     }
 
-    /// <summary>Steps until the condition holds and returns how many steps that took (0 when it already holds).</summary>
-    public int RunUntil(Func<bool> condition, int maxTicks)
+    /// <summary>
+    /// Steps until the condition holds and returns how many steps that took (0 when it already holds); fails the test
+    /// after maxTicks steps, naming <paramref name="what"/> when given.
+    /// </summary>
+    public int RunUntil(Func<bool> condition, int maxTicks, string? what = null)
     {
         for (var taken = 0; ; taken++)
         {
@@ -72,7 +76,7 @@ public sealed class WorldHarness
             if (taken == maxTicks)
             {
                 throw new Xunit.Sdk.XunitException(
-                    $"condition not reached within {maxTicks} ticks (harness tick {Ticks}, game time {World.Clock.Time:0.000} s, screen \"{World.CurrentScreen}\")");
+                    $"{what ?? "condition"} not reached within {maxTicks} ticks (harness tick {Ticks}, game time {World.Clock.Time:0.000} s, screen \"{World.CurrentScreen}\")");
             }
             World.Step();
             Ticks++;

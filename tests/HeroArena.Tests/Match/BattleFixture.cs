@@ -3,6 +3,7 @@ using HeroArena.Game.Match;
 using HeroArena.Platform;
 using HeroArena.Platform.Profile;
 using HeroArena.Platform.Scene;
+using HeroArena.Tests.Harness;
 
 namespace HeroArena.Tests.Match;
 
@@ -13,10 +14,10 @@ internal sealed class BattleFixture
     /// the match controller alone.</param>
     public BattleFixture(Action<IProfileStore>? setup = null, long seed = 1, string screen = "gameplay1", bool opponent = false)
     {
-        setup?.Invoke(Profile);
-        World = GameSetup.CreateWorld(new WorldServices { Seed = seed, Profile = Profile, Log = Log });
-        World.LoadScreen(screen);
-        World.ApplyPendingScreen();
+        var profile = new MemoryProfileStore();
+        setup?.Invoke(profile);
+        Harness = new WorldHarness(seed, profile: profile, create: GameSetup.CreateWorld);
+        Harness.Load(screen);
         Controller = World.FindOfType<gerenciar_jogo1>() ?? throw new InvalidOperationException("no match controller");
         if (!opponent)
         {
@@ -24,38 +25,22 @@ internal sealed class BattleFixture
         }
     }
 
-    public MemoryProfileStore Profile { get; } = new();
+    public WorldHarness Harness { get; }
 
-    public MemoryLog Log { get; } = new();
+    public MemoryProfileStore Profile => Harness.Profile;
 
-    public World World { get; }
+    public MemoryLog Log => Harness.Log;
+
+    public World World => Harness.World;
 
     public gerenciar_jogo1 Controller { get; }
 
-    public int Ticks { get; private set; }
+    public int Ticks => Harness.Ticks;
 
-    public void Step(int n = 1)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            World.Step();
-            Ticks++;
-        }
-    }
+    public void Step(int n = 1) => Harness.RunTicks(n);
 
     /// <summary>Steps until the condition holds; fails after maxTicks.</summary>
-    public void StepUntil(Func<bool> condition, int maxTicks = 20000)
-    {
-        for (var i = 0; i < maxTicks; i++)
-        {
-            if (condition())
-            {
-                return;
-            }
-            Step();
-        }
-        throw new Xunit.Sdk.XunitException($"condition not reached within {maxTicks} ticks (at tick {Ticks})");
-    }
+    public void StepUntil(Func<bool> condition, int maxTicks = 20000) => Harness.RunUntil(condition, maxTicks);
 
     public bool Active(string name) => World.Find(name) is not null;
 

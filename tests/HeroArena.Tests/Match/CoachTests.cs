@@ -3,12 +3,12 @@ using HeroArena.Game;
 using HeroArena.Game.Match;
 using HeroArena.Game.Profile;
 using HeroArena.Game.Screens;
-using HeroArena.Platform;
 using HeroArena.Platform.Input;
 using HeroArena.Platform.Profile;
 using HeroArena.Platform.Rendering;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
+using HeroArena.Tests.Harness;
 
 namespace HeroArena.Tests.Match;
 
@@ -19,20 +19,21 @@ public sealed class CoachTests
     {
         public FirstRun(long seed = 3, bool coach = true)
         {
-            World = GameSetup.CreateWorld(new WorldServices { Seed = seed, Profile = Profile, Log = new MemoryLog() });
+            Harness = new WorldHarness(seed, create: GameSetup.CreateWorld);
             if (!coach)
             {
-                World.Screens.Add("gameplay1", w => BattleScreen.Build(w, 1, coach: false));
+                Harness.AddScreen("gameplay1", w => BattleScreen.Build(w, 1, coach: false));
             }
             World.ScreenLoaded += name => Screens.Add($"{World.Clock.Time:0.000} load {name}");
-            World.LoadScreen(GameSetup.FirstScreen);
-            World.ApplyPendingScreen();
+            Harness.Load(GameSetup.FirstScreen);
             StepUntil(() => World.CurrentScreen == "gameplay1", 60 * 20);
         }
 
-        public MemoryProfileStore Profile { get; } = new();
+        public WorldHarness Harness { get; }
 
-        public World World { get; }
+        public MemoryProfileStore Profile => Harness.Profile;
+
+        public World World => Harness.World;
 
         public List<string> Screens { get; } = [];
 
@@ -40,26 +41,9 @@ public sealed class CoachTests
 
         public double Time => World.Clock.TimeSinceScreenLoad;
 
-        public void Step(int n = 1)
-        {
-            for (var i = 0; i < n; i++)
-            {
-                World.Step();
-            }
-        }
+        public void Step(int n = 1) => Harness.RunTicks(n);
 
-        public void StepUntil(Func<bool> condition, int maxTicks)
-        {
-            for (var i = 0; i < maxTicks; i++)
-            {
-                if (condition())
-                {
-                    return;
-                }
-                World.Step();
-            }
-            throw new Xunit.Sdk.XunitException($"not reached within {maxTicks} ticks (at {Time:0.00} s on {World.CurrentScreen})");
-        }
+        public void StepUntil(Func<bool> condition, int maxTicks) => Harness.RunUntil(condition, maxTicks);
 
         /// <summary>Presses hand card n, drags it in a few steps and lets go over the arena point.</summary>
         public void Drag(int n, Vector3 to)

@@ -1,7 +1,7 @@
 using System.Numerics;
-using HeroArena.Platform;
 using HeroArena.Platform.Physics;
 using HeroArena.Platform.Scene;
+using HeroArena.Tests.Harness;
 
 namespace HeroArena.Tests.Physics;
 
@@ -10,23 +10,18 @@ internal sealed class PhysicsFixture
 {
     public PhysicsFixture()
     {
-        World = new World(new WorldServices { Log = new MemoryLog() });
         Physics = PhysicsWorld.Install(World);
     }
 
-    public World World { get; }
+    public WorldHarness Harness { get; } = new();
+
+    public World World => Harness.World;
 
     public PhysicsWorld Physics { get; }
 
     public List<string> Journal { get; } = [];
 
-    public void Step(int n = 1)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            World.Step();
-        }
-    }
+    public void Step(int n = 1) => Harness.RunTicks(n);
 
     public SceneObject Object(string name, Vector3 position, Transform? parent = null)
     {

@@ -1,8 +1,6 @@
 using HeroArena.Game;
 using HeroArena.Game.Replays;
-using HeroArena.Platform;
-using HeroArena.Platform.Profile;
-using HeroArena.Platform.Scene;
+using HeroArena.Tests.Harness;
 using HeroArena.Tests.Profile;
 
 namespace HeroArena.Tests.Replays;
@@ -17,14 +15,10 @@ public sealed class ReplayLibraryTests : IDisposable
     private static Replay ShortBattle()
     {
         Replay? replay = null;
-        var world = GameSetup.CreateWorld(new WorldServices { Seed = 3, Profile = new MemoryProfileStore(), Log = new MemoryLog() });
-        using var recorder = new ReplayRecorder(world, r => replay = r);
-        world.LoadScreen("gameplay1");
-        world.ApplyPendingScreen();
-        for (var i = 0; i < 60; i++)
-        {
-            world.Step();
-        }
+        var harness = new WorldHarness(3, create: GameSetup.CreateWorld);
+        using var recorder = new ReplayRecorder(harness.World, r => replay = r);
+        harness.Load("gameplay1");
+        harness.RunTicks(60);
         recorder.Finish();
         return replay!;
     }

@@ -7,6 +7,7 @@ using HeroArena.Platform.Input;
 using HeroArena.Platform.Profile;
 using HeroArena.Platform.Rendering;
 using HeroArena.Platform.Scene;
+using HeroArena.Tests.Harness;
 
 namespace HeroArena.Tests.Units;
 
@@ -20,10 +21,10 @@ internal sealed class ArenaFixture
 {
     public ArenaFixture(Action<IProfileStore>? setup = null, bool opponent = false, long seed = 1)
     {
-        setup?.Invoke(Profile);
-        World = GameSetup.CreateWorld(new WorldServices { Seed = seed, Profile = Profile, Log = Log });
-        World.LoadScreen("gameplay1");
-        World.ApplyPendingScreen();
+        var profile = new MemoryProfileStore();
+        setup?.Invoke(profile);
+        Harness = new WorldHarness(seed, profile: profile, create: GameSetup.CreateWorld);
+        Harness.Load("gameplay1");
         Match = World.FindOfType<gerenciar_jogo1>() ?? throw new InvalidOperationException("no match controller");
         if (!opponent)
         {
@@ -32,11 +33,13 @@ internal sealed class ArenaFixture
         Step(2);
     }
 
-    public MemoryProfileStore Profile { get; } = new();
+    public WorldHarness Harness { get; }
 
-    public MemoryLog Log { get; } = new();
+    public MemoryProfileStore Profile => Harness.Profile;
 
-    public World World { get; }
+    public MemoryLog Log => Harness.Log;
+
+    public World World => Harness.World;
 
     public gerenciar_jogo1 Match { get; }
 
@@ -44,29 +47,12 @@ internal sealed class ArenaFixture
 
     public float Time => (float)World.Clock.TimeSinceScreenLoad;
 
-    public void Step(int n = 1)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            World.Step();
-        }
-    }
+    public void Step(int n = 1) => Harness.RunTicks(n);
 
-    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds * 60f));
+    public void StepSeconds(float seconds) => Harness.RunSeconds(seconds);
 
     /// <summary>Steps until the condition holds; fails after maxTicks.</summary>
-    public void StepUntil(Func<bool> condition, int maxTicks, string what)
-    {
-        for (var i = 0; i <= maxTicks; i++)
-        {
-            if (condition())
-            {
-                return;
-            }
-            World.Step();
-        }
-        throw new Xunit.Sdk.XunitException($"{what}: not within {maxTicks} ticks (game time {Time:0.00} s)");
-    }
+    public void StepUntil(Func<bool> condition, int maxTicks, string what) => Harness.RunUntil(condition, maxTicks, what);
 
     /// <summary>Moves the pointer over an arena point (it takes effect on the next step).</summary>
     public void PointAt(float x, float z) =>

@@ -131,7 +131,7 @@ public class BehaviourTests
         f.Step();
         unit.System.speedMoveMult = 0.5f;
 
-        f.World.Step(0.01f);
+        f.Step();
 
         Assert.Equal(expected, unit.System.speedMoveMult, 5);
     }

@@ -5,6 +5,7 @@ using HeroArena.Platform;
 using HeroArena.Platform.Animation;
 using HeroArena.Platform.Physics;
 using HeroArena.Platform.Scene;
+using HeroArena.Tests.Harness;
 
 namespace HeroArena.Tests.Units;
 
@@ -27,45 +28,30 @@ internal sealed class CombatFixture
 {
     public CombatFixture(long seed = 1)
     {
-        World = new World(new WorldServices { Seed = seed, Log = Log, Audio = Audio });
+        Harness = new WorldHarness(seed, create: s => new World(s with { Audio = Audio }));
         Physics = PhysicsWorld.Install(World);
         gerenciar_jogo1.fimdejogo1 = 1;
-        World.Step(1f);
+        Harness.RunSeconds(1f);
     }
 
-    public World World { get; }
+    public WorldHarness Harness { get; }
+
+    public World World => Harness.World;
 
     public PhysicsWorld Physics { get; }
 
-    public MemoryLog Log { get; } = new();
+    public MemoryLog Log => Harness.Log;
 
     public RecordingAudio Audio { get; } = new();
 
     public float Time => (float)World.Clock.Time;
 
-    public void Step(int n = 1)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            World.Step();
-        }
-    }
+    public void Step(int n = 1) => Harness.RunTicks(n);
 
-    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds * 60f));
+    public void StepSeconds(float seconds) => Harness.RunSeconds(seconds);
 
     /// <summary>Steps until the condition holds and returns the steps taken; fails after maxTicks.</summary>
-    public int StepUntil(Func<bool> condition, int maxTicks = 2000)
-    {
-        for (var i = 0; i <= maxTicks; i++)
-        {
-            if (condition())
-            {
-                return i;
-            }
-            World.Step();
-        }
-        throw new Xunit.Sdk.XunitException($"condition not reached within {maxTicks} ticks");
-    }
+    public int StepUntil(Func<bool> condition, int maxTicks = 2000) => Harness.RunUntil(condition, maxTicks);
 
     public int Count(string name)
     {

@@ -6,6 +6,7 @@ using HeroArena.Platform.Audio;
 using HeroArena.Platform.Profile;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
+using HeroArena.Tests.Harness;
 
 namespace HeroArena.Tests.Units;
 
@@ -18,19 +19,22 @@ internal sealed class UnitFixture
 {
     public UnitFixture(Action<IProfileStore>? setup = null)
     {
-        setup?.Invoke(Profile);
-        World = new World(new WorldServices { Profile = Profile, Log = Log, Audio = Audio });
+        var profile = new MemoryProfileStore();
+        setup?.Invoke(profile);
+        Harness = new WorldHarness(profile: profile, create: s => new World(s with { Audio = Audio }));
         gerenciar_jogo1.fimdejogo1 = 1;
-        World.Step(1.5f);
+        Harness.RunSeconds(1.5f);
     }
 
-    public MemoryProfileStore Profile { get; } = new();
+    public WorldHarness Harness { get; }
 
-    public MemoryLog Log { get; } = new();
+    public MemoryProfileStore Profile => Harness.Profile;
+
+    public MemoryLog Log => Harness.Log;
 
     public RecordingAudio Audio { get; } = new();
 
-    public World World { get; }
+    public World World => Harness.World;
 
     /// <summary>How many damage numbers were spawned.</summary>
     public int Numbers { get; private set; }
@@ -41,13 +45,7 @@ internal sealed class UnitFixture
         root.AddComponent(new FloatingText());
     });
 
-    public void Step(int n = 1)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            World.Step();
-        }
-    }
+    public void Step(int n = 1) => Harness.RunTicks(n);
 
     /// <summary>A unit with its health-bar holder, bar, labels and a removable part "corpo".</summary>
     public CharacterStatus Unit(string name = "unit", Action<CharacterStatus>? template = null)
