@@ -15,10 +15,10 @@ public sealed class WindowRun(int exitCode, string stdout, string stderr, string
     public string Folder { get; } = folder;
 
     /// <summary>The screenshot, decoded; fails the test when the run saved none.</summary>
-    public PngImage Screenshot()
+    public ScreenshotImage Screenshot()
     {
         Assert.True(File.Exists(ScreenshotPath), "the run saved no screenshot\n" + Describe());
-        return PngImage.Load(ScreenshotPath);
+        return ScreenshotImage.Load(ScreenshotPath);
     }
 
     /// <summary>Exit code and output, for assertion messages.</summary>
