@@ -33,6 +33,12 @@ public sealed class MatchState
     /// <summary>A no-deploy zone is being touched during this drag (shared by all zones).</summary>
     public bool ZoneTouched { get; set; }
 
+    /// <summary>The re-placement controller's class-wide link; nothing sets it.</summary>
+    public enemycontroller? Replacer { get; set; }
+
+    /// <summary>The re-placement controller's stage, reset when it starts.</summary>
+    public int ReplacerStage { get; set; }
+
     /// <summary>The battle card bar's controller, while there is one.</summary>
     public UIController? CardBar { get; set; }
 

@@ -21,13 +21,10 @@ public sealed class enemycontroller : Behaviour
     // How far a pick-up ray reaches: the whole arena seen from the camera.
     private const float PickDistance = 500f;
 
-    [ThreadStatic] private static enemycontroller? s_instance;
-    [ThreadStatic] private static int s_estagio;
-
     /// <summary>Never set: nothing reaches this controller through a class-wide link.</summary>
-    public static enemycontroller? instance { get => s_instance; set => s_instance = value; }
+    public static enemycontroller? instance { get => MatchState.Current.Replacer; set => MatchState.Current.Replacer = value; }
 
-    public static int estagio { get => s_estagio; set => s_estagio = value; }
+    public static int estagio { get => MatchState.Current.ReplacerStage; set => MatchState.Current.ReplacerStage = value; }
 
     public UiText? errorText;
     public bool isOverlap;

@@ -49,7 +49,7 @@ public static class BattleScreen
 
         var hud = Canvas(world, "hud", 0);
         // The plates, the clock and the hand keep clear of a phone's notch (the arena itself may run under it).
-        hud.AddComponent(new SafeAreaCustom { Logging = SafeAreaCustom.Sim != SimDevice.None });
+        hud.AddComponent(new SafeAreaCustom { Logging = SafeAreaSimulation.Of(world).Device != SimDevice.None });
         var banners = Canvas(world, "avisos", 10);
         var intro = Canvas(world, "intro", 20);
 

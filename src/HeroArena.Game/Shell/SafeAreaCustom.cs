@@ -16,10 +16,14 @@ namespace HeroArena.Game.Shell;
 /// </summary>
 public sealed class SafeAreaCustom : Behaviour
 {
-    [ThreadStatic] private static SimDevice s_sim;
+    /// <summary>
+    /// The simulated phone of the world this thread drives, for every panel in it; <see cref="SimDevice.None"/> uses
+    /// the screen's own safe area.
+    /// </summary>
+    public static SimDevice Sim { get => Simulation.Device; set => Simulation.Device = value; }
 
-    /// <summary>The simulated phone, for every panel; <see cref="SimDevice.None"/> uses the screen's own safe area.</summary>
-    public static SimDevice Sim { get => s_sim; set => s_sim = value; }
+    private static SafeAreaSimulation Simulation =>
+        SafeAreaSimulation.Of(World.Current ?? throw new InvalidOperationException("no world has been created on this thread"));
 
     /// <summary>The panel this component moves.</summary>
     public UiRect? Panel;
@@ -80,7 +84,7 @@ public sealed class SafeAreaCustom : Behaviour
     public SafeRect GetSafeArea()
     {
         var screen = World.Screen;
-        if (SimulatedSafeAreas.Normalised(Sim, screen.Width, screen.Height) is { } n)
+        if (SimulatedSafeAreas.Normalised(SafeAreaSimulation.Of(World).Device, screen.Width, screen.Height) is { } n)
         {
             return new SafeRect(n.X * screen.Width, n.Y * screen.Height, n.Width * screen.Width, n.Height * screen.Height);
         }

@@ -85,7 +85,7 @@ public sealed record ShellSettings
     public void ApplyTo(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        SafeAreaCustom.Sim = SafeAreaDevice;
+        SafeAreaSimulation.Of(world).Device = SafeAreaDevice;
         if (SafeAreaDevice == SimDevice.None)
         {
             return;

@@ -13,16 +13,19 @@ public class MatchStateTests
         first.Step();
         gerenciar_jogo1.elixir = 9f;
         MainController.checando = 2;
+        enemycontroller.estagio = 4;
 
         second.Step();
         // The class-wide names now read the second world, which has its own values.
         Assert.Equal(MatchState.Of(second.World).Elixir, gerenciar_jogo1.elixir);
         Assert.NotEqual(9f, gerenciar_jogo1.elixir);
         Assert.Same(second.World.FindOfType<MainController>(), MainController.instance);
+        Assert.Equal(0, enemycontroller.estagio);
 
         first.Step();
         Assert.InRange(gerenciar_jogo1.elixir, 9f, 9.2f);
         Assert.Same(first.World.FindOfType<MainController>(), MainController.instance);
+        Assert.Equal(4, enemycontroller.estagio);
         Assert.NotSame(UnitScratch.Of(first.World), UnitScratch.Of(second.World));
     }
 

@@ -16,12 +16,9 @@ public class SafeAreaTests
     // One full-screen canvas with one panel carrying the component, on a screen the test describes.
     private sealed class Fixture
     {
-        public Fixture(ScreenInfo screen, Action<SafeAreaCustom>? setUp = null, bool withRect = true, bool keepSimulation = false)
+        public Fixture(ScreenInfo screen, Action<SafeAreaCustom>? setUp = null, bool withRect = true, SimDevice sim = SimDevice.None)
         {
-            if (!keepSimulation)
-            {
-                SafeAreaCustom.Sim = SimDevice.None;
-            }
+            SafeAreaSimulation.Of(Harness.World).Device = sim;
             Harness.World.Screen = screen;
             Harness.AddScreen("t", w =>
             {
@@ -72,7 +69,7 @@ public class SafeAreaTests
         Assert.Empty(log.Lines);
         Assert.Equal($"Simulating the safe area of {settings.SafeAreaDevice}", Assert.Single(harness.Log.Lines));
 
-        var f = new Fixture(Full(w, h), c => c.Logging = true, keepSimulation: true);
+        var f = new Fixture(Full(w, h), c => c.Logging = true, sim: settings.SafeAreaDevice);
         var safe = f.Component.LastSafeArea;
         Assert.Equal(x, safe.X, Px);
         Assert.Equal(y, safe.Y, Px);
@@ -85,7 +82,19 @@ public class SafeAreaTests
         Assert.Equal(top, rect.Y, Px);
         Assert.Equal(sw, rect.Width, Px);
         Assert.Equal(sh, rect.Height, Px);
-        SafeAreaCustom.Sim = SimDevice.None;
+    }
+
+    [Fact]
+    public void A_simulated_phone_belongs_to_its_world_and_not_to_the_next_one_on_the_thread()
+    {
+        var settings = ShellSettings.FromEnvironment(name => name == ShellSettings.SafeAreaVariable ? "iPhoneX" : null, new MemoryLog());
+        var simulated = new WorldHarness();
+        settings.ApplyTo(simulated.World);
+
+        var next = new WorldHarness();
+        Assert.Equal(SimDevice.None, SafeAreaCustom.Sim);
+        Assert.Equal(SimDevice.None, SafeAreaSimulation.Of(next.World).Device);
+        Assert.Equal(SimDevice.iPhoneX, SafeAreaSimulation.Of(simulated.World).Device);
     }
 
     [Theory]
