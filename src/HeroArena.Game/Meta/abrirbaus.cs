@@ -41,8 +41,8 @@ public sealed class abrirbaus : Behaviour
     public const int AmountBelow = 80;
 
     /// <summary>The reward image shown, and the reward images by index (names: hero code, "moeda" or "gema").</summary>
-    public UiImage? card;
-    public PictureList? cards_1;
+    public UiImage card = null!;
+    public PictureList cards_1 = null!;
 
     /// <summary>Name of the image shown on the previous tick: the current reward.</summary>
     public string valorhero = "";
@@ -51,16 +51,16 @@ public sealed class abrirbaus : Behaviour
 
     /// <summary>Rewards left in the chest (configured per screen).</summary>
     public int totalpremio;
-    public UiText? totalpremiotx;
+    public UiText totalpremiotx = null!;
 
-    public SceneObject? baufechado, bauaberto;
-    public SceneObject? efei1;
-    public SceneObject? brinde;
+    public SceneObject baufechado = null!, bauaberto = null!;
+    public SceneObject efei1 = null!;
+    public SceneObject brinde = null!;
 
     /// <summary>The next button; it appears once the reward on show has been credited.</summary>
-    public SceneObject? proximobotao;
+    public SceneObject proximobotao = null!;
 
-    public AudioSource? abre, abre2;
+    public AudioSource abre = null!, abre2 = null!;
 
     public int vitoria, gold, gema;
     public int xphero, nivel, maxp;
@@ -69,8 +69,8 @@ public sealed class abrirbaus : Behaviour
     /// <summary>Chest kind (configured): 1 crown chest, 2 free chest, anything else a plain chest.</summary>
     public int variavel1;
 
-    public UiText? namehero, type1, ganhos, xpherotx;
-    public UiSlider? barra;
+    public UiText namehero = null!, type1 = null!, ganhos = null!, xpherotx = null!;
+    public UiSlider barra = null!;
 
     // The first opening is the tap; every later one comes from the next button.
     private bool opened;
@@ -120,7 +120,7 @@ public sealed class abrirbaus : Behaviour
         {
             profile.SetFloat(Keys.MenuTempo, FreeChestTimer);
         }
-        proximobotao?.SetActive(false);
+        proximobotao.SetActive(false);
     }
 
     public override void Update()
@@ -140,46 +140,37 @@ public sealed class abrirbaus : Behaviour
         }
 
         // The copies bar of the reward on show.
-        if (barra is not null)
-        {
-            barra.Max = maxp;
-            barra.Value = xphero;
-            barra.FillColor = CardCopies.BarColour(xphero, maxp);
-        }
-        SetText(xpherotx, CardCopies.Text(xphero, maxp));
+        barra.Max = maxp;
+        barra.Value = xphero;
+        barra.FillColor = CardCopies.BarColour(xphero, maxp);
+        xpherotx.Text = CardCopies.Text(xphero, maxp);
 
         // Gold and gems show their amount and no copies bar.
         var resource = IsResource(valorhero);
-        barra?.Owner.SetActive(!resource);
-        SetText(ganhos, "x" + Number(resource ? valorrecurso : valorbrinde));
+        barra.Owner.SetActive(!resource);
+        ganhos.Text = "x" + Number(resource ? valorrecurso : valorbrinde);
 
         // The reward on show, by its picture's name.
-        if (card is not null)
-        {
-            valorhero = card.PictureName;
-        }
+        valorhero = card.PictureName;
 
         // The totals, less what the reveal has not shown yet.
         vitoria = profile.GetInt(Keys.Vitoria);
         gold = profile.GetInt(Keys.Gold) - NotShownYet(CardCatalogue.GoldPicture);
         gema = profile.GetInt(Keys.Gema) - NotShownYet(CardCatalogue.GemPicture);
-        SetText(totalpremiotx, Number(totalpremio));
+        totalpremiotx.Text = Number(totalpremio);
 
         // The reward picture for the current reveal step.
-        if (card is not null)
-        {
-            card.Pictures = cards_1;
-            card.Show(bonus);
-        }
+        card.Pictures = cards_1;
+        card.Show(bonus);
 
         // 7. Names without an entry leave the texts as they are.
         if (CardCatalogue.ChestName(valorhero) is { } name)
         {
-            SetText(namehero, name);
+            namehero.Text = name;
         }
         if (CardCatalogue.ChestRarity(valorhero) is { } rarity)
         {
-            SetText(type1, rarity);
+            type1.Text = rarity;
         }
 
         // 8. A card never shown in the deck yet (level 0) counts as level 1; above the table the last entry holds.
@@ -201,8 +192,8 @@ public sealed class abrirbaus : Behaviour
         totalpremio--;
         ShowChest(open: true);
         StartReveal();
-        abre?.Play();
-        abre2?.Play();
+        abre.Play();
+        abre2.Play();
     }
 
     /// <summary>The next button: the following reward, or back to the menu once the chest is empty.</summary>
@@ -223,9 +214,9 @@ public sealed class abrirbaus : Behaviour
         valorrecurso = next.Amount;
         ShowChest(open: false);
         StartSequence(Reopen());
-        brinde?.SetActive(false);
-        abre?.Play();
-        abre2?.Play();
+        brinde.SetActive(false);
+        abre.Play();
+        abre2.Play();
         bonus = next.Index;
     }
 
@@ -254,24 +245,24 @@ public sealed class abrirbaus : Behaviour
     private void StartReveal()
     {
         pending = true;
-        proximobotao?.SetActive(false);
+        proximobotao.SetActive(false);
         StartSequence(Reveal());
     }
 
     private IEnumerator Intro()
     {
         yield return new WaitSeconds(IntroLength);
-        efei1?.SetActive(false);
+        efei1.SetActive(false);
     }
 
     private IEnumerator Reveal()
     {
         yield return new WaitSeconds(RevealDelay);
-        brinde?.SetActive(true);
+        brinde.SetActive(true);
         yield return new WaitSeconds(CreditDelay);
         Shown++;
         pending = false;
-        proximobotao?.SetActive(true);
+        proximobotao.SetActive(true);
     }
 
     private IEnumerator Reopen()
@@ -333,21 +324,14 @@ public sealed class abrirbaus : Behaviour
     }
 
     private string PictureName(int index) =>
-        cards_1 is { } list && index >= 0 && index < list.Count ? list[index]?.Name ?? "" : "";
+        index >= 0 && index < cards_1.Count ? cards_1[index]?.Name ?? "" : "";
 
     private void ShowChest(bool open)
     {
-        bauaberto?.SetActive(open);
-        baufechado?.SetActive(!open);
+        bauaberto.SetActive(open);
+        baufechado.SetActive(!open);
     }
 
-    private static void SetText(UiText? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Text = value;
-        }
-    }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

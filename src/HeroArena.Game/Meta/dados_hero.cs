@@ -20,23 +20,23 @@ public sealed class dados_hero : Behaviour
     /// <summary>Seconds between the upgrade press and the level-up screen, and between the close press and the menu.</summary>
     public const float LeaveDelay = 0.2f;
 
-    public UiImage? card;
-    public PictureList? cards;
-    public UiText? hitpoint_tx, damage_tx, range_tx, hitspeed_tx, regen_tx, count_tx;
-    public UiText? raitytx, type_tx, target_tx, speed_tx;
-    public UiText? xp1tx, nivelhero, preco1, preco2;
-    public UiSlider? barra;
+    public UiImage card = null!;
+    public PictureList cards = null!;
+    public UiText hitpoint_tx = null!, damage_tx = null!, range_tx = null!, hitspeed_tx = null!, regen_tx = null!, count_tx = null!;
+    public UiText raitytx = null!, type_tx = null!, target_tx = null!, speed_tx = null!;
+    public UiText xp1tx = null!, nivelhero = null!, preco1 = null!, preco2 = null!;
+    public UiSlider barra = null!;
 
     /// <summary>The upgrade button (enough copies) and its stand-in (copies still short).</summary>
-    public SceneObject? buttonsim, buttonno;
+    public SceneObject buttonsim = null!, buttonno = null!;
 
     /// <summary>The gold line under the buttons; it makes way for the notice while the gold is short.</summary>
-    public SceneObject? nodindi;
+    public SceneObject nodindi = null!;
 
-    public AudioSource? alert, click;
+    public AudioSource alert = null!, click = null!;
 
     /// <summary>Shown when the upgrade is pressed without the gold for it.</summary>
-    public DeckNotice? semouro;
+    public DeckNotice semouro = null!;
 
     // Working values.
     public int info1;
@@ -81,23 +81,20 @@ public sealed class dados_hero : Behaviour
         // 1. The buttons, from the values of the previous tick; short gold leaves them as they are.
         if (xp1 >= maxp && gold >= improve)
         {
-            buttonsim?.SetActive(true);
-            buttonno?.SetActive(false);
+            buttonsim.SetActive(true);
+            buttonno.SetActive(false);
         }
         else if (xp1 < maxp)
         {
-            buttonsim?.SetActive(false);
-            buttonno?.SetActive(true);
+            buttonsim.SetActive(false);
+            buttonno.SetActive(true);
         }
 
         // The gold on hand and the card the panel shows.
         gold = profile.GetInt(Keys.Gold);
         info1 = profile.GetInt(Keys.Info);
-        if (card is not null)
-        {
-            card.Pictures = cards;
-            card.Show(info1);
-        }
+        card.Pictures = cards;
+        card.Show(info1);
 
         // The card's statistics as its profile keys hold them.
         hitpoint = profile.GetInt(Keys.Hitpoint(info1));
@@ -106,31 +103,28 @@ public sealed class dados_hero : Behaviour
         hitspeed = profile.GetFloat(Keys.Hitspeed(info1));
         regeneration = profile.GetInt(Keys.Regeneration(info1));
         count = profile.GetInt(Keys.Count(info1));
-        SetText(hitpoint_tx, Number(hitpoint));
-        SetText(damage_tx, Number(damage));
-        SetText(range_tx, Number(range));
-        SetText(hitspeed_tx, hitspeed.ToString(CultureInfo.InvariantCulture));
-        SetText(regen_tx, Number(regeneration));
-        SetText(count_tx, Number(count));
+        hitpoint_tx.Text = Number(hitpoint);
+        damage_tx.Text = Number(damage);
+        range_tx.Text = Number(range);
+        hitspeed_tx.Text = hitspeed.ToString(CultureInfo.InvariantCulture);
+        regen_tx.Text = Number(regeneration);
+        count_tx.Text = Number(count);
 
         // Collected copies against the copies the next level needs.
         xp1 = profile.GetInt(Keys.Xp(info1));
-        SetText(xp1tx, CardCopies.Text(xp1, maxp));
+        xp1tx.Text = CardCopies.Text(xp1, maxp);
 
         // The card's level and the gold its next level costs.
         nivel = profile.GetInt(Keys.Nivel(info1));
         improve = CardUpgrade.Price(nivel);
-        SetText(nivelhero, "Level " + Number(nivel));
-        SetText(preco1, Number(improve));
-        SetText(preco2, Number(improve));
+        nivelhero.Text = "Level " + Number(nivel);
+        preco1.Text = Number(improve);
+        preco2.Text = Number(improve);
 
         // The copies bar, coloured by how close the next level is.
-        if (barra is not null)
-        {
-            barra.Max = maxp;
-            barra.Value = xp1;
-            barra.FillColor = CardCopies.BarColour(xp1, maxp);
-        }
+        barra.Max = maxp;
+        barra.Value = xp1;
+        barra.FillColor = CardCopies.BarColour(xp1, maxp);
 
         // 7. Above the table the deck's cap applies, so the panel and the deck ask for the same copies.
         maxp = CardCopies.Needed(nivel, maxp);
@@ -142,7 +136,7 @@ public sealed class dados_hero : Behaviour
         SetWord(speed_tx, CardCatalogue.Speed(info1));
 
         // The gold line returns once the notice has gone.
-        if (nodindi is not null && !nodindi.ActiveSelf && semouro is not { Owner.ActiveSelf: true })
+        if (!nodindi.ActiveSelf && !semouro.Owner.ActiveSelf)
         {
             nodindi.SetActive(true);
         }
@@ -168,12 +162,12 @@ public sealed class dados_hero : Behaviour
         }
         if (gold < improve)
         {
-            nodindi?.SetActive(false);
-            semouro?.Show();
-            alert?.Play();
+            nodindi.SetActive(false);
+            semouro.Show();
+            alert.Play();
             return;
         }
-        click?.Play();
+        click.Play();
         upgrading = true;
         CardUpgrade.Apply(profile, info1);
         gold = profile.GetInt(Keys.Gold);
@@ -187,7 +181,7 @@ public sealed class dados_hero : Behaviour
         {
             return;
         }
-        click?.Play();
+        click.Play();
         StartSequence(LoadAfterDelay(MenuScreen));
     }
 
@@ -197,21 +191,14 @@ public sealed class dados_hero : Behaviour
         World.LoadScreen(screen);
     }
 
-    private static void SetWord(UiText? text, string? word)
+    private static void SetWord(UiText text, string? word)
     {
-        if (text is not null && word is not null)
+        if (word is not null)
         {
             text.Text = word;
         }
     }
 
-    private static void SetText(UiText? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Text = value;
-        }
-    }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -22,9 +22,9 @@ public sealed class evolucaook : Behaviour
     /// <summary>Stages: waiting for the intro, hit points, damage, hit speed rising, level stored, finished.</summary>
     public const int Waiting = 0, RisingHitpoints = 1, RisingDamage = 2, RisingHitspeed = 3, Levelled = 4, Finished = 5;
 
-    public UiImage? card;
-    public PictureList? cards;
-    public UiText? namehero, hitpoint_tx, damage_tx, hitspeed_tx, xp_tx, niveltx;
+    public UiImage card = null!;
+    public PictureList cards = null!;
+    public UiText namehero = null!, hitpoint_tx = null!, damage_tx = null!, hitspeed_tx = null!, xp_tx = null!, niveltx = null!;
 
     // Gains: the catalogue's for the card, these values for a code without one.
     public int ganhohitpoint = CardUpgrade.ConfiguredGain.Hitpoints;
@@ -38,10 +38,10 @@ public sealed class evolucaook : Behaviour
     public int estagio;
 
     /// <summary>The level-passed banner and the exit button, shown at the end.</summary>
-    public SceneObject? passoudenivel, botaosair;
+    public SceneObject passoudenivel = null!, botaosair = null!;
 
     /// <summary>The climbing sound, and the level gained.</summary>
-    public AudioSource? audio1, fanfarra;
+    public AudioSource audio1 = null!, fanfarra = null!;
 
     // Working values: what the screen shows.
     public int info1;
@@ -70,8 +70,8 @@ public sealed class evolucaook : Behaviour
         ShowCard();
         storedLevel = profile.GetInt(Keys.Nivel(info1));
         nivel = storedLevel > 1 ? storedLevel - 1 : storedLevel;
-        SetText(niveltx, LevelText(nivel));
-        SetText(namehero, CardCatalogue.LevelUpNameAtCreation(info1) ?? "");
+        niveltx.Text = LevelText(nivel);
+        namehero.Text = CardCatalogue.LevelUpNameAtCreation(info1) ?? "";
 
         // 3. A code without a gain in the catalogue keeps the configured ones.
         if (CardCatalogue.LevelGain(info1) is { } gain)
@@ -137,16 +137,16 @@ public sealed class evolucaook : Behaviour
             nivel = storedLevel;
             xp = storedCopies;
             estagio = Finished;
-            passoudenivel?.SetActive(true);
-            botaosair?.SetActive(true);
-            audio1?.Stop();
-            fanfarra?.Play();
+            passoudenivel.SetActive(true);
+            botaosair.SetActive(true);
+            audio1.Stop();
+            fanfarra.Play();
         }
 
         // 6.
         if (CardCatalogue.LevelUpName(info1) is { } name)
         {
-            SetText(namehero, name);
+            namehero.Text = name;
         }
 
         // 7.
@@ -168,32 +168,22 @@ public sealed class evolucaook : Behaviour
         info1 = World.Profile.GetInt(Keys.Info);
         ShowCard();
         estagio = RisingHitpoints;
-        audio1?.Play();
+        audio1.Play();
     }
 
     private void ShowValues()
     {
-        SetText(xp_tx, CardCopies.Text(xp, maxp));
-        SetText(hitpoint_tx, hitpoint.ToString(CultureInfo.InvariantCulture));
-        SetText(hitspeed_tx, HitspeedText(hitspeed));
-        SetText(damage_tx, damage.ToString(CultureInfo.InvariantCulture));
-        SetText(niveltx, LevelText(nivel));
+        xp_tx.Text = CardCopies.Text(xp, maxp);
+        hitpoint_tx.Text = hitpoint.ToString(CultureInfo.InvariantCulture);
+        hitspeed_tx.Text = HitspeedText(hitspeed);
+        damage_tx.Text = damage.ToString(CultureInfo.InvariantCulture);
+        niveltx.Text = LevelText(nivel);
     }
 
     private void ShowCard()
     {
-        if (card is not null)
-        {
-            card.Pictures = cards;
-            card.Show(info1);
-        }
+        card.Pictures = cards;
+        card.Show(info1);
     }
 
-    private static void SetText(UiText? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Text = value;
-        }
-    }
 }

@@ -54,14 +54,14 @@ public sealed class gerenciar_menu1 : Behaviour
     private readonly HubDeckEditor deck = new();
 
     // Tab pages: battle, deck, shop, arena list.
-    public SceneObject? telabatle, teladeck, telaloja, arenas_tela;
+    public SceneObject telabatle = null!, teladeck = null!, telaloja = null!, arenas_tela = null!;
 
     // Top bar and battle page.
-    public UiText? nameusertx, vitoriastx, leveltx, xptx, goldtx, gematx, totalcartas, namearena;
-    public UiSlider? barraxp;
-    public UiImage? arenas;
-    public PictureList? aren;
-    public AudioSource? click, click2;
+    public UiText nameusertx = null!, vitoriastx = null!, leveltx = null!, xptx = null!, goldtx = null!, gematx = null!, totalcartas = null!, namearena = null!;
+    public UiSlider barraxp = null!;
+    public UiImage arenas = null!;
+    public PictureList aren = null!;
+    public AudioSource click = null!, click2 = null!;
 
     // Working values.
     public string nameuser = "";
@@ -198,10 +198,7 @@ public sealed class gerenciar_menu1 : Behaviour
         // The selected arena's picture and title.
         selecionada = profile.GetInt(Keys.Selectarena);
         ShowArena();
-        if (namearena is not null)
-        {
-            namearena.Text = ArenaTitle(selecionada);
-        }
+        namearena.Text = ArenaTitle(selecionada);
 
         deck.Enter(profile);
 
@@ -222,10 +219,7 @@ public sealed class gerenciar_menu1 : Behaviour
         var profile = World.Profile;
 
         // The title shows the number of the previous tick; the picture the current one.
-        if (namearena is not null)
-        {
-            namearena.Text = ArenaTitle(selecionada);
-        }
+        namearena.Text = ArenaTitle(selecionada);
         selecionada = profile.GetInt(Keys.Selectarena);
         ShowArena();
 
@@ -236,27 +230,24 @@ public sealed class gerenciar_menu1 : Behaviour
         // The player's name and trophies.
         nameuser = profile.GetText(Keys.Player);
         vitorias = profile.GetInt(Keys.Vitoria);
-        SetText(nameusertx, nameuser);
-        SetText(vitoriastx, Number(vitorias));
+        nameusertx.Text = nameuser;
+        vitoriastx.Text = Number(vitorias);
 
-        SetText(totalcartas, Number(quantdcartas) + "/54");
+        totalcartas.Text = Number(quantdcartas) + "/54";
 
         // The experience bar shows the values of the previous tick.
-        if (barraxp is not null)
-        {
-            barraxp.Max = maxp;
-            barraxp.Value = xp;
-        }
+        barraxp.Max = maxp;
+        barraxp.Value = xp;
 
         // Gold, experience, gems and level, as numbers.
         gold = profile.GetInt(Keys.Gold);
         xp = profile.GetInt(Keys.PlayerXp);
         gema = profile.GetInt(Keys.Gema);
         leveljogo = profile.GetInt(Keys.Leveljogo);
-        SetText(goldtx, Number(gold));
-        SetText(xptx, Number(xp) + "/" + Number(maxp));
-        SetText(gematx, Number(gema));
-        SetText(leveltx, Number(leveljogo));
+        goldtx.Text = Number(gold);
+        xptx.Text = Number(xp) + "/" + Number(maxp);
+        gematx.Text = Number(gema);
+        leveltx.Text = Number(leveljogo);
 
         // Outside the table the needed amount keeps its last value.
         if (PlayerLevels.ExperienceNeeded(leveljogo) is { } needed)
@@ -323,9 +314,9 @@ public sealed class gerenciar_menu1 : Behaviour
     /// <summary>Opens the arena list over the battle page.</summary>
     public void chamartelaarena()
     {
-        arenas_tela?.SetActive(true);
-        telabatle?.SetActive(true);
-        click?.Play();
+        arenas_tela.SetActive(true);
+        telabatle.SetActive(true);
+        click.Play();
     }
 
     /// <summary>Battle button: the opponent search for a named player, the training search for "Player".</summary>
@@ -335,7 +326,7 @@ public sealed class gerenciar_menu1 : Behaviour
     public void modotreino()
     {
         World.Profile.SetInt(Keys.Selectarena, 1);
-        click?.Play();
+        click.Play();
         StartSequence(LoadAfterDelay(TrainingSearchScreen));
     }
 
@@ -363,7 +354,7 @@ public sealed class gerenciar_menu1 : Behaviour
         {
             return;
         }
-        click?.Play();
+        click.Play();
         StartSequence(LoadAfterDelay(FreeChestScreen));
     }
 
@@ -374,7 +365,7 @@ public sealed class gerenciar_menu1 : Behaviour
         {
             return;
         }
-        click?.Play();
+        click.Play();
         StartSequence(OpenCrownChest());
     }
 
@@ -436,30 +427,19 @@ public sealed class gerenciar_menu1 : Behaviour
         World.LoadScreen(screen);
     }
 
-    private void ShowPage(SceneObject? page, AudioSource? sound)
+    private void ShowPage(SceneObject page, AudioSource sound)
     {
-        telabatle?.SetActive(page == telabatle);
-        teladeck?.SetActive(page == teladeck);
-        telaloja?.SetActive(page == telaloja);
-        arenas_tela?.SetActive(false);
-        sound?.Play();
+        telabatle.SetActive(page == telabatle);
+        teladeck.SetActive(page == teladeck);
+        telaloja.SetActive(page == telaloja);
+        arenas_tela.SetActive(false);
+        sound.Play();
     }
 
     private void ShowArena()
     {
-        if (arenas is not null)
-        {
-            arenas.Pictures = aren;
-            arenas.Show(selecionada);
-        }
-    }
-
-    private static void SetText(UiText? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Text = value;
-        }
+        arenas.Pictures = aren;
+        arenas.Show(selecionada);
     }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -299,11 +299,12 @@ public sealed class ChestOpeningTests
     public void The_crown_chest_kind_uses_up_the_crowns_as_soon_as_its_screen_is_created()
     {
         var f = new MetaFixture(p => p.SetInt(Keys.Coroas, 12));
-        f.Harness.AddScreen("bau_coroa", w => w.CreateObject("abrirbaus").AddComponent(new abrirbaus
+        // No screen of the game opens the crown chest kind: a chest screen is built as the game does and switched to it.
+        f.Harness.AddScreen("bau_coroa", w =>
         {
-            variavel1 = abrirbaus.CrownChest,
-            totalpremio = 1,
-        }));
+            ChestScreen.BuildGold(w);
+            w.FindOfType<abrirbaus>()!.variavel1 = abrirbaus.CrownChest;
+        });
 
         f.Load("bau_coroa");
 
