@@ -23,8 +23,8 @@ public class WiringTests
     public static TheoryData<string, string, string> Miswired => new()
     {
         { "gameplay1", "horario", "gameplay1: gerenciar_jogo1 gerenciar_jogo1.horario is not set" },
-        { "probe", "label", "probe: probe/sign Sign.label is not set" },
-        { "probe", "lines", "probe: probe/sign Sign.lines has no entry at 1" },
+        { "probe", "label", "probe: probe/sign Sign.Label is not set" },
+        { "probe", "lines", "probe: probe/sign Sign.Lines has no entry at 1" },
     };
 
     [Theory]
@@ -66,10 +66,10 @@ public class WiringTests
                 world.FindOfType<gerenciar_jogo1>()!.horario = null!;
                 break;
             case "label":
-                world.FindOfType<Sign>()!.label = null!;
+                world.FindOfType<Sign>()!.Label = null!;
                 break;
             case "lines":
-                world.FindOfType<Sign>()!.lines[1] = null!;
+                world.FindOfType<Sign>()!.Lines[1] = null!;
                 break;
         }
     }
@@ -81,15 +81,15 @@ public class WiringTests
         var sign = world.CreateObject("sign", root.Transform);
         sign.AddComponent(new Sign
         {
-            label = sign.AddComponent(new UiText()),
-            lines = [sign.AddComponent(new UiText()), sign.AddComponent(new UiText())],
+            Label = sign.AddComponent(new UiText()),
+            Lines = [sign.AddComponent(new UiText()), sign.AddComponent(new UiText())],
         });
     }
 
     private sealed class Sign : Behaviour
     {
-        public UiText label = null!;
-        public UiText[] lines = [];
-        public UiImage? picture = null;
+        public UiText Label = null!;
+        public UiText[] Lines = [];
+        public UiImage? Picture = null;
     }
 }
