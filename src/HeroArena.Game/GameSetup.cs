@@ -15,10 +15,10 @@ public static class GameSetup
         ScreenCatalog.RegisterAll(world);
         world.ScreenLoaded += _ => Shell.KeyboardShortcuts.Install(world);
         // The arena's cells (and a margin round it) are made up front: a fight allocates nothing as it spreads.
-        const float margin = 4f;
+        const float Margin = 4f;
         HeroArena.Platform.Physics.PhysicsWorld.Install(world).ReserveArea(
-            new System.Numerics.Vector3(-Content.ArenaLayout.HalfWidth - margin, 0f, -Content.ArenaLayout.HalfLength - margin),
-            new System.Numerics.Vector3(Content.ArenaLayout.HalfWidth + margin, 0f, Content.ArenaLayout.HalfLength + margin));
+            new System.Numerics.Vector3(-Content.ArenaLayout.HalfWidth - Margin, 0f, -Content.ArenaLayout.HalfLength - Margin),
+            new System.Numerics.Vector3(Content.ArenaLayout.HalfWidth + Margin, 0f, Content.ArenaLayout.HalfLength + Margin));
         Content.Units.UnitCatalog.RegisterAll(world);
         return world;
     }

@@ -24,13 +24,13 @@ internal static class ArenaArtPainter
         Rgba S(Rgba colour) => art.Shown(colour);
 
         // Sky in bands from the top colour down to the horizon's.
-        const int bands = 6;
-        for (var i = 0; i < bands; i++)
+        const int Bands = 6;
+        for (var i = 0; i < Bands; i++)
         {
-            var t = i / (float)(bands - 1);
+            var t = i / (float)(Bands - 1);
             var colour = Lerp(art.Sky, art.Horizon, t);
-            var top = y + ((horizon - y) * i / bands);
-            c.Fill(new Rectangle(x, top, w, ((horizon - y) / bands) + 1f), S(colour));
+            var top = y + ((horizon - y) * i / Bands);
+            c.Fill(new Rectangle(x, top, w, ((horizon - y) / Bands) + 1f), S(colour));
         }
 
         Landmark(art, x, y, w, h, horizon, c);

@@ -8,15 +8,15 @@ namespace HeroArena.Desktop.GameArt;
 /// <summary>Registers the painters of the game's own picture kinds before the window opens.</summary>
 public static class GameArtPainters
 {
-    private static bool registered;
+    private static bool s_registered;
 
     public static void RegisterAll()
     {
-        if (registered)
+        if (s_registered)
         {
             return;
         }
-        registered = true;
+        s_registered = true;
         PictureArtRenderers.Register<CardArt>(CardArtPainter.Draw);
         PictureArtRenderers.Register<ChestArt>(ChestArtPainter.Draw);
         PictureArtRenderers.Register<ArenaArt>(ArenaArtPainter.Draw);

@@ -9,9 +9,9 @@ internal static class FrameRateReadout
     public static void Draw()
     {
         var text = Raylib.GetFPS().ToString(CultureInfo.InvariantCulture) + " fps";
-        const int size = 20;
-        var width = Raylib.MeasureText(text, size) + 16;
-        Raylib.DrawRectangleRounded(new Rectangle(4, 4, width, size + 10), 0.4f, 6, new Color(10, 12, 30, 200));
-        Raylib.DrawText(text, 12, 9, size, new Color(120, 255, 140, 255));
+        const int Size = 20;
+        var width = Raylib.MeasureText(text, Size) + 16;
+        Raylib.DrawRectangleRounded(new Rectangle(4, 4, width, Size + 10), 0.4f, 6, new Color(10, 12, 30, 200));
+        Raylib.DrawText(text, 12, 9, Size, new Color(120, 255, 140, 255));
     }
 }

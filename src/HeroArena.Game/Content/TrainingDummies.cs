@@ -134,9 +134,9 @@ public static class TrainingDummies
         board.AddComponent(new gerenciar_drag
         {
             grid = Cell,
-            placementTemplate = Dummy,
-            freeCellMarker = FreeCell,
-            takenCellMarker = TakenCell,
+            PlacementTemplate = Dummy,
+            FreeCellMarker = FreeCell,
+            TakenCellMarker = TakenCell,
         });
         return board;
     }

@@ -10,29 +10,29 @@ namespace HeroArena.Game.Match;
 /// </summary>
 public sealed class CardDragInput : Behaviour
 {
-    public gerenciar_jogo1? match;
+    public gerenciar_jogo1? Match;
 
-    public AudioClip? placedSound;
+    public AudioClip? PlacedSound;
 
-    public AudioClip? refusedSound;
+    public AudioClip? RefusedSound;
 
     public override void Update()
     {
         var pointer = World.Pointer;
         var placement = MainController.instance;
-        if (placement is null || match is null)
+        if (placement is null || Match is null)
         {
             return;
         }
         if (placement.isSpawned && pointer.WentUp)
         {
             var refused = placement.isWrongplace || placement.isOverlap;
-            if ((refused ? refusedSound : placedSound) is { } sound)
+            if ((refused ? RefusedSound : PlacedSound) is { } sound)
             {
                 World.Audio.PlayAt(sound, placement.building?.Transform.Position ?? Transform.Position);
             }
             placement.soltar();
-            match.nadaarea();
+            Match.nadaarea();
         }
         if (placement.isSpawned)
         {
@@ -52,10 +52,10 @@ public sealed class CardDragInput : Behaviour
     {
         switch (n)
         {
-            case 1: match!.select1(); match.carta1(); break;
-            case 2: match!.select2(); match.carta2(); break;
-            case 3: match!.select3(); match.carta3(); break;
-            default: match!.select4(); match.carta4(); break;
+            case 1: Match!.select1(); Match.carta1(); break;
+            case 2: Match!.select2(); Match.carta2(); break;
+            case 3: Match!.select3(); Match.carta3(); break;
+            default: Match!.select4(); Match.carta4(); break;
         }
     }
 }

@@ -13,14 +13,14 @@ public sealed class DummyYard : Behaviour
 {
     public const string Operation = "bonecos";
 
-    public UiButton? button;
-    public UiText? label;
+    public UiButton? Button;
+    public UiText? Label;
 
     /// <summary>The line that tells what to do while the grid is on.</summary>
-    public SceneObject? hint;
+    public SceneObject? Hint;
 
     /// <summary>Builds a fresh grid aid, so that every round of placing starts from an empty grid.</summary>
-    public Func<World, SceneObject> buildGrid = TrainingDummies.BuildGrid;
+    public Func<World, SceneObject> BuildGrid = TrainingDummies.BuildGrid;
 
     private readonly List<SceneObject> standing = [];
     private SceneObject? grid;
@@ -41,7 +41,7 @@ public sealed class DummyYard : Behaviour
     }
 
     /// <summary>Button handler: grid on (when a dummy may still be placed) or off.</summary>
-    public void bonecos()
+    public void ToggleGrid()
     {
         if (GridOn)
         {
@@ -49,7 +49,7 @@ public sealed class DummyYard : Behaviour
         }
         else if (Standing < TrainingDummies.Most)
         {
-            grid = buildGrid(World);
+            grid = BuildGrid(World);
         }
     }
 
@@ -66,17 +66,17 @@ public sealed class DummyYard : Behaviour
         }
         shownCount = count;
         shownOn = GridOn;
-        if (label is not null)
+        if (Label is not null)
         {
-            label.Text = shownOn
+            Label.Text = shownOn
                 ? "Done"
                 : string.Create(CultureInfo.InvariantCulture, $"Dummies {count}/{TrainingDummies.Most}");
         }
-        if (button is not null)
+        if (Button is not null)
         {
-            button.Interactable = shownOn || count < TrainingDummies.Most;
+            Button.Interactable = shownOn || count < TrainingDummies.Most;
         }
-        hint?.SetActive(shownOn);
+        Hint?.SetActive(shownOn);
     }
 
     private void SwitchOff()

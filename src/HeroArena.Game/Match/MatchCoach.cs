@@ -31,8 +31,8 @@ public sealed class MatchCoach : Behaviour
     /// <summary>Where the ghost path of the drag lesson ends: in front of your tower on the first card's side of the screen.</summary>
     public static readonly Vector3 DragPoint = new(ArenaLayout.LaneX, 0f, -5.5f);
 
-    public gerenciar_jogo1? match;
-    public CoachOverlay? overlay;
+    public gerenciar_jogo1? Match;
+    public CoachOverlay? Overlay;
 
     private readonly HashSet<CoachStep> finished = [];
     private readonly List<CardUnit> units = [];
@@ -57,7 +57,7 @@ public sealed class MatchCoach : Behaviour
     public bool Skipped { get; private set; }
 
     /// <summary>The "Skip tips" button: no more tips in this match.</summary>
-    public void pulardicas()
+    public void SkipTips()
     {
         Skipped = true;
         End();
@@ -65,12 +65,12 @@ public sealed class MatchCoach : Behaviour
 
     public override void Update()
     {
-        if (match is null || overlay is null || Step == CoachStep.Done)
+        if (Match is null || Overlay is null || Step == CoachStep.Done)
         {
             return;
         }
         var now = World.Clock.TimeSinceScreenLoad;
-        if (gerenciar_jogo1.fimdejogo1 == 2 || match.extra == 3)
+        if (gerenciar_jogo1.fimdejogo1 == 2 || Match.extra == 3)
         {
             End();
             return;
@@ -117,11 +117,11 @@ public sealed class MatchCoach : Behaviour
             released = dragged;
             dragged = null;
         }
-        var total = match!.score_verde + match.score_laranja;
+        var total = Match!.score_verde + Match.score_laranja;
         if (total > crowns)
         {
-            crownWasMine = match.score_verde > playerCrowns;
-            playerCrowns = match.score_verde;
+            crownWasMine = Match.score_verde > playerCrowns;
+            playerCrowns = Match.score_verde;
             crowns = total;
             crownDue = true;
             finished.Remove(CoachStep.Crowns);
@@ -143,7 +143,7 @@ public sealed class MatchCoach : Behaviour
         {
             return CoachStep.Defend;
         }
-        if (!finished.Contains(CoachStep.DoubleElixir) && match!.extra == 0 && match.minutes < 1)
+        if (!finished.Contains(CoachStep.DoubleElixir) && Match!.extra == 0 && Match.minutes < 1)
         {
             return CoachStep.DoubleElixir;
         }
@@ -186,8 +186,8 @@ public sealed class MatchCoach : Behaviour
         {
             Shown.Add(step);
         }
-        overlay!.Hide();
-        overlay.Say(step switch
+        Overlay!.Hide();
+        Overlay.Say(step switch
         {
             CoachStep.Elixir => CoachTexts.Elixir,
             CoachStep.Drag => CoachTexts.Drag,
@@ -235,21 +235,21 @@ public sealed class MatchCoach : Behaviour
             cardLost = false;
         }
         Step = CoachStep.None;
-        overlay!.Hide();
+        Overlay!.Hide();
     }
 
     private void End()
     {
         Step = CoachStep.Done;
-        overlay?.Hide();
-        overlay?.Layer.SetActive(false);
+        Overlay?.Hide();
+        Overlay?.Layer.SetActive(false);
     }
 
     // Arrows, frames and the ghost path of the tip shown.
     private void Draw(double now)
     {
-        var o = overlay!;
-        var m = match!;
+        var o = Overlay!;
+        var m = Match!;
         var camera = World.FindOfType<Camera>();
         switch (Step)
         {

@@ -3,7 +3,9 @@ using HeroArena.Platform.Scene;
 namespace HeroArena.Game.Match;
 
 /// <summary>A no-deploy zone: a group being placed that touches it makes the drop invalid.</summary>
+#pragma warning disable IDE1006, CA1707 // the design's name for this component
 public sealed class colidir_over : Behaviour
+#pragma warning restore IDE1006, CA1707
 {
     public const string SumonTag = "sumon";
 

@@ -12,7 +12,9 @@ namespace HeroArena.Game.Match;
 /// through the same drag step as a played card, and on release it stays at its new place or, when that place is
 /// outside the arena or overlaps another object, goes back to where it came from.
 /// </summary>
+#pragma warning disable IDE1006, CS8981 // the design's name for this component
 public sealed class enemycontroller : Behaviour
+#pragma warning restore IDE1006, CS8981
 {
     public const string RespawnTag = "Respawn";
     public const string OutsideMessage = "Warning! You cannot place building outside the grass";

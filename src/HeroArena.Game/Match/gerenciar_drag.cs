@@ -11,7 +11,9 @@ namespace HeroArena.Game.Match;
 /// or taken, a preview of the placement follows it, and a new press on a free cell places one object there and
 /// takes the cell.
 /// </summary>
+#pragma warning disable IDE1006, CA1707 // the design's name for this component
 public sealed class gerenciar_drag : Behaviour
+#pragma warning restore IDE1006, CA1707
 {
     public const string PlacementLog = "Placement Position: ";
 
@@ -19,13 +21,13 @@ public sealed class gerenciar_drag : Behaviour
     private const float RayDistance = 500f;
 
     /// <summary>What a press on a free cell places; the preview under the pointer is one of these too.</summary>
-    public ObjectTemplate? placementTemplate;
+    public ObjectTemplate? PlacementTemplate;
 
     /// <summary>The marker of a free cell under the pointer.</summary>
-    public ObjectTemplate? freeCellMarker;
+    public ObjectTemplate? FreeCellMarker;
 
     /// <summary>The marker of a taken cell under the pointer.</summary>
-    public ObjectTemplate? takenCellMarker;
+    public ObjectTemplate? TakenCellMarker;
 
     /// <summary>Side of a cell in world units.</summary>
     public float grid = 2f;
@@ -77,15 +79,15 @@ public sealed class gerenciar_drag : Behaviour
         {
             lastPos = cell;
             Remove(ref areaObject);
-            var marker = taken ? takenCellMarker : freeCellMarker;
+            var marker = taken ? TakenCellMarker : FreeCellMarker;
             if (marker is not null)
             {
                 areaObject = World.Instantiate(marker, centre);
             }
         }
-        if (placementObject is null && placementTemplate is not null)
+        if (placementObject is null && PlacementTemplate is not null)
         {
-            placementObject = Preview(World.Instantiate(placementTemplate, centre));
+            placementObject = Preview(World.Instantiate(PlacementTemplate, centre));
         }
         if (placementObject is not null)
         {
@@ -95,9 +97,9 @@ public sealed class gerenciar_drag : Behaviour
         {
             World.Log.Line(string.Create(CultureInfo.InvariantCulture, $"{PlacementLog}{cx}, {cz}"));
             usedSpace[cx, cz] = 1;
-            if (placementTemplate is not null)
+            if (PlacementTemplate is not null)
             {
-                World.Instantiate(placementTemplate, centre);
+                World.Instantiate(PlacementTemplate, centre);
             }
         }
     }

@@ -15,7 +15,9 @@ namespace HeroArena.Game.Match;
 /// the scene objects the battle screen wires to it. The public names are the ones scripts, tests
 /// and the screen use; the values behind them live in the parts.
 /// </summary>
+#pragma warning disable IDE1006, CA1707 // the design's name for this component
 public sealed class gerenciar_jogo1 : Behaviour
+#pragma warning restore IDE1006, CA1707
 {
     public const string MenuLoadingScreen = "load_menu";
 

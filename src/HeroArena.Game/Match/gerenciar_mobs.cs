@@ -10,7 +10,9 @@ namespace HeroArena.Game.Match;
 /// seconds sends a unit of a card drawn from that deck to a spawn point of the group that fits
 /// the towers still standing.
 /// </summary>
+#pragma warning disable IDE1006, CA1707 // the design's name for this component
 public sealed class gerenciar_mobs : Behaviour
+#pragma warning restore IDE1006, CA1707
 {
     public static gerenciar_mobs? instance;
     public static float elixir2;

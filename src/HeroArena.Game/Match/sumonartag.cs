@@ -3,7 +3,9 @@ using HeroArena.Platform.Scene;
 namespace HeroArena.Game.Match;
 
 /// <summary>On a unit group: once no drag runs, its fighting unit is tagged as the player's.</summary>
+#pragma warning disable IDE1006, CS8981 // the design's name for this component
 public sealed class sumonartag : Behaviour
+#pragma warning restore IDE1006, CS8981
 {
     public const string PlayerTag = "Player";
 

@@ -23,7 +23,7 @@ public sealed class CardDetailsLink : Behaviour
 
     public override void Update() => Face?.SetActive(HasCard(out _));
 
-    public void abrir()
+    public void Open()
     {
         if (!HasCard(out var code))
         {

@@ -10,7 +10,7 @@ namespace HeroArena.Game.Meta;
 public sealed class CardDisplaySlot : Behaviour
 {
     /// <summary>The socket's card picture.</summary>
-    public UiImage? picture;
+    public UiImage? Picture;
 
     /// <summary>Builds a display under the given parent for the picture shown now; null for a picture of no card.</summary>
     public Func<SceneObject, SceneObject?>? Build { get; set; }
@@ -21,7 +21,7 @@ public sealed class CardDisplaySlot : Behaviour
 
     public override void Update()
     {
-        var name = picture?.PictureName ?? "";
+        var name = Picture?.PictureName ?? "";
         if (built && name == shownFor)
         {
             return;

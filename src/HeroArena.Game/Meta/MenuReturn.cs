@@ -10,18 +10,18 @@ public sealed class MenuReturn : Behaviour
 {
     public const float Delay = 0.2f;
 
-    public AudioSource? click;
+    public AudioSource? Click;
 
     private bool leaving;
 
-    public void continuar()
+    public void Continue()
     {
         if (leaving)
         {
             return;
         }
         leaving = true;
-        click?.Play();
+        Click?.Play();
         StartSequence(Leave());
     }
 

@@ -19,7 +19,7 @@ public sealed class ShopBalance : Behaviour
     public int rewardGold3 = 100;
 
     /// <summary>Played when the gold arrives.</summary>
-    public AudioSource? moedas;
+    public AudioSource? CoinSound;
 
     public override void Update()
     {
@@ -48,6 +48,6 @@ public sealed class ShopBalance : Behaviour
         yield return new WaitSeconds(CreditDelay);
         var profile = World.Profile;
         profile.SetInt(Keys.Gold, AddCapped(profile.GetInt(Keys.Gold), amount));
-        moedas?.Play();
+        CoinSound?.Play();
     }
 }

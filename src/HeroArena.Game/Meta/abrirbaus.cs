@@ -16,7 +16,9 @@ namespace HeroArena.Game.Meta;
 /// for: a game closed or killed halfway through the reveal keeps every reward. The screen then only shows them, and
 /// its copies bar and balance count each reward from the moment it would have been credited one by one.
 /// </summary>
+#pragma warning disable IDE1006, CS8981 // the design's name for this component
 public sealed class abrirbaus : Behaviour
+#pragma warning restore IDE1006, CS8981
 {
     public const string WoodenScreen = "baumadeira";
     public const string GoldScreen = "bauouro";
@@ -58,7 +60,7 @@ public sealed class abrirbaus : Behaviour
     public SceneObject brinde = null!;
 
     /// <summary>The next button; it appears once the reward on show has been credited.</summary>
-    public SceneObject proximobotao = null!;
+    public SceneObject NextButton = null!;
 
     public AudioSource abre = null!, abre2 = null!;
 
@@ -120,7 +122,7 @@ public sealed class abrirbaus : Behaviour
         {
             profile.SetFloat(Keys.MenuTempo, FreeChestTimer);
         }
-        proximobotao.SetActive(false);
+        NextButton.SetActive(false);
     }
 
     public override void Update()
@@ -181,7 +183,7 @@ public sealed class abrirbaus : Behaviour
     }
 
     /// <summary>The tap on the closed chest: the first opening.</summary>
-    public void abrir()
+    public void Open()
     {
         if (opened || totalpremio <= 0)
         {
@@ -197,7 +199,7 @@ public sealed class abrirbaus : Behaviour
     }
 
     /// <summary>The next button: the following reward, or back to the menu once the chest is empty.</summary>
-    public void proximo()
+    public void Next()
     {
         if (!opened || pending)
         {
@@ -245,7 +247,7 @@ public sealed class abrirbaus : Behaviour
     private void StartReveal()
     {
         pending = true;
-        proximobotao.SetActive(false);
+        NextButton.SetActive(false);
         StartSequence(Reveal());
     }
 
@@ -262,7 +264,7 @@ public sealed class abrirbaus : Behaviour
         yield return new WaitSeconds(CreditDelay);
         Shown++;
         pending = false;
-        proximobotao.SetActive(true);
+        NextButton.SetActive(true);
     }
 
     private IEnumerator Reopen()

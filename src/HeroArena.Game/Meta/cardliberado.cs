@@ -12,7 +12,9 @@ namespace HeroArena.Game.Meta;
 /// pressed once the goal is reached, pays the goal, empties the slot and delivers the slot's reward (a chest screen,
 /// the new-arena screen, a due hero unlock or the legendary screen).
 /// </summary>
+#pragma warning disable IDE1006, CS8981 // the design's name for this component
 public sealed class cardliberado : Behaviour
+#pragma warning restore IDE1006, CS8981
 {
     /// <summary>Seconds between the press and the payment with its reward.</summary>
     public const float ClaimDelay = 0.2f;
@@ -89,7 +91,7 @@ public sealed class cardliberado : Behaviour
     }
 
     /// <summary>The goal card pressed: below the goal a refusal and the notice, otherwise the claim.</summary>
-    public void liberar()
+    public void TryClaim()
     {
         if (claiming)
         {
@@ -107,7 +109,7 @@ public sealed class cardliberado : Behaviour
     }
 
     /// <summary>Closes the notice.</summary>
-    public void fecharaviso()
+    public void CloseNotice()
     {
         aviso1?.SetActive(false);
         click?.Play();

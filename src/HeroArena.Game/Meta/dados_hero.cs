@@ -12,7 +12,9 @@ namespace HeroArena.Game.Meta;
 /// upgrade once the copies have reached the threshold of the card's level. The upgrade is paid and stored at the
 /// press; the level-up screen then shows it.
 /// </summary>
+#pragma warning disable IDE1006, CA1707 // the design's name for this component
 public sealed class dados_hero : Behaviour
+#pragma warning restore IDE1006, CA1707
 {
     public const string LevelUpScreen = "hero_up";
     public const string MenuScreen = "menu";
@@ -36,7 +38,7 @@ public sealed class dados_hero : Behaviour
     public AudioSource alert = null!, click = null!;
 
     /// <summary>Shown when the upgrade is pressed without the gold for it.</summary>
-    public DeckNotice semouro = null!;
+    public DeckNotice NoGoldNotice = null!;
 
     // Working values.
     public int info1;
@@ -136,7 +138,7 @@ public sealed class dados_hero : Behaviour
         SetWord(speed_tx, CardCatalogue.Speed(info1));
 
         // The gold line returns once the notice has gone.
-        if (!nodindi.ActiveSelf && !semouro.Owner.ActiveSelf)
+        if (!nodindi.ActiveSelf && !NoGoldNotice.Owner.ActiveSelf)
         {
             nodindi.SetActive(true);
         }
@@ -163,7 +165,7 @@ public sealed class dados_hero : Behaviour
         if (gold < improve)
         {
             nodindi.SetActive(false);
-            semouro.Show();
+            NoGoldNotice.Show();
             alert.Play();
             return;
         }

@@ -13,7 +13,9 @@ namespace HeroArena.Game.Meta;
 /// itself was stored when it was paid for; this screen shows the climb from the values the card had before it up
 /// to the stored ones, so closing the game here loses nothing.
 /// </summary>
+#pragma warning disable IDE1006, CS8981 // the design's name for this component
 public sealed class evolucaook : Behaviour
+#pragma warning restore IDE1006, CS8981
 {
     public const string MenuScreen = "menu";
 
@@ -41,7 +43,7 @@ public sealed class evolucaook : Behaviour
     public SceneObject passoudenivel = null!, botaosair = null!;
 
     /// <summary>The climbing sound, and the level gained.</summary>
-    public AudioSource audio1 = null!, fanfarra = null!;
+    public AudioSource audio1 = null!, Fanfare = null!;
 
     // Working values: what the screen shows.
     public int info1;
@@ -140,7 +142,7 @@ public sealed class evolucaook : Behaviour
             passoudenivel.SetActive(true);
             botaosair.SetActive(true);
             audio1.Stop();
-            fanfarra.Play();
+            Fanfare.Play();
         }
 
         // 6.

@@ -9,7 +9,9 @@ namespace HeroArena.Game.Meta;
 /// It is the only source of player experience; the menu turns experience into player levels. Leaving the screen
 /// before the moment has come still gives the experience.
 /// </summary>
+#pragma warning disable IDE1006 // the design's name for this component
 public sealed class fechar1 : Behaviour
+#pragma warning restore IDE1006
 {
     public const int Award = 3;
     public const float AwardDelay = 2f;

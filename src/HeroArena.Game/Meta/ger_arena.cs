@@ -10,7 +10,9 @@ namespace HeroArena.Game.Meta;
 /// The new-arena screen "arena1": a visit advances the arena state (0 or 1 to 2, 3 to 4, 5 to 6; other values stay),
 /// shows the arena of that state and returns to the menu after 5 s.
 /// </summary>
+#pragma warning disable IDE1006, CA1707 // the design's name for this component
 public sealed class ger_arena : Behaviour
+#pragma warning restore IDE1006, CA1707
 {
     public const string Screen = "arena1";
 

@@ -14,7 +14,9 @@ namespace HeroArena.Game.Meta;
 /// The controller never puts a chest into an empty slot and leaves a newly arrived chest at 1, so the slot's goal
 /// card and the match's chest award keep working.
 /// </summary>
+#pragma warning disable IDE1006, CA1707 // the design's name for this component
 public sealed class ger_chest : Behaviour
+#pragma warning restore IDE1006, CA1707
 {
     public const int Empty = 0;
     public const int Arrived = 1;
@@ -38,7 +40,7 @@ public sealed class ger_chest : Behaviour
     public UiText? horario;
 
     /// <summary>The face of the slot while it holds no chest.</summary>
-    public SceneObject? vazio;
+    public SceneObject? EmptyFace;
 
     // Snapshot, hour texts and countdown.
     public int gema;
@@ -50,12 +52,12 @@ public sealed class ger_chest : Behaviour
     public string remainingTime = "";
 
     /// <summary>The prompt's wait button (hidden while the chest unlocks) and its line about the chest.</summary>
-    public SceneObject? esperar;
+    public SceneObject? WaitButton;
 
-    public UiText? estado;
+    public UiText? PromptLine;
 
     /// <summary>Shown in the prompt when the gems are short.</summary>
-    public DeckNotice? semgemas;
+    public DeckNotice? NoGemsNotice;
 
     public AudioSource? click, alert;
 
@@ -83,7 +85,7 @@ public sealed class ger_chest : Behaviour
         hor1 = ChestClock.HourText(World.Device.Now);
         hor_conf1 = profile.GetText(Keys.Hor1(slot));
         bauaparece?.SetActive(HoldsChest(liberado));
-        vazio?.SetActive(!HoldsChest(liberado));
+        EmptyFace?.SetActive(!HoldsChest(liberado));
 
         // 5, 6. An unlocking chest is ready when the clock hour has changed since the unlocking began, or when its
         // countdown already ran out on an earlier visit ("tempo" + n = 0); otherwise it counts to the next full hour.
@@ -113,12 +115,12 @@ public sealed class ger_chest : Behaviour
         if (HoldsChest(liberado))
         {
             bauaparece?.SetActive(true);
-            vazio?.SetActive(false);
+            EmptyFace?.SetActive(false);
         }
         else if (!opening)
         {
             bauaparece?.SetActive(false);
-            vazio?.SetActive(true);
+            EmptyFace?.SetActive(true);
             chestfreeliberado?.SetActive(false);
             avisoabre?.SetActive(false);
         }
@@ -146,10 +148,10 @@ public sealed class ger_chest : Behaviour
             horario?.Owner.SetActive(false);
         }
 
-        esperar?.SetActive(liberado != Unlocking);
-        if (estado is not null)
+        WaitButton?.SetActive(liberado != Unlocking);
+        if (PromptLine is not null)
         {
-            estado.Text = liberado == Unlocking
+            PromptLine.Text = liberado == Unlocking
                 ? (contador == gerenciar_menu1.CountdownStopped ? "Unlocked! Click the chest to open it." : "Unlocking: " + remainingTime + " left.")
                 : "Unlock it for free (it takes until the next full hour), or open it now.";
         }
@@ -183,7 +185,7 @@ public sealed class ger_chest : Behaviour
         if (gema < OpenPrice)
         {
             alert?.Play();
-            semgemas?.Show();
+            NoGemsNotice?.Show();
             return;
         }
         click?.Play();
@@ -224,7 +226,7 @@ public sealed class ger_chest : Behaviour
     }
 
     /// <summary>The prompt's close button.</summary>
-    public void fecharaviso()
+    public void ClosePrompt()
     {
         if (opening)
         {

@@ -8,7 +8,9 @@ namespace HeroArena.Game.Meta;
 /// The arena list: colours the unlocked arenas, marks the selected one with its glow and selects an arena. While the
 /// list is open and an arena is unlocked it holds the arena trophies "vitoria1" at 0.
 /// </summary>
+#pragma warning disable IDE1006, CA1707 // the design's name for this component
 public sealed class gerenciar_arenas : Behaviour
+#pragma warning restore IDE1006, CA1707
 {
     /// <summary>Copy of "vitoria1".</summary>
     public int vitorias;

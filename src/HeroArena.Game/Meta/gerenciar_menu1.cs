@@ -16,7 +16,9 @@ namespace HeroArena.Game.Meta;
 /// which it calls at fixed points of its entry and its frame tick; the public names are the ones the screens, scripts
 /// and tests use, and the values behind them live in the parts.
 /// </summary>
+#pragma warning disable IDE1006, CA1707 // the design's name for this component
 public sealed class gerenciar_menu1 : Behaviour
+#pragma warning restore IDE1006, CA1707
 {
     /// <summary>The name the hub stores for a profile without one; such a player is sent to the training search.</summary>
     public const string DefaultPlayerName = "Player";

@@ -10,7 +10,9 @@ namespace HeroArena.Game.Meta;
 /// A card display: one card's level ("Level " + level) and its copies toward the next level with the coloured bar.
 /// The card is the one its picture shows when the display is created; a card it shows counts as found and in use.
 /// </summary>
+#pragma warning disable IDE1006, CA1707 // the design's name for this component
 public sealed class gerenciar_persongem : Behaviour
+#pragma warning restore IDE1006, CA1707
 {
     public const float CheckDelay = 0.2f;
 

@@ -12,7 +12,9 @@ namespace HeroArena.Game.Meta;
 /// with the coloured bar, and its two buttons: info and the choose button that lets the card wait for a deck socket
 /// (choose mode). A card that left every socket goes back to owned here; a card not found yet is never chosen.
 /// </summary>
+#pragma warning disable IDE1006, CS8981 // the design's name for this component
 public sealed class gerenciarcarta : Behaviour
+#pragma warning restore IDE1006, CS8981
 {
     public const float CheckDelay = 0.2f;
 
@@ -34,10 +36,10 @@ public sealed class gerenciarcarta : Behaviour
     public UiSlider? barra1, barraxp;
 
     /// <summary>Shown when the choose button is pressed on a card not found yet.</summary>
-    public DeckNotice? bloqueado;
+    public DeckNotice? NotFoundNotice;
 
     /// <summary>The choose button's face: greyed while the card is not found yet.</summary>
-    public UiPanel? botaocarta;
+    public UiPanel? ChooseFace;
 
     public Rgba ChooseColour { get; set; } = Rgba.White;
 
@@ -119,9 +121,9 @@ public sealed class gerenciarcarta : Behaviour
         // The deck editor's mode, so that a press knows whether it chooses the card.
         modo1 = profile.GetInt(Keys.Modo1);
 
-        if (botaocarta is not null)
+        if (ChooseFace is not null)
         {
-            botaocarta.Color = DeckRules.IsLocked(codigo_hero) ? LockedChooseColour : ChooseColour;
+            ChooseFace.Color = DeckRules.IsLocked(codigo_hero) ? LockedChooseColour : ChooseColour;
         }
     }
 
@@ -149,7 +151,7 @@ public sealed class gerenciarcarta : Behaviour
         var profile = World.Profile;
         if (DeckRules.IsLocked(profile.GetInt(stateKey)))
         {
-            bloqueado?.Show();
+            NotFoundNotice?.Show();
             Close();
             return;
         }

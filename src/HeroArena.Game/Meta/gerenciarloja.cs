@@ -9,7 +9,9 @@ namespace HeroArena.Game.Meta;
 /// The gem shop: four heroes and two chests for gems. An offer the balance does not cover shows the alert panel and
 /// costs nothing. A hero the player already owns is not sold again: the shop says so and keeps the gems.
 /// </summary>
+#pragma warning disable IDE1006, CS8981 // the design's name for this component
 public sealed class gerenciarloja : Behaviour
+#pragma warning restore IDE1006, CS8981
 {
     public const string WoodenChestScreen = "baumadeira";
     public const string GoldChestScreen = "bauouro";
@@ -39,9 +41,9 @@ public sealed class gerenciarloja : Behaviour
     public AudioSource? click;
 
     /// <summary>The notice for a hero the player already has, and its text.</summary>
-    public DeckNotice? jatem;
+    public DeckNotice? AlreadyOwnedNotice;
 
-    public UiText? jatemtx;
+    public UiText? AlreadyOwnedText;
 
     public static bool Owns(int cardState) => cardState is DeckRules.Owned or DeckRules.InDeck;
 
@@ -86,11 +88,11 @@ public sealed class gerenciarloja : Behaviour
         }
         if (offer.HeroCode is { } owned && Owns(profile.GetInt(Keys.CodigoHero(owned))))
         {
-            if (jatemtx is not null)
+            if (AlreadyOwnedText is not null)
             {
-                jatemtx.Text = "You already have " + (CardCatalogue.ChestName(owned) ?? "this hero") + "!";
+                AlreadyOwnedText.Text = "You already have " + (CardCatalogue.ChestName(owned) ?? "this hero") + "!";
             }
-            jatem?.Show();
+            AlreadyOwnedNotice?.Show();
             return;
         }
         // The balance as stored now, not as the last tick saw it.

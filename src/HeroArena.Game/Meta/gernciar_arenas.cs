@@ -9,7 +9,9 @@ namespace HeroArena.Game.Meta;
 /// A card preview on the arena list: the card's picture in colour when the player has the card, in grey while it is
 /// still locked. The picture is chosen once, 0.2 s after the preview is first shown.
 /// </summary>
+#pragma warning disable IDE1006, CA1707 // the design's name for this component
 public sealed class gernciar_arenas : Behaviour
+#pragma warning restore IDE1006, CA1707
 {
     public const float CheckDelay = 0.2f;
 

@@ -9,7 +9,9 @@ namespace HeroArena.Game.Meta;
 /// counter "ouro" has reached 100 again, it unlocks the next hero of the progression list and opens the new-hero
 /// screen. It also shows the news star the first time it starts after a win, a chest opening or a level-up.
 /// </summary>
+#pragma warning disable IDE1006, CA1707 // the design's name for this component
 public sealed class liberar_hero : Behaviour
+#pragma warning restore IDE1006, CA1707
 {
     /// <summary>Crowns in "ouro" that set the unlock off.</summary>
     public const int CrownsNeeded = 100;

@@ -7,7 +7,9 @@ using HeroArena.Platform.Scene;
 namespace HeroArena.Game.Meta;
 
 /// <summary>The battle loading screen ("load_battle"): 3 s, then the battle screen of the selected arena.</summary>
+#pragma warning disable IDE1006, CA1707 // the design's name for this component
 public sealed class load_battle1 : Behaviour
+#pragma warning restore IDE1006, CA1707
 {
     public const float Length = 3f;
     public const string BattleScreenPrefix = "gameplay";

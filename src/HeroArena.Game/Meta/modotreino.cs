@@ -11,7 +11,9 @@ namespace HeroArena.Game.Meta;
 /// countdown and then the training battle screen. The opponent's trophies "victory" are left as the last search
 /// wrote them.
 /// </summary>
+#pragma warning disable IDE1006, CS8981 // the design's name for this component
 public sealed class modotreino : Behaviour
+#pragma warning restore IDE1006, CS8981
 {
     public const string NextScreen = "gameplay2";
     public const string OpponentPrefix = "Fighter";

@@ -7,7 +7,9 @@ using HeroArena.Platform.Ui;
 namespace HeroArena.Game.Meta;
 
 /// <summary>The new-hero screen "hero": the progression hero just unlocked, then back to the menu after 5 s.</summary>
+#pragma warning disable IDE1006, CS8981 // the design's name for this component
 public sealed class newhero : Behaviour
+#pragma warning restore IDE1006, CS8981
 {
     public const string Screen = "hero";
 

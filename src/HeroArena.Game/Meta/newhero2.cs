@@ -10,7 +10,9 @@ namespace HeroArena.Game.Meta;
 /// The legendary screen "hero2": every visit unlocks the next legendary hero of the list of ten, empties chest slot 5
 /// and its crown counter, and returns to the menu after 5 s. Past the tenth hero a visit unlocks nothing.
 /// </summary>
+#pragma warning disable IDE1006 // the design's name for this component
 public sealed class newhero2 : Behaviour
+#pragma warning restore IDE1006
 {
     public const string Screen = "hero2";
 

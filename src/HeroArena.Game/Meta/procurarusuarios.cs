@@ -10,7 +10,9 @@ namespace HeroArena.Game.Meta;
 /// The opponent search ("procurando_user"): invents the next opponent — a name from the list, trophies and a
 /// strategy number — stores them for the battle, counts down and moves on to the battle loading screen.
 /// </summary>
+#pragma warning disable IDE1006, CS8981 // the design's name for this component
 public sealed class procurarusuarios : Behaviour
+#pragma warning restore IDE1006, CS8981
 {
     public const string NextScreen = "load_battle";
 

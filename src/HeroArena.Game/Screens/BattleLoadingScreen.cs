@@ -64,10 +64,10 @@ public static class BattleLoadingScreen
         bar.Owner.AddComponent(new LoadingProgress
         {
             Length = () => load_battle1.Length,
-            barra = bar,
-            carregando = status,
+            Bar = bar,
+            Status = status,
             Caption = "Entering the arena",
-            dica = hint,
+            Hint = hint,
             Hints = Hints,
         });
     }

@@ -421,7 +421,7 @@ public static class BattleScreen
             Height = (int)(ArenaLayout.HalfLength * 2),
         });
         controllers.AddComponent(new UIController());
-        controllers.AddComponent(new CardDragInput { match = c, placedSound = BattleSounds.CardDrop, refusedSound = GameSounds.Refused });
+        controllers.AddComponent(new CardDragInput { Match = c, PlacedSound = BattleSounds.CardDrop, RefusedSound = GameSounds.Refused });
 
         var message = Panel(hud, "errorText_fundo", Center, new Vector2(0f, 40f), new Vector2(420f, 44f), Rgba.Clear, 0.5f);
         placement.errorText = Label(message, "errorText", "", 24f, new Rgba(1f, 0.35f, 0.3f), bold: true, outline: true);
@@ -474,14 +474,14 @@ public static class BattleScreen
         });
         var yard = replacer.Owner.AddComponent(new DummyYard());
         var button = Button(hud, "bonecos", "", BottomRight, new Vector2(-68f, -222f), new Vector2(128f, 40f), Palette.Gold,
-            DummyYard.Operation, yard.bonecos);
-        yard.button = button;
-        yard.label = Label(button.Owner, "bonecos_texto", "Dummies 0/3", 18f, Palette.Night, bold: true);
+            DummyYard.Operation, yard.ToggleGrid);
+        yard.Button = button;
+        yard.Label = Label(button.Owner, "bonecos_texto", "Dummies 0/3", 18f, Palette.Night, bold: true);
         var hint = Panel(hud, "bonecos_dica", Top, new Vector2(0f, 100f), new Vector2(360f, 32f), Palette.PanelDark, 0.5f,
             Palette.Gold, 2f);
         Label(hint, "bonecos_dica_texto", "Tap a free square to place a dummy", 18f, Rgba.White, bold: true);
         hint.SetActive(false);
-        yard.hint = hint;
+        yard.Hint = hint;
     }
 
     private static SceneObject Zone(World world, string name, float minX, float maxX, float minZ, float maxZ)

@@ -169,7 +169,7 @@ public static class CardDetailsScreen
         var clips = notice.AddComponent(new ClipPlayer());
         clips.AddClip(PopIn("aparece", notice, length: 0.25f));
         notice.AddComponent(new PlayOnShow { Clip = "aparece" });
-        c.semouro = notice.AddComponent(new DeckNotice());
+        c.NoGoldNotice = notice.AddComponent(new DeckNotice());
         notice.SetActive(false);
     }
 

@@ -114,7 +114,7 @@ public static class ChestScreen
 
         var closed = Box(stage, "baufechado", Center, Vector2.Zero, new Vector2(280f, 230f));
         closed.AddComponent(new UiImage { Picture = chest });
-        closed.AddComponent(new UiButton().Bind("abrir", c.abrir));
+        closed.AddComponent(new UiButton().Bind("abrir", c.Open));
         var wobble = closed.AddComponent(new ClipPlayer());
         wobble.AddClip(new AnimClip("balanca", 1.6f, WrapMode.Loop,
             new AnimTrack(AnimProperty.LocalScale, closed,
@@ -188,11 +188,11 @@ public static class ChestScreen
         var button = Button(reward, "proximo", "", Top, new Vector2(0f, 752f), new Vector2(260f, 70f), NextBlue, "proximo", () =>
         {
             click.Play();
-            c.proximo();
+            c.Next();
         }).AsDefault();
         var caption = Label(button.Owner, "proximo_texto", "Next", 30f, Rgba.White, bold: true, outline: true);
         caption.Owner.AddComponent(new TextMirror { Source = () => c.totalpremio > 0 ? "Next" : "Done" });
-        c.proximobotao = button.Owner;
+        c.NextButton = button.Owner;
         reward.SetActive(false);
     }
 

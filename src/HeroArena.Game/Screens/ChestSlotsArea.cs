@@ -119,7 +119,7 @@ public static class ChestSlotsArea
         var empty = Fill(tile, "vazio" + part);
         Text(empty, "vazio" + part + "_numero", number, Top, new Vector2(0f, 26f), new Vector2(40f, 34f), 28f, Edge, bold: true);
         Text(empty, "vazio" + part + "_texto", "Win a battle", Top, new Vector2(0f, 62f), new Vector2(SlotWidth, 18f), 13f, Soft);
-        controller.vazio = empty;
+        controller.EmptyFace = empty;
 
         // The chest fills the top of the tile; a press on it opens the prompt.
         var chest = Box(tile, "bauaparece" + part, Top, new Vector2(0f, 29f), new Vector2(SlotWidth, 56f));
@@ -186,12 +186,12 @@ public static class ChestSlotsArea
         Text(panel, "avisoabre" + part + "_titulo", ChestPictures.SlotChestName(k), Top, new Vector2(0f, 34f), new Vector2(360f, 40f), 30f,
             Palette.Gold, bold: true, outline: true);
         Button(panel, "fecharaviso" + part, "X", TopRight, new Vector2(-30f, 30f), new Vector2(44f, 44f), Slate, "fecharaviso",
-            controller.fecharaviso, 24f);
+            controller.ClosePrompt, 24f);
         Box(panel, "avisoabre" + part + "_bau", Top, new Vector2(0f, 112f), new Vector2(120f, 90f))
             .AddComponent(new UiImage { Picture = ChestPictures.BySlot[k] });
         var status = Text(panel, "estado" + part, "", Top, new Vector2(0f, 190f), new Vector2(400f, 50f), 19f, Soft, bold: true);
         status.Wrap = true;
-        controller.estado = status;
+        controller.PromptLine = status;
 
         var buy = Button(panel, "comprar" + part, "", BottomLeft, new Vector2(118f, -62f), new Vector2(196f, 72f), GemPurple, "comprar",
             controller.comprar);
@@ -207,11 +207,11 @@ public static class ChestSlotsArea
             bold: true, outline: true);
         Text(wait.Owner, "tempo" + part + "_preco", "Free", Bottom, new Vector2(0f, -20f), new Vector2(180f, 26f), 20f, Rgba.White,
             bold: true, outline: true);
-        controller.esperar = wait.Owner;
+        controller.WaitButton = wait.Owner;
 
         var short_ = Panel(panel, "semgemas" + part, Bottom, new Vector2(0f, 26f), new Vector2(300f, 44f), Palette.Alert, 0.5f, Rgba.White, 2f);
         Label(short_, "semgemas" + part + "_texto", "Not enough gems!", 20f, Rgba.White, bold: true, outline: true);
-        controller.semgemas = short_.AddComponent(new DeckNotice());
+        controller.NoGemsNotice = short_.AddComponent(new DeckNotice());
         short_.SetActive(false);
 
         dim.SetActive(false);

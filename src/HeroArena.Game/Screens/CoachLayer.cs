@@ -23,9 +23,9 @@ public static class CoachLayer
         var bubble = Panel(layer, "dica", TopLeft, new Vector2(202f, 184f), new Vector2(384f, 128f), Palette.PanelLight, 0.3f, Palette.Gold, 3f);
         var text = Text(bubble, "dica_texto", "", Top, new Vector2(0f, 44f), new Vector2(360f, 76f), 19f, Palette.Night, bold: true);
         text.Wrap = true;
-        var coach = layer.AddComponent(new MatchCoach { match = match });
+        var coach = layer.AddComponent(new MatchCoach { Match = match });
         Button(bubble, "pulardicas", CoachTexts.Skip, BottomRight, new Vector2(-66f, -20f), new Vector2(112f, 30f), Palette.PanelDark,
-            "pulardicas", coach.pulardicas, 16f);
+            "pulardicas", coach.SkipTips, 16f);
 
         var arrow = Text(layer, "dica_seta", "\u25BC", TopLeft, Vector2.Zero, new Vector2(60f, 52f), 50f, Palette.Gold, bold: true, outline: true);
         var arrowUp = Text(layer, "dica_seta_cima", "\u25B2", TopLeft, Vector2.Zero, new Vector2(60f, 52f), 50f, Palette.Gold, bold: true, outline: true);
@@ -44,7 +44,7 @@ public static class CoachLayer
         var ghost = Box(layer, "dica_fantasma", TopLeft, Vector2.Zero, new Vector2(66f, 82f));
         var ghostCard = ghost.AddComponent(new UiImage { Pictures = match.cards2, Tint = new Rgba(1f, 1f, 1f, 0.6f) });
 
-        coach.overlay = new CoachOverlay
+        coach.Overlay = new CoachOverlay
         {
             Layer = layer,
             Bubble = bubble,
@@ -56,7 +56,7 @@ public static class CoachLayer
             PathDots = dots,
             Ghost = ghost,
         };
-        coach.overlay.Hide();
+        coach.Overlay.Hide();
         return coach;
     }
 }

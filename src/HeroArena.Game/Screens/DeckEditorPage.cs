@@ -112,7 +112,7 @@ public static class DeckEditorPage
             .AddComponent(new UiImage { Pictures = c.cards });
 
         var bar = Box(tile, "barraevolu" + number, UiFactory.Top, new Vector2(0f, 161f), new Vector2(CellWidth - 4f, 40f));
-        bar.AddComponent(new CardDisplaySlot { picture = picture, Build = parent => BuildCardDisplay(parent, picture, number) });
+        bar.AddComponent(new CardDisplaySlot { Picture = picture, Build = parent => BuildCardDisplay(parent, picture, number) });
 
         // The info button: a holder the hub shows and hides, with the button inside, which shows only for a card.
         var info = Box(tile, "button_info" + number, UiFactory.Top, new Vector2(0f, 161f), new Vector2(104f, 36f));
@@ -121,7 +121,7 @@ public static class DeckEditorPage
             "button_info" + number, () =>
             {
                 sound.Play();
-                link!.abrir();
+                link!.Open();
             }, 20f);
         link = info.AddComponent(new CardDetailsLink { Code = () => gerenciar_menu1.Sok(n), Face = face.Owner });
         info.SetActive(false);
@@ -248,11 +248,11 @@ public static class DeckEditorPage
             valornivel = level,
             barra1 = slider,
             barraxp = slider,
-            bloqueado = notice,
+            NotFoundNotice = notice,
         };
         var use = Button(buttons, "carta" + name, "Use", UiFactory.TopLeft, MenuScreen.Mid(1f, 0f, 57f, 32f), new Vector2(57f, 32f), Palette.Verde,
             "carta" + name, Clicked(sound, tileController.carta), 17f);
-        tileController.botaocarta = use.GetComponent<UiPanel>();
+        tileController.ChooseFace = use.GetComponent<UiPanel>();
         tileController.ChooseColour = Palette.Verde;
         tileController.LockedChooseColour = Slate;
         CardDetailsLink? link = null;
@@ -260,7 +260,7 @@ public static class DeckEditorPage
             InfoBlue, "info" + name, () =>
             {
                 sound.Play();
-                link!.abrir();
+                link!.Open();
             }, 17f);
         link = info.Owner.AddComponent(new CardDetailsLink { Code = () => tileController.myInt });
 

@@ -54,7 +54,7 @@ public static class GoalCardPanel
 
         var card = Fill(root, "card" + part);
         card.AddComponent(new UiPanel { Color = CardBack, BorderColor = Edge, BorderWidth = 1.5f, Roundness = 0.5f });
-        card.AddComponent(new UiButton().Bind("liberar" + number, c.liberar));
+        card.AddComponent(new UiButton().Bind("liberar" + number, c.TryClaim));
         card.SetActive(false);
         c.card = card;
 
@@ -109,7 +109,7 @@ public static class GoalCardPanel
         need.Wrap = true;
         need.Owner.AddComponent(new TextMirror { Source = () => NeedText(kind, c.meta, c.valor) });
         Button(panel, "fecharmeta" + part, "OK", Bottom, new Vector2(0f, -46f), new Vector2(180f, 56f), Palette.Verde,
-            "fecharmeta" + number, c.fecharaviso, 26f);
+            "fecharmeta" + number, c.CloseNotice, 26f);
         dim.SetActive(false);
         return dim;
     }

@@ -36,7 +36,7 @@ public static class LevelUpScreen
         {
             cards = DeckEditorPage.Cards,
             audio1 = sounds.AddComponent(new AudioSource { Clip = MetaSounds.Rising, Loop = true, Volume = 0.7f }),
-            fanfarra = world.CreateObject("fanfarra", sounds.Transform).AddComponent(new AudioSource { Clip = MetaSounds.LevelUp }),
+            Fanfare = world.CreateObject("fanfarra", sounds.Transform).AddComponent(new AudioSource { Clip = MetaSounds.LevelUp }),
         };
 
         c.namehero = Text(safe, "namehero", "", Top, new Vector2(0f, 64f), new Vector2(500f, 50f), 40f, Palette.Gold, bold: true,

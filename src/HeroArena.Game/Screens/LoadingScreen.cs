@@ -80,10 +80,10 @@ public static class LoadingScreen
         bar.Owner.AddComponent(new LoadingProgress
         {
             Length = () => controller.PlannedLength,
-            barra = bar,
-            carregando = status,
+            Bar = bar,
+            Status = status,
             Caption = "Loading",
-            dica = hint,
+            Hint = hint,
             Hints = Hints,
         });
     }

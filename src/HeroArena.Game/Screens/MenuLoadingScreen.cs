@@ -44,10 +44,10 @@ public static class MenuLoadingScreen
         bar.Owner.AddComponent(new LoadingProgress
         {
             Length = () => load_menu1.Length,
-            barra = bar,
-            carregando = status,
+            Bar = bar,
+            Status = status,
             Caption = "Back to the menu",
-            dica = hint,
+            Hint = hint,
             Hints = Hints,
         });
     }

@@ -161,11 +161,11 @@ public static class MenuScreen
     private static UiPanel Tab(SceneObject bar, string name, string caption, int index, string operation, Action onClick,
         Func<SceneObject, string, Vector2, Vector2, SceneObject> icon)
     {
-        const float width = 540f / 4f;
-        var tab = Panel(bar, name, TopLeft, Mid((index * width) + 4f, 8f, width - 8f, TabBarHeight - 14f),
-            new Vector2(width - 8f, TabBarHeight - 14f), MenuTabHighlight.Idle, 0.3f, MenuTabHighlight.IdleBorder, 2f);
+        const float Width = 540f / 4f;
+        var tab = Panel(bar, name, TopLeft, Mid((index * Width) + 4f, 8f, Width - 8f, TabBarHeight - 14f),
+            new Vector2(Width - 8f, TabBarHeight - 14f), MenuTabHighlight.Idle, 0.3f, MenuTabHighlight.IdleBorder, 2f);
         icon(tab, name + "_icone", Top, new Vector2(0f, 24f));
-        Text(tab, name + "_texto", caption, Bottom, new Vector2(0f, -16f), new Vector2(width - 12f, 24f), 18f, Rgba.White, bold: true);
+        Text(tab, name + "_texto", caption, Bottom, new Vector2(0f, -16f), new Vector2(Width - 12f, 24f), 18f, Rgba.White, bold: true);
         tab.AddComponent(new UiButton().Bind(operation, onClick));
         return tab.GetComponent<UiPanel>()!;
     }

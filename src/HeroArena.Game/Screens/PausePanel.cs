@@ -30,7 +30,7 @@ public static class PausePanel
     private static PauseMenu Build(World world, gerenciar_jogo1? match)
     {
         var canvas = Canvas(world, "pausa", SortOrder);
-        var menu = canvas.AddComponent(new PauseMenu { match = match });
+        var menu = canvas.AddComponent(new PauseMenu { Match = match });
 
         var panel = Fill(canvas, "pausa_painel", Rgba.Black.WithAlpha(0.6f));
         // The backdrop takes presses, so the battle's cards and the menu's buttons cannot be reached through it.
@@ -58,16 +58,16 @@ public static class PausePanel
                 bold: true, outline: true);
             Text(leave.Owner, "sair_batalha_aviso", "counts as a defeat", Top, new Vector2(0f, 56f), new Vector2(280f, 22f), 18f,
                 Rgba.White, bold: true);
-            menu.leave = leave.Owner;
+            menu.Leave = leave.Owner;
             y += 102f;
         }
         Button(box, "sair_jogo", "Quit game", Top, new Vector2(0f, y), new Vector2(300f, 62f), Slate, "sair_jogo", menu.QuitGame, 28f);
         var hint = battle ? "Esc or P: resume" : "Esc: close";
         Text(box, "pausa_dica", hint, Bottom, new Vector2(0f, -22f), new Vector2(360f, 22f), 17f, new Rgba(0.8f, 0.82f, 0.92f));
         panel.SetActive(false);
-        menu.panel = panel;
+        menu.Panel = panel;
 
-        menu.settings = SettingsPanel.Build(canvas, menu.CloseSettings);
+        menu.Settings = SettingsPanel.Build(canvas, menu.CloseSettings);
         return menu;
     }
 

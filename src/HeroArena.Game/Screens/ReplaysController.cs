@@ -12,8 +12,8 @@ public sealed class ReplaysController : Behaviour
 {
     private readonly List<Row> rows = [];
 
-    public UiText? aviso;
-    public UiScrollView? lista;
+    public UiText? Notice;
+    public UiScrollView? ScrollList;
     public ReplayShelf? Shelf { get; set; }
 
     internal float RowHeight { get; set; }
@@ -85,9 +85,9 @@ public sealed class ReplaysController : Behaviour
                 rect.Offset -= new System.Numerics.Vector2(0f, RowHeight);
             }
         }
-        if (lista is not null)
+        if (ScrollList is not null)
         {
-            lista.ContentHeight = Math.Max(0f, lista.ContentHeight - RowHeight);
+            ScrollList.ContentHeight = Math.Max(0f, ScrollList.ContentHeight - RowHeight);
         }
         Say(rows.Count == 0 ? "Replay deleted. There are no replays left." : "Replay deleted.");
     }
@@ -96,9 +96,9 @@ public sealed class ReplaysController : Behaviour
 
     private void Say(string text)
     {
-        if (aviso is not null)
+        if (Notice is not null)
         {
-            aviso.Text = text;
+            Notice.Text = text;
         }
     }
 

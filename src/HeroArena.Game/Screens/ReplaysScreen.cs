@@ -42,10 +42,10 @@ public static class ReplaysScreen
         var shelf = ReplayShelf.Of(world);
         var entries = shelf?.Library?.List() ?? [];
         var c = world.CreateObject("replays_controller").AddComponent(new ReplaysController { Shelf = shelf, RowHeight = RowHeight });
-        c.aviso = Text(safe, "aviso", "", Top, new Vector2(0f, 124f), new Vector2(500f, 26f), 18f, Palette.Gold, bold: true);
+        c.Notice = Text(safe, "aviso", "", Top, new Vector2(0f, 124f), new Vector2(500f, 26f), 18f, Palette.Gold, bold: true);
         if (entries.Count == 0)
         {
-            c.aviso.Text = shelf?.Library is null
+            c.Notice.Text = shelf?.Library is null
                 ? "Replays are not kept in this game."
                 : "No replays yet: every battle you play is kept here.";
         }
@@ -62,7 +62,7 @@ public static class ReplaysScreen
         rect.Offset = new Vector2(16f, ListTop + 14f);
         rect.Size = new Vector2(-32f, -ListTop - 30f);
         rect.Clips = true;
-        c.lista = list.AddComponent(new UiScrollView { ContentHeight = (entries.Count * RowHeight) + 12f });
+        c.ScrollList = list.AddComponent(new UiScrollView { ContentHeight = (entries.Count * RowHeight) + 12f });
         for (var i = 0; i < entries.Count; i++)
         {
             BuildRow(list, c, entries[i], i + 1);

@@ -31,20 +31,20 @@ public static class SettingsPanel
         Text(box, "ajustes_titulo", "Settings", Top, new Vector2(0f, 40f), new Vector2(440f, 44f), 36f, Palette.Gold, bold: true,
             outline: true);
 
-        view.music = Volume(box, "musica", "Music", 96f, view, s => s.MusicVolume, (s, v) => s.MusicVolume = v,
+        view.Music = Volume(box, "musica", "Music", 96f, view, s => s.MusicVolume, (s, v) => s.MusicVolume = v,
             s => s.MusicMuted = !s.MusicMuted);
-        view.effects = Volume(box, "efeitos", "Effects", 206f, view, s => s.EffectsVolume, (s, v) => s.EffectsVolume = v,
+        view.Effects = Volume(box, "efeitos", "Effects", 206f, view, s => s.EffectsVolume, (s, v) => s.EffectsVolume = v,
             s => s.EffectsMuted = !s.EffectsMuted);
 
         RowLabel(box, "tela_cheia_rotulo", "Fullscreen (F11)", 340f);
-        view.fullscreen = Toggle(box, "tela_cheia", 340f, () => world.Settings.Fullscreen = !world.Settings.Fullscreen);
+        view.Fullscreen = Toggle(box, "tela_cheia", 340f, () => world.Settings.Fullscreen = !world.Settings.Fullscreen);
 
         RowLabel(box, "janela_rotulo", "Window size", 396f);
         string[] sizes = ["Small", "Medium", "Large"];
         for (var i = 0; i < sizes.Length; i++)
         {
             var index = i;
-            view.sizes.Add(Choice(box, "janela_" + (i + 1), sizes[i], 418f, 470f, i, () => world.Settings.WindowSize = index));
+            view.Sizes.Add(Choice(box, "janela_" + (i + 1), sizes[i], 418f, 470f, i, () => world.Settings.WindowSize = index));
         }
 
         RowLabel(box, "fps_rotulo", "Frame rate cap", 500f);
@@ -52,11 +52,11 @@ public static class SettingsPanel
         for (var i = 0; i < caps.Length; i++)
         {
             var cap = GameSettings.FrameCaps[i];
-            view.caps.Add(Choice(box, "fps_" + (cap == 0 ? "livre" : caps[i]), caps[i], 522f, 470f, i, () => world.Settings.FrameCap = cap));
+            view.Caps.Add(Choice(box, "fps_" + (cap == 0 ? "livre" : caps[i]), caps[i], 522f, 470f, i, () => world.Settings.FrameCap = cap));
         }
 
         RowLabel(box, "mostrar_fps_rotulo", "Show frame rate", 610f);
-        view.showFps = Toggle(box, "mostrar_fps", 610f, () => world.Settings.ShowFps = !world.Settings.ShowFps);
+        view.ShowFps = Toggle(box, "mostrar_fps", 610f, () => world.Settings.ShowFps = !world.Settings.ShowFps);
 
         var back = Button(box, "fechar_ajustes", "Back", Bottom, new Vector2(0f, -40f), new Vector2(220f, 56f), Palette.Verde,
             "fechar_ajustes", close, 26f);
@@ -103,9 +103,9 @@ public static class SettingsPanel
 
     private static UiPanel Choice(SceneObject box, string name, string caption, float top, float width, int index, Action onClick)
     {
-        const float gap = 10f;
-        var each = (width - 60f - (2 * gap)) / 3f;
-        var button = Button(box, name, caption, TopLeft, MenuScreen.Mid(30f + (index * (each + gap)), top, each, 44f),
+        const float Gap = 10f;
+        var each = (width - 60f - (2 * Gap)) / 3f;
+        var button = Button(box, name, caption, TopLeft, MenuScreen.Mid(30f + (index * (each + Gap)), top, each, 44f),
             new Vector2(each, 44f), Idle, name, onClick, 19f);
         return button.Owner.GetComponent<UiPanel>()!;
     }

@@ -11,12 +11,12 @@ namespace HeroArena.Game.Screens;
 /// </summary>
 public sealed class SettingsView : Behaviour
 {
-    public VolumeRow? music;
-    public VolumeRow? effects;
-    public UiText? fullscreen;
-    public UiText? showFps;
-    public readonly List<UiPanel> sizes = [];
-    public readonly List<UiPanel> caps = [];
+    public VolumeRow? Music;
+    public VolumeRow? Effects;
+    public UiText? Fullscreen;
+    public UiText? ShowFps;
+    public readonly List<UiPanel> Sizes = [];
+    public readonly List<UiPanel> Caps = [];
 
     private VolumeRow? dragging;
 
@@ -44,23 +44,23 @@ public sealed class SettingsView : Behaviour
             }
         }
         var settings = World.Settings;
-        Show(music, settings, settings.MusicMuted);
-        Show(effects, settings, settings.EffectsMuted);
-        if (fullscreen is not null)
+        Show(Music, settings, settings.MusicMuted);
+        Show(Effects, settings, settings.EffectsMuted);
+        if (Fullscreen is not null)
         {
-            fullscreen.Text = settings.Fullscreen ? "On" : "Off";
+            Fullscreen.Text = settings.Fullscreen ? "On" : "Off";
         }
-        if (showFps is not null)
+        if (ShowFps is not null)
         {
-            showFps.Text = settings.ShowFps ? "On" : "Off";
+            ShowFps.Text = settings.ShowFps ? "On" : "Off";
         }
-        for (var i = 0; i < sizes.Count; i++)
+        for (var i = 0; i < Sizes.Count; i++)
         {
-            sizes[i].Color = i == settings.WindowSize ? SettingsPanel.Selected : SettingsPanel.Idle;
+            Sizes[i].Color = i == settings.WindowSize ? SettingsPanel.Selected : SettingsPanel.Idle;
         }
-        for (var i = 0; i < caps.Count; i++)
+        for (var i = 0; i < Caps.Count; i++)
         {
-            caps[i].Color = GameSettings.FrameCaps[i] == settings.FrameCap ? SettingsPanel.Selected : SettingsPanel.Idle;
+            Caps[i].Color = GameSettings.FrameCaps[i] == settings.FrameCap ? SettingsPanel.Selected : SettingsPanel.Idle;
         }
     }
 

@@ -43,7 +43,7 @@ public static class ShopPage
         });
         var balance = world.CreateObject("saldo_loja").AddComponent(new ShopBalance
         {
-            moedas = world.CreateObject("moedas", sounds.Transform).AddComponent(new AudioSource { Clip = MetaSounds.Coins, Volume = 0.8f }),
+            CoinSound = world.CreateObject("moedas", sounds.Transform).AddComponent(new AudioSource { Clip = MetaSounds.Coins, Volume = 0.8f }),
         });
 
         BuildBalances(parent, balance);
@@ -160,9 +160,9 @@ public static class ShopPage
     private static void BuildOwnedNotice(SceneObject parent, gerenciarloja shop)
     {
         var notice = Panel(parent, "jatem", Top, new Vector2(0f, 330f), new Vector2(440f, 64f), Palette.Alert, 0.45f, Rgba.White, 3f);
-        shop.jatemtx = Text(notice, "jatemtx", "", Top, new Vector2(0f, 20f), new Vector2(420f, 28f), 22f, Rgba.White, bold: true, outline: true);
+        shop.AlreadyOwnedText = Text(notice, "jatemtx", "", Top, new Vector2(0f, 20f), new Vector2(420f, 28f), 22f, Rgba.White, bold: true, outline: true);
         Text(notice, "jatem_dica", "Your gems were kept.", Top, new Vector2(0f, 46f), new Vector2(420f, 22f), 17f, Rgba.White, bold: true);
-        shop.jatem = notice.AddComponent(new DeckNotice { Seconds = 2f });
+        shop.AlreadyOwnedNotice = notice.AddComponent(new DeckNotice { Seconds = 2f });
         notice.SetActive(false);
     }
 

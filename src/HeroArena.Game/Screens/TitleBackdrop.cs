@@ -21,13 +21,13 @@ public static class TitleBackdrop
         var back = Fill(canvas, "fundo", SkyTop);
 
         // Sky: stripes from deep violet to a dusky pink, a cheap flat gradient.
-        const int bands = 8;
-        const float skyHeight = 640f;
-        for (var i = 0; i < bands; i++)
+        const int Bands = 8;
+        const float SkyHeight = 640f;
+        for (var i = 0; i < Bands; i++)
         {
-            var t = i / (float)(bands - 1);
+            var t = i / (float)(Bands - 1);
             var colour = new Rgba(Lerp(SkyTop.R, SkyBottom.R, t), Lerp(SkyTop.G, SkyBottom.G, t), Lerp(SkyTop.B, SkyBottom.B, t));
-            var band = Band(back, "ceu" + (i + 1), i * (skyHeight / bands), (skyHeight / bands) + 1f, colour);
+            var band = Band(back, "ceu" + (i + 1), i * (SkyHeight / Bands), (SkyHeight / Bands) + 1f, colour);
             band.GetComponent<UiPanel>()!.Roundness = 0f;
         }
         Panel(back, "sol", TopLeft, new Vector2(400f, 585f), new Vector2(170f, 170f), new Rgba(1f, 0.72f, 0.38f, 0.55f), 1f);

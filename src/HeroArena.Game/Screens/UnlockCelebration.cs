@@ -26,10 +26,10 @@ public static class UnlockCelebration
     {
         var canvas = Canvas(world, "tela", 0);
         var back = Fill(canvas, "fundo", SkyTop);
-        const int bands = 10;
-        for (var i = 0; i < bands; i++)
+        const int Bands = 10;
+        for (var i = 0; i < Bands; i++)
         {
-            var t = i / (float)(bands - 1);
+            var t = i / (float)(Bands - 1);
             var colour = new Rgba(SkyTop.R + ((SkyBottom.R - SkyTop.R) * t), SkyTop.G + ((SkyBottom.G - SkyTop.G) * t),
                 SkyTop.B + ((SkyBottom.B - SkyTop.B) * t));
             Panel(back, "ceu" + (i + 1), TopLeft, new Vector2(270f, (i + 0.5f) * 96f), new Vector2(540f, 97f), colour, 0f);
@@ -109,9 +109,9 @@ public static class UnlockCelebration
         var world = canvas.World;
         var back = world.CreateObject("continuar").AddComponent(new MenuReturn
         {
-            click = world.CreateObject("click").AddComponent(new AudioSource { Clip = GameSounds.Click }),
+            Click = world.CreateObject("click").AddComponent(new AudioSource { Clip = GameSounds.Click }),
         });
         Button(canvas, "botaocontinuar", "Continue", Bottom, new Vector2(0f, -90f), new Vector2(280f, 76f), Palette.Verde, "continuar",
-            back.continuar, 32f).AsDefault().AsCancel();
+            back.Continue, 32f).AsDefault().AsCancel();
     }
 }

@@ -61,7 +61,7 @@ public sealed class KeyboardShortcuts : Behaviour
         }
         if (pause is { IsBattle: true })
         {
-            if (!CancelPickedCard(pause.match!))
+            if (!CancelPickedCard(pause.Match!))
             {
                 pause.Open();
             }

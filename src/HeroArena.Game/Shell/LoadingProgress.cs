@@ -16,14 +16,14 @@ public sealed class LoadingProgress : Behaviour
     /// <summary>Planned stay of the screen in seconds, asked on every tick (the loading controller knows it once created).</summary>
     public Func<float> Length = () => 1f;
 
-    public UiSlider? barra;
+    public UiSlider? Bar;
 
     /// <summary>Status line: the caption followed by the percentage.</summary>
-    public UiText? carregando;
+    public UiText? Status;
 
     public string Caption = "Loading";
 
-    public UiText? dica;
+    public UiText? Hint;
 
     public IReadOnlyList<string> Hints = [];
 
@@ -36,17 +36,17 @@ public sealed class LoadingProgress : Behaviour
         var elapsed = World.Clock.TimeSinceScreenLoad;
         var length = Length();
         var fraction = length > 0f ? Math.Clamp(elapsed / length, 0f, 1f) : 1f;
-        if (barra is not null)
+        if (Bar is not null)
         {
-            barra.Value = barra.Min + (fraction * (barra.Max - barra.Min));
+            Bar.Value = Bar.Min + (fraction * (Bar.Max - Bar.Min));
         }
-        if (carregando is not null)
+        if (Status is not null)
         {
-            carregando.Text = Caption + "  " + ((int)(fraction * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+            Status.Text = Caption + "  " + ((int)(fraction * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
         }
-        if (dica is not null && Hints.Count > 0)
+        if (Hint is not null && Hints.Count > 0)
         {
-            dica.Text = Hints[(int)(elapsed / HintSeconds) % Hints.Count];
+            Hint.Text = Hints[(int)(elapsed / HintSeconds) % Hints.Count];
         }
     }
 }

@@ -16,36 +16,36 @@ public sealed class PauseMenu : Behaviour
     public const float ResultShownFor = 6.5f;
 
     /// <summary>The battle's match controller; null on the menu.</summary>
-    public gerenciar_jogo1? match;
+    public gerenciar_jogo1? Match;
 
     /// <summary>The panel with its buttons.</summary>
-    public SceneObject? panel;
+    public SceneObject? Panel;
 
     /// <summary>The "Leave battle" button, shown only while the match runs.</summary>
-    public SceneObject? leave;
+    public SceneObject? Leave;
 
     /// <summary>The settings panel, opened over this one.</summary>
-    public SceneObject? settings;
+    public SceneObject? Settings;
 
     private bool left;
     private bool quitting;
 
     public override bool RunsWhilePaused => true;
 
-    public bool IsBattle => match is not null;
+    public bool IsBattle => Match is not null;
 
-    public bool IsOpen => panel is { ActiveSelf: true };
+    public bool IsOpen => Panel is { ActiveSelf: true };
 
-    public bool SettingsOpen => settings is { ActiveSelf: true };
+    public bool SettingsOpen => Settings is { ActiveSelf: true };
 
     public override void Update()
     {
-        leave?.SetActive(match is not null && MatchLeave.IsRunning(match) && !left);
+        Leave?.SetActive(Match is not null && MatchLeave.IsRunning(Match) && !left);
         if (World.QuitRequested && !quitting)
         {
             BeginQuit();
         }
-        if (quitting && match is not null && MatchLeave.LossWritten(match))
+        if (quitting && Match is not null && MatchLeave.LossWritten(Match))
         {
             World.QuitHeld = false;
         }
@@ -54,7 +54,7 @@ public sealed class PauseMenu : Behaviour
     /// <summary>Opens the panel; in a battle the screen stands still until it is closed.</summary>
     public void Open()
     {
-        panel?.SetActive(true);
+        Panel?.SetActive(true);
         if (IsBattle)
         {
             World.Paused = true;
@@ -64,8 +64,8 @@ public sealed class PauseMenu : Behaviour
     /// <summary>Closes the panel (and the settings over it) and lets the battle go on.</summary>
     public void Resume()
     {
-        settings?.SetActive(false);
-        panel?.SetActive(false);
+        Settings?.SetActive(false);
+        Panel?.SetActive(false);
         World.Paused = false;
     }
 
@@ -81,9 +81,9 @@ public sealed class PauseMenu : Behaviour
         }
     }
 
-    public void OpenSettings() => settings?.SetActive(true);
+    public void OpenSettings() => Settings?.SetActive(true);
 
-    public void CloseSettings() => settings?.SetActive(false);
+    public void CloseSettings() => Settings?.SetActive(false);
 
     /// <summary>One step back: the settings close first, then the panel.</summary>
     public void Back()
@@ -102,7 +102,7 @@ public sealed class PauseMenu : Behaviour
     public void LeaveBattle()
     {
         Resume();
-        if (match is null || left || !MatchLeave.IsRunning(match))
+        if (Match is null || left || !MatchLeave.IsRunning(Match))
         {
             return;
         }
@@ -117,7 +117,7 @@ public sealed class PauseMenu : Behaviour
     private void BeginQuit()
     {
         quitting = true;
-        if (match is null || !MatchLeave.IsRunning(match))
+        if (Match is null || !MatchLeave.IsRunning(Match))
         {
             return;
         }
@@ -133,6 +133,6 @@ public sealed class PauseMenu : Behaviour
     private IEnumerator BackToMenu()
     {
         yield return new WaitSeconds(ResultShownFor);
-        match?.menu1();
+        Match?.menu1();
     }
 }

@@ -8,7 +8,9 @@ namespace HeroArena.Game.Shell;
 /// local-area network and pings a public address; without an answer within 2 s it shows the no-internet notice.
 /// The ping is polled on the frame ticks, so the check never holds up a frame. Nothing else depends on the result.
 /// </summary>
+#pragma warning disable IDE1006, CS8981 // the design's name for this component
 public sealed class checarnet : Behaviour
+#pragma warning restore IDE1006, CS8981
 {
     public const string StartScreen = "load_inicial";
 

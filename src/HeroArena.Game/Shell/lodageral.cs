@@ -9,7 +9,9 @@ namespace HeroArena.Game.Shell;
 /// the very first run, to the menu afterwards. On the first run it writes the starting profile on every tick while
 /// "tutor" is 1, and the legendary defaults once.
 /// </summary>
+#pragma warning disable IDE1006, CS8981 // the design's name for this component
 public sealed class lodageral : Behaviour
+#pragma warning restore IDE1006, CS8981
 {
     public const string TutorialScreen = "gameplay1";
     public const string MenuScreen = "menu";

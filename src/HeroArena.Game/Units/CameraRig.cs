@@ -13,23 +13,23 @@ public sealed class CameraRig : Behaviour
     /// <summary>Name of the player's king tower defender, watched when no target is set.</summary>
     public const string DefaultTargetName = "arqueiro1rei";
 
-    public SceneObject? target;
-    public Camera? camera;
+    public SceneObject? Target;
+    public Camera? Camera;
 
-    public override void Awake() => camera ??= GetComponent<Camera>();
+    public override void Awake() => Camera ??= GetComponent<Camera>();
 
-    public override void Start() => target ??= World.Find(DefaultTargetName);
+    public override void Start() => Target ??= World.Find(DefaultTargetName);
 
     /// <summary>Whether the rig watches this object.</summary>
-    public bool IsFollowing(SceneObject obj) => target == obj;
+    public bool IsFollowing(SceneObject obj) => Target == obj;
 
     /// <summary>Sets the vertical part of the camera's shake offset.</summary>
     public void SetShakeHeight(float y)
     {
-        if (camera is not null)
+        if (Camera is not null)
         {
-            var offset = camera.ShakeOffset;
-            camera.ShakeOffset = new Vector3(offset.X, y, offset.Z);
+            var offset = Camera.ShakeOffset;
+            Camera.ShakeOffset = new Vector3(offset.X, y, offset.Z);
         }
     }
 }

@@ -105,7 +105,7 @@ public static class TowerDefender
         });
         var hud = UnitHud.Attach(status, team, towerHeight + (king ? 4.2f : 4.8f));
         hud.LevelText = NumberTexts.Of(TowerLevel.Of(world.Profile, id.StartsWith('1')));
-        if (hud.bar is { } bar)
+        if (hud.Bar is { } bar)
         {
             bar.Width = king ? 78f : 64f;
             bar.Height = 11f;

@@ -16,7 +16,7 @@ public sealed class UnitHud : Behaviour
     public UiSlider? barradesaude;
     public UiText? hphero;
     public UiText? levelhero;
-    public WorldBar? bar;
+    public WorldBar? Bar;
 
     /// <summary>
     /// The badge's level while the unit's own reads 0: towers have no card level of their own in the
@@ -26,19 +26,19 @@ public sealed class UnitHud : Behaviour
 
     public override void Update()
     {
-        if (bar is null)
+        if (Bar is null)
         {
             return;
         }
         if (barradesaude is not null)
         {
-            bar.Fraction = barradesaude.Fraction;
-            bar.Value = (int)MathF.Max(0f, barradesaude.Value);
-            bar.Max = (int)barradesaude.Max;
+            Bar.Fraction = barradesaude.Fraction;
+            Bar.Value = (int)MathF.Max(0f, barradesaude.Value);
+            Bar.Max = (int)barradesaude.Max;
         }
-        bar.Label = hphero?.Text ?? "";
+        Bar.Label = hphero?.Text ?? "";
         var own = levelhero?.Text ?? "";
-        bar.Level = LevelText is not null && own is "" or "0" ? LevelText : own;
+        Bar.Level = LevelText is not null && own is "" or "0" ? LevelText : own;
     }
 
     /// <summary>Builds the holder at a height over the unit and links it to the unit's status.</summary>
@@ -51,7 +51,7 @@ public sealed class UnitHud : Behaviour
         holder.Transform.LocalPosition = new Vector3(0f, height, 0f);
         holder.AddComponent(new saudeheros1());
         var hud = holder.AddComponent(new UnitHud());
-        hud.bar = holder.AddComponent(new WorldBar
+        hud.Bar = holder.AddComponent(new WorldBar
         {
             FillColor = colour,
             HeightOffset = 0f,

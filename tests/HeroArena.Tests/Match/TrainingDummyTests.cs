@@ -78,13 +78,13 @@ public class TrainingDummyTests
         /// <summary>Places dummies on the cells with the grid on, then switches the grid off again.</summary>
         public void Place(params Vector2[] cells)
         {
-            Yard.bonecos();
+            Yard.ToggleGrid();
             Battle.Step(2);
             foreach (var cell in cells)
             {
                 Click(cell);
             }
-            Yard.bonecos();
+            Yard.ToggleGrid();
             Battle.Step(2);
         }
 
@@ -109,7 +109,7 @@ public class TrainingDummyTests
     public void A_press_on_a_free_cell_places_once_even_held_and_logs_its_cell()
     {
         var t = new Training();
-        t.Yard.bonecos();
+        t.Yard.ToggleGrid();
         t.Battle.Step(2);
         t.PointAt(CellA);
         Assert.NotNull(t.World.Find("casa_livre"));
@@ -129,7 +129,7 @@ public class TrainingDummyTests
     public void A_taken_cell_and_a_cell_outside_the_grid_do_nothing()
     {
         var t = new Training();
-        t.Yard.bonecos();
+        t.Yard.ToggleGrid();
         t.Battle.Step(2);
         t.Click(CellA);
         // Move the dummy off its cell, so that the pointer's ray meets the grid there again.
@@ -213,7 +213,7 @@ public class TrainingDummyTests
     public void At_most_three_dummies_stand_and_a_broken_one_frees_a_place()
     {
         var t = new Training();
-        t.Yard.bonecos();
+        t.Yard.ToggleGrid();
         t.Battle.Step(2);
         foreach (var x in new[] { -5f, -3f, 1f, 3f })
         {
@@ -221,15 +221,15 @@ public class TrainingDummyTests
         }
         Assert.Equal(TrainingDummies.Most, t.Dummies().Count);
         Assert.False(t.Yard.GridOn);
-        Assert.Equal("Dummies 3/3", t.Yard.label!.Text);
-        Assert.False(t.Yard.button!.Interactable);
+        Assert.Equal("Dummies 3/3", t.Yard.Label!.Text);
+        Assert.False(t.Yard.Button!.Interactable);
 
         var prop = t.Dummies()[0].GetComponent<DestructObject>()!;
         prop.ApplayDamage(TrainingDummies.HitPoints, Vector3.Zero, t.Dummies()[1]);
         t.Battle.Step(2);
         Assert.Equal(2, t.Dummies().Count);
         Assert.NotNull(t.World.Find("boneco_destrocos"));
-        Assert.True(t.Yard.button.Interactable);
+        Assert.True(t.Yard.Button.Interactable);
     }
 
     [Fact]

@@ -222,7 +222,7 @@ public sealed class ChestGoalCardTests
         f.Profile.SetInt(Keys.ChestSlot(1), 1);
         f.RunTicks(2);
 
-        card!.liberar();
+        card!.TryClaim();
         f.RunSeconds(0.5f);
 
         Assert.Equal(40, card.valor);

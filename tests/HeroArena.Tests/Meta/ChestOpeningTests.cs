@@ -96,7 +96,7 @@ public sealed class ChestOpeningTests
         var first = 1 + c.Rewards[0].Copies;
         Assert.Equal(first + "/2", f.Text("xpherotx"));
 
-        c.proximo();
+        c.Next();
         f.Harness.RunUntil(() => c.Shown == 2, 200);
         f.RunTicks(2);
         Assert.Equal(first + c.Rewards[1].Copies + "/2", f.Text("xpherotx"));
@@ -185,11 +185,11 @@ public sealed class ChestOpeningTests
         var c = f.Get<abrirbaus>();
         var drawn = new List<int>();
 
-        c.abrir();
+        c.Open();
         for (var i = 0; i < 39; i++)
         {
             f.Harness.RunUntil(() => !c.Pending, 200);
-            c.proximo();
+            c.Next();
             drawn.Add(c.bonus);
         }
 
@@ -319,7 +319,7 @@ public sealed class ChestOpeningTests
         var c = f.Get<abrirbaus>();
         f.RunTicks(2);
 
-        c.abrir();
+        c.Open();
         Assert.True(f.Active("bauaberto"));
         Assert.False(f.Active("baufechado"));
         Assert.Equal(2, c.totalpremio);
@@ -384,17 +384,17 @@ public sealed class ChestOpeningTests
         }, p => p.SetInt(Keys.Gold, 100));
         var c = f.Get<abrirbaus>();
 
-        c.abrir();
+        c.Open();
         f.RunSeconds(1.3f);
         Assert.True(f.Active("brinde"));
-        c.proximo();
+        c.Next();
         f.RunSeconds(0.3f);
 
         Assert.Equal(TestChest, f.World.CurrentScreen);
         Assert.Equal(1, c.Shown);
         Assert.Equal(100 + c.valorrecurso, f.Profile.GetInt(Keys.Gold));
 
-        c.proximo();
+        c.Next();
         f.RunTicks(1);
         Assert.Equal("menu", f.World.CurrentScreen);
     }
@@ -405,8 +405,8 @@ public sealed class ChestOpeningTests
         var f = Chest(abrirbaus.GoldScreen);
         var c = f.Get<abrirbaus>();
 
-        c.abrir();
-        c.abrir();
+        c.Open();
+        c.Open();
         f.RunSeconds(2f);
 
         Assert.Equal(ChestScreen.GoldRewards - 1, c.totalpremio);
@@ -419,7 +419,7 @@ public sealed class ChestOpeningTests
         var f = Chest(abrirbaus.GoldScreen);
         var c = OpenFirst(f);
 
-        c.proximo();
+        c.Next();
         f.RunTicks(1);
         Assert.True(f.Active("baufechado"));
         Assert.False(f.Active("brinde"));

@@ -206,7 +206,7 @@ public sealed class DeckEditorScenarioTests
         Assert.Equal(0, f.Profile.GetInt(Keys.Info));
         Assert.True(f.Active("button_info6"));
         Assert.Null(f.World.Ui.FindButton("button_info6"));
-        f.Object("button_info6").GetComponent<CardDetailsLink>()!.abrir();
+        f.Object("button_info6").GetComponent<CardDetailsLink>()!.Open();
         f.RunSeconds(0.5f);
         Assert.Equal(DeckEditorFixture.Menu, f.World.CurrentScreen);
     }

@@ -42,21 +42,21 @@ public class SynthesisTests
     public void A_tone_or_a_burst_fades_in_and_out_instead_of_jumping(bool noise)
     {
         var buffer = Synth.Silence(Rate, 0.5f);
-        const float start = 0.1f, length = 0.2f, volume = 0.8f;
+        const float Start = 0.1f, Length = 0.2f, Volume = 0.8f;
         if (noise)
         {
-            Synth.AddNoise(buffer, Rate, start, length, volume, decay: 0f, smoothing: 0f);
+            Synth.AddNoise(buffer, Rate, Start, Length, Volume, decay: 0f, smoothing: 0f);
         }
         else
         {
-            Synth.AddTone(buffer, Rate, start, length, 3000f, volume, Synth.Wave.Square, attack: 0f, decay: 0f);
+            Synth.AddTone(buffer, Rate, Start, Length, 3000f, Volume, Synth.Wave.Square, attack: 0f, decay: 0f);
         }
-        var first = (int)(start * Rate);
-        var last = first + (int)(length * Rate) - 1;
+        var first = (int)(Start * Rate);
+        var last = first + (int)(Length * Rate) - 1;
 
-        Assert.All(buffer[first..(first + 4)], s => Assert.True(MathF.Abs(s) < 0.05f * volume, $"onset sample {s}"));
-        Assert.All(buffer[(last - 4)..(last + 1)], s => Assert.True(MathF.Abs(s) < 0.05f * volume, $"closing sample {s}"));
-        Assert.True(buffer[first..last].Max(MathF.Abs) > 0.5f * volume, "the sound itself is there");
+        Assert.All(buffer[first..(first + 4)], s => Assert.True(MathF.Abs(s) < 0.05f * Volume, $"onset sample {s}"));
+        Assert.All(buffer[(last - 4)..(last + 1)], s => Assert.True(MathF.Abs(s) < 0.05f * Volume, $"closing sample {s}"));
+        Assert.True(buffer[first..last].Max(MathF.Abs) > 0.5f * Volume, "the sound itself is there");
     }
 
     private static IEnumerable<AudioClip> AllClips()

@@ -156,7 +156,7 @@ public class AttackTests
         var other = f.World.CreateObject("other");
         var rig = f.World.CreateObject("rig");
         rig.AddComponent(new Camera());
-        rig.AddComponent(new CameraRig { target = watched ? victim.Owner : other });
+        rig.AddComponent(new CameraRig { Target = watched ? victim.Owner : other });
         var unit = Attacker(f);
         f.Step();
 

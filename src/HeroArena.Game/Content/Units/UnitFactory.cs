@@ -205,7 +205,7 @@ public static class UnitFactory
         SideRing(unit, side, ringSize);
         // Bars of one side that crowd together on screen are drawn as one.
         var hud = UnitHud.Attach(status, Sides.Bright(side), (1.2f * size) + hover + 0.3f, side == Side.Player ? 1 : 2);
-        if (hud.bar is { } bar)
+        if (hud.Bar is { } bar)
         {
             bar.Width = design.Group > 1 ? 36f : 46f;
             bar.Height = design.Group > 1 ? 7f : 8f;

@@ -17,19 +17,19 @@ public sealed class AdventureMenu : Behaviour
     public const string CardGameMenu = "menu";
 
     /// <summary>The list's rows (up to this many characters are shown; the list scrolls).</summary>
-    public readonly List<CharacterRow> rows = [];
+    public readonly List<CharacterRow> Rows = [];
 
-    public UiText? message;
-    public UiText? resetLabel;
-    public SceneObject? sheet;
-    public SheetView? view;
-    public FigureStage? stage;
+    public UiText? Message;
+    public UiText? ResetLabel;
+    public SceneObject? Sheet;
+    public SheetView? View;
+    public FigureStage? Stage;
 
     /// <summary>The row picked in the list ("" for none).</summary>
-    public string picked = "";
+    public string Picked = "";
 
     /// <summary>Whether the selection asks the adventure to reset the character every round.</summary>
-    public bool resetEveryRound;
+    public bool ResetEveryRound;
 
     private AdventureCharacter? character;
     private PlayerSave? save;
@@ -59,70 +59,70 @@ public sealed class AdventureMenu : Behaviour
         {
             return;
         }
-        picked = names[row];
+        Picked = names[row];
         pendingDelete = "";
-        Tell($"{picked}: Select to play, Delete to remove.", AdventureLook.Soft);
+        Tell($"{Picked}: Select to play, Delete to remove.", AdventureLook.Soft);
         RefreshList();
     }
 
-    public void novo() => World.LoadScreen(CreatorScreen);
+    public void NewCharacter() => World.LoadScreen(CreatorScreen);
 
-    public void voltar() => World.LoadScreen(CardGameMenu);
+    public void Back() => World.LoadScreen(CardGameMenu);
 
-    public void reiniciar()
+    public void ToggleReset()
     {
-        resetEveryRound = !resetEveryRound;
+        ResetEveryRound = !ResetEveryRound;
         ShowReset();
     }
 
     /// <summary>Select: hands the picked character over to the adventure and puts its save on the sheet.</summary>
-    public void selecionar()
+    public void Select()
     {
-        if (picked.Length == 0)
+        if (Picked.Length == 0)
         {
             Tell("Pick an adventurer in the list first.", AdventureLook.Refused);
             return;
         }
-        HandOver(World).CharacterPlaced(picked, resetEveryRound);
+        HandOver(World).CharacterPlaced(Picked, ResetEveryRound);
         // A listed character without a save (an older or edited profile) starts from a new character's values.
-        var model = World.Profile.GetInt(AdventureKeys.ModelIndex + AdventureKeys.Suffix(picked, ""));
-        character = CharacterItems.Starting(picked, model);
+        var model = World.Profile.GetInt(AdventureKeys.ModelIndex + AdventureKeys.Suffix(Picked, ""));
+        character = CharacterItems.Starting(Picked, model);
         save = new PlayerSave(World.Profile, World.Log, () => World.Device.Now, character);
         selectedSlot = selectedWorn = -1;
-        Tell(save.Load() ? $"{picked} is ready for adventure." : $"{picked} has no save yet: Save keeps this fresh sheet.",
+        Tell(save.Load() ? $"{Picked} is ready for adventure." : $"{Picked} has no save yet: Save keeps this fresh sheet.",
             AdventureLook.Done);
         ShowSheet();
     }
 
     /// <summary>Delete: the first press asks, the second takes the picked character off the list.</summary>
-    public void apagar()
+    public void Delete()
     {
-        if (picked.Length == 0)
+        if (Picked.Length == 0)
         {
             Tell("Pick an adventurer in the list first.", AdventureLook.Refused);
             return;
         }
-        if (pendingDelete != picked)
+        if (pendingDelete != Picked)
         {
-            pendingDelete = picked;
-            Tell($"Delete {picked}? Press Delete again to remove it from the list.", AdventureLook.Refused);
+            pendingDelete = Picked;
+            Tell($"Delete {Picked}? Press Delete again to remove it from the list.", AdventureLook.Refused);
             return;
         }
-        var gone = new PlayerSave(World.Profile, World.Log, () => World.Device.Now, new AdventureCharacter { Name = picked });
+        var gone = new PlayerSave(World.Profile, World.Log, () => World.Device.Now, new AdventureCharacter { Name = Picked });
         gone.RemoveCharacter();
-        Tell($"{picked} left the adventurers.", AdventureLook.Soft);
-        if (character?.Name == picked)
+        Tell($"{Picked} left the adventurers.", AdventureLook.Soft);
+        if (character?.Name == Picked)
         {
             character = null;
             save = null;
             ShowSheet();
         }
-        picked = "";
+        Picked = "";
         pendingDelete = "";
         RefreshList();
     }
 
-    public void salvar()
+    public void Save()
     {
         if (save is null || character is null)
         {
@@ -132,7 +132,7 @@ public sealed class AdventureMenu : Behaviour
         RefreshList();
     }
 
-    public void carregar()
+    public void Load()
     {
         if (save is null || character is null)
         {
@@ -167,7 +167,7 @@ public sealed class AdventureMenu : Behaviour
         ShowSheet();
     }
 
-    public void remover()
+    public void Drop()
     {
         if (character is null || selectedSlot < 0)
         {
@@ -179,7 +179,7 @@ public sealed class AdventureMenu : Behaviour
         KeepSelection();
     }
 
-    public void equipar()
+    public void Wear()
     {
         if (character is null || selectedSlot < 0)
         {
@@ -192,7 +192,7 @@ public sealed class AdventureMenu : Behaviour
         KeepSelection();
     }
 
-    public void desequipar()
+    public void TakeOff()
     {
         if (character is null || selectedWorn < 0)
         {
@@ -230,9 +230,9 @@ public sealed class AdventureMenu : Behaviour
     private void RefreshList()
     {
         var entries = CharacterList.Read(World.Profile);
-        for (var i = 0; i < rows.Count; i++)
+        for (var i = 0; i < Rows.Count; i++)
         {
-            var row = rows[i];
+            var row = Rows[i];
             if (i >= entries.Count)
             {
                 row.Owner.SetActive(false);
@@ -242,7 +242,7 @@ public sealed class AdventureMenu : Behaviour
             row.Owner.SetActive(true);
             var date = World.Profile.GetText(AdventureKeys.SaveDate + AdventureKeys.Suffix(e.Name, ""));
             row.Show(e.Name, string.Create(CultureInfo.InvariantCulture, $"Level {e.Level} {AdventureModels.Of(e.ModelIndex).Name}"),
-                date.Length > 0 ? "Saved " + date : "Never saved", e.Name == picked);
+                date.Length > 0 ? "Saved " + date : "Never saved", e.Name == Picked);
         }
         if (entries.Count == 0)
         {
@@ -252,29 +252,29 @@ public sealed class AdventureMenu : Behaviour
 
     private void ShowReset()
     {
-        if (resetLabel is not null)
+        if (ResetLabel is not null)
         {
-            resetLabel.Text = resetEveryRound ? "Reset each round: on" : "Reset each round: off";
+            ResetLabel.Text = ResetEveryRound ? "Reset each round: on" : "Reset each round: off";
         }
     }
 
     private void ShowSheet()
     {
         ShowReset();
-        sheet?.SetActive(character is not null);
-        stage?.Show(character?.ModelIndex ?? -1);
+        Sheet?.SetActive(character is not null);
+        Stage?.Show(character?.ModelIndex ?? -1);
         if (character is not null)
         {
-            view?.Show(character, selectedSlot, selectedWorn);
+            View?.Show(character, selectedSlot, selectedWorn);
         }
     }
 
     private void Tell(string text, Rgba colour)
     {
-        if (message is not null)
+        if (Message is not null)
         {
-            message.Text = text;
-            message.Color = colour;
+            Message.Text = text;
+            Message.Color = colour;
         }
     }
 }

@@ -28,19 +28,19 @@ public static class AdventureMenuScreen
     {
         ArgumentNullException.ThrowIfNull(settings);
         var stage = FigureStage.Build(world, new Vector2(98f, 640f), 0.5f);
-        var menu = world.CreateObject("MainMenu_casual").AddComponent(new AdventureMenu { stage = stage });
-        var safe = AdventureFrame.Build(world, settings, "aventura", "Adventurers", 38f, "voltar", "Back", menu.voltar);
+        var menu = world.CreateObject("MainMenu_casual").AddComponent(new AdventureMenu { Stage = stage });
+        var safe = AdventureFrame.Build(world, settings, "aventura", "Adventurers", 38f, "voltar", "Back", menu.Back);
 
         BuildList(safe, menu);
-        Button(safe, "novo", "New", TopLeft, new Vector2(96f, 350f), new Vector2(150f, 46f), AdventureLook.Teal, "novo", menu.novo);
+        Button(safe, "novo", "New", TopLeft, new Vector2(96f, 350f), new Vector2(150f, 46f), AdventureLook.Teal, "novo", menu.NewCharacter);
         Button(safe, "selecionar", "Select", TopLeft, new Vector2(270f, 350f), new Vector2(150f, 46f), Palette.Verde, "selecionar",
-            menu.selecionar);
+            menu.Select);
         Button(safe, "apagar", "Delete", TopLeft, new Vector2(444f, 350f), new Vector2(150f, 46f), Palette.LaranjaDark, "apagar",
-            menu.apagar);
+            menu.Delete);
         var reset = Button(safe, "reiniciar", "", TopLeft, new Vector2(270f, 394f), new Vector2(280f, 30f), AdventureLook.Row, "reiniciar",
-            menu.reiniciar);
-        menu.resetLabel = Label(reset.Owner, "reiniciar_texto", "", 16f, AdventureLook.Soft);
-        menu.message = Text(safe, "mensagem", "", TopLeft, new Vector2(270f, 428f), new Vector2(510f, 30f), 17f, AdventureLook.Soft, bold: true);
+            menu.ToggleReset);
+        menu.ResetLabel = Label(reset.Owner, "reiniciar_texto", "", 16f, AdventureLook.Soft);
+        menu.Message = Text(safe, "mensagem", "", TopLeft, new Vector2(270f, 428f), new Vector2(510f, 30f), 17f, AdventureLook.Soft, bold: true);
 
         BuildSheet(safe, menu);
     }
@@ -58,15 +58,15 @@ public static class AdventureMenuScreen
                 AdventureLook.Row, 0.3f);
             var index = i;
             row.AddComponent(new UiButton().Bind(name, () => menu.Pick(index)));
-            var widgets = row.AddComponent(new CharacterRow { back = row.GetComponent<UiPanel>() });
-            widgets.name = Text(row, name + "_nome", "", new Vector2(0f, 0.5f), new Vector2(96f, 0f), new Vector2(170f, 30f), 20f,
+            var widgets = row.AddComponent(new CharacterRow { Back = row.GetComponent<UiPanel>() });
+            widgets.Name = Text(row, name + "_nome", "", new Vector2(0f, 0.5f), new Vector2(96f, 0f), new Vector2(170f, 30f), 20f,
                 Rgba.White, bold: true, align: TextAlign.Left);
-            widgets.detail = Text(row, name + "_nivel", "", new Vector2(0f, 0.5f), new Vector2(262f, 0f), new Vector2(150f, 26f), 16f,
+            widgets.Detail = Text(row, name + "_nivel", "", new Vector2(0f, 0.5f), new Vector2(262f, 0f), new Vector2(150f, 26f), 16f,
                 AdventureLook.Soft, align: TextAlign.Left);
-            widgets.date = Text(row, name + "_data", "", new Vector2(1f, 0.5f), new Vector2(-78f, 0f), new Vector2(150f, 24f), 13f,
+            widgets.Date = Text(row, name + "_data", "", new Vector2(1f, 0.5f), new Vector2(-78f, 0f), new Vector2(150f, 24f), 13f,
                 AdventureLook.Soft, align: TextAlign.Right);
             row.SetActive(false);
-            menu.rows.Add(widgets);
+            menu.Rows.Add(widgets);
         }
     }
 
@@ -76,17 +76,17 @@ public static class AdventureMenuScreen
     {
         var sheet = Fill(safe, "ficha");
         var view = sheet.AddComponent(new SheetView());
-        menu.sheet = sheet;
-        menu.view = view;
+        menu.Sheet = sheet;
+        menu.View = view;
 
         var card = Panel(sheet, "ficha_dados", TopLeft, new Vector2(362f, 556f), new Vector2(340f, 200f), AdventureLook.Card, 0.1f,
             AdventureLook.Teal, 2f);
-        view.title = Text(card, "ficha_nome", "", Top, new Vector2(0f, 20f), new Vector2(320f, 30f), 21f, Palette.Gold, bold: true);
-        view.stats = Text(card, "ficha_estatisticas", "", Top, new Vector2(0f, 82f), new Vector2(320f, 88f), 16f, Rgba.White);
-        view.stats.Wrap = true;
-        view.purse = Text(card, "ficha_bolsa", "", Top, new Vector2(0f, 138f), new Vector2(320f, 22f), 15f, Palette.Gold, bold: true);
-        Button(card, "salvar", "Save", Bottom, new Vector2(-80f, -24f), new Vector2(140f, 36f), Palette.Verde, "salvar", menu.salvar, 20f);
-        Button(card, "carregar", "Load", Bottom, new Vector2(80f, -24f), new Vector2(140f, 36f), AdventureLook.Teal, "carregar", menu.carregar, 20f);
+        view.Title = Text(card, "ficha_nome", "", Top, new Vector2(0f, 20f), new Vector2(320f, 30f), 21f, Palette.Gold, bold: true);
+        view.Stats = Text(card, "ficha_estatisticas", "", Top, new Vector2(0f, 82f), new Vector2(320f, 88f), 16f, Rgba.White);
+        view.Stats.Wrap = true;
+        view.Purse = Text(card, "ficha_bolsa", "", Top, new Vector2(0f, 138f), new Vector2(320f, 22f), 15f, Palette.Gold, bold: true);
+        Button(card, "salvar", "Save", Bottom, new Vector2(-80f, -24f), new Vector2(140f, 36f), Palette.Verde, "salvar", menu.Save, 20f);
+        Button(card, "carregar", "Load", Bottom, new Vector2(80f, -24f), new Vector2(140f, 36f), AdventureLook.Teal, "carregar", menu.Load, 20f);
 
         Text(sheet, "bolsa_titulo", "Bag", TopLeft, new Vector2(68f, 676f), new Vector2(100f, 22f), 17f, AdventureLook.Soft, bold: true,
             align: TextAlign.Left);
@@ -94,7 +94,7 @@ public static class AdventureMenuScreen
         {
             var slot = i;
             var at = new Vector2(64f + ((i % 5) * 103f), 714f + ((i / 5) * 54f));
-            view.bag.Add(Slot(sheet, "inventario" + (i + 1).ToString(CultureInfo.InvariantCulture), at, new Vector2(98f, 50f),
+            view.Bag.Add(Slot(sheet, "inventario" + (i + 1).ToString(CultureInfo.InvariantCulture), at, new Vector2(98f, 50f),
                 () => menu.PickSlot(slot)));
         }
         Text(sheet, "equipamento_titulo", "Worn", TopLeft, new Vector2(68f, 782f), new Vector2(100f, 22f), 17f, AdventureLook.Soft,
@@ -103,7 +103,7 @@ public static class AdventureMenuScreen
         {
             var slot = i;
             var at = new Vector2(46f + (i * 64f), 818f);
-            view.worn.Add(Slot(sheet, "equipamento" + (i + 1).ToString(CultureInfo.InvariantCulture), at, new Vector2(60f, 48f),
+            view.Worn.Add(Slot(sheet, "equipamento" + (i + 1).ToString(CultureInfo.InvariantCulture), at, new Vector2(60f, 48f),
                 () => menu.PickWorn(slot)));
         }
 
@@ -116,10 +116,10 @@ public static class AdventureMenuScreen
                 () => menu.Find(index));
             Label(button.Owner, op + "_texto", "+ " + item.Short, 13f, Palette.Night, bold: true);
         }
-        Button(sheet, "remover", "Drop", TopLeft, new Vector2(96f, 926f), new Vector2(160f, 40f), Palette.LaranjaDark, "remover", menu.remover, 19f);
-        Button(sheet, "equipar", "Wear", TopLeft, new Vector2(270f, 926f), new Vector2(160f, 40f), Palette.Verde, "equipar", menu.equipar, 19f);
+        Button(sheet, "remover", "Drop", TopLeft, new Vector2(96f, 926f), new Vector2(160f, 40f), Palette.LaranjaDark, "remover", menu.Drop, 19f);
+        Button(sheet, "equipar", "Wear", TopLeft, new Vector2(270f, 926f), new Vector2(160f, 40f), Palette.Verde, "equipar", menu.Wear, 19f);
         Button(sheet, "desequipar", "Take off", TopLeft, new Vector2(444f, 926f), new Vector2(160f, 40f), AdventureLook.Teal, "desequipar",
-            menu.desequipar, 19f);
+            menu.TakeOff, 19f);
         sheet.SetActive(false);
     }
 

@@ -10,12 +10,12 @@ namespace HeroArena.Game.Screens.Adventure;
 /// </summary>
 public sealed class CharacterCreator : Behaviour
 {
-    public NameField? field;
-    public FigureStage? stage;
-    public UiText? modelName;
-    public UiText? message;
+    public NameField? Field;
+    public FigureStage? Stage;
+    public UiText? ModelName;
+    public UiText? Message;
 
-    public int model;
+    public int Model;
 
     private PlayerSave? created;
 
@@ -25,30 +25,30 @@ public sealed class CharacterCreator : Behaviour
     {
         if (World.Pointer.KeysDown.Contains("Enter"))
         {
-            criar();
+            Create();
         }
-        if (field is { Overflowed: true } && message is not null)
+        if (Field is { Overflowed: true } && Message is not null)
         {
             Tell($"A name has at most {NameField.MostCharacters} characters.", AdventureLook.Refused);
         }
     }
 
-    public void anterior()
+    public void PreviousModel()
     {
-        model = (model + AdventureModels.All.Count - 1) % AdventureModels.All.Count;
+        Model = (Model + AdventureModels.All.Count - 1) % AdventureModels.All.Count;
         ShowModel();
     }
 
-    public void seguinte()
+    public void NextModel()
     {
-        model = (model + 1) % AdventureModels.All.Count;
+        Model = (Model + 1) % AdventureModels.All.Count;
         ShowModel();
     }
 
     /// <summary>Create: the typed name (spaces at its ends dropped) joins the list with a fresh character.</summary>
-    public void criar()
+    public void Create()
     {
-        var name = (field?.Text ?? "").Trim();
+        var name = (Field?.Text ?? "").Trim();
         if (AdventureKeys.NameProblem(name) is { } problem)
         {
             Tell(RefusalOf(problem), AdventureLook.Refused);
@@ -59,22 +59,22 @@ public sealed class CharacterCreator : Behaviour
             Tell($"There is an adventurer called {name} already.", AdventureLook.Refused);
             return;
         }
-        var save = new PlayerSave(World.Profile, World.Log, () => World.Device.Now, CharacterItems.Starting(name, model));
+        var save = new PlayerSave(World.Profile, World.Log, () => World.Device.Now, CharacterItems.Starting(name, Model));
         if (!save.NewCharacter(name))
         {
             Tell($"{name} could not be created.", AdventureLook.Refused);
             return;
         }
         created = save;
-        if (field is not null)
+        if (Field is not null)
         {
-            field.Text = "";
+            Field.Text = "";
         }
-        Tell($"{name} the {AdventureModels.Of(model).Name} joins the adventurers!", AdventureLook.Done);
+        Tell($"{name} the {AdventureModels.Of(Model).Name} joins the adventurers!", AdventureLook.Done);
     }
 
     /// <summary>Exit: the character made here is saved, and the landing page opens (the adventure menu when none).</summary>
-    public void sair()
+    public void Leave()
     {
         var handOver = AdventureMenu.HandOver(World);
         if (!handOver.Exit(created ?? new PlayerSave(World.Profile, World.Log, () => World.Device.Now), World.CurrentScreen))
@@ -95,19 +95,19 @@ public sealed class CharacterCreator : Behaviour
 
     private void ShowModel()
     {
-        stage?.Show(model);
-        if (modelName is not null)
+        Stage?.Show(Model);
+        if (ModelName is not null)
         {
-            modelName.Text = AdventureModels.Of(model).Name;
+            ModelName.Text = AdventureModels.Of(Model).Name;
         }
     }
 
     private void Tell(string text, Rgba colour)
     {
-        if (message is not null)
+        if (Message is not null)
         {
-            message.Text = text;
-            message.Color = colour;
+            Message.Text = text;
+            Message.Color = colour;
         }
     }
 }

@@ -6,30 +6,30 @@ namespace HeroArena.Game.Screens.Adventure;
 /// <summary>One line of the adventurers list: name, level and figure, save date; the picked line is lit.</summary>
 public sealed class CharacterRow : Component
 {
-    public UiText? name;
-    public UiText? detail;
-    public UiText? date;
-    public UiPanel? back;
+    public UiText? Name;
+    public UiText? Detail;
+    public UiText? Date;
+    public UiPanel? Back;
 
     public void Show(string who, string what, string when, bool picked)
     {
-        if (name is not null)
+        if (Name is not null)
         {
-            name.Text = who;
+            Name.Text = who;
         }
-        if (detail is not null)
+        if (Detail is not null)
         {
-            detail.Text = what;
+            Detail.Text = what;
         }
-        if (date is not null)
+        if (Date is not null)
         {
-            date.Text = when;
+            Date.Text = when;
         }
-        if (back is not null)
+        if (Back is not null)
         {
-            back.Color = picked ? AdventureLook.Chosen : AdventureLook.Row;
-            back.BorderColor = picked ? HeroArena.Game.Content.Palette.Gold : Rgba.Clear;
-            back.BorderWidth = picked ? 2f : 0f;
+            Back.Color = picked ? AdventureLook.Chosen : AdventureLook.Row;
+            Back.BorderColor = picked ? HeroArena.Game.Content.Palette.Gold : Rgba.Clear;
+            Back.BorderWidth = picked ? 2f : 0f;
         }
     }
 }

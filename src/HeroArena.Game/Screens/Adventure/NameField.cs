@@ -12,7 +12,7 @@ public sealed class NameField : Behaviour
 {
     public const int MostCharacters = 20;
 
-    public UiText? shown;
+    public UiText? Shown;
 
     public string Text { get; set; } = "";
 
@@ -38,11 +38,11 @@ public sealed class NameField : Behaviour
                 Overflowed = true;
             }
         }
-        if (shown is not null)
+        if (Shown is not null)
         {
             // The cursor blinks twice a second.
             var cursor = (int)(World.Clock.TimeSinceScreenLoad * 2f) % 2 == 0 ? "_" : " ";
-            shown.Text = Text + cursor;
+            Shown.Text = Text + cursor;
         }
     }
 }

@@ -9,43 +9,43 @@ namespace HeroArena.Game.Screens.Adventure;
 /// <summary>The character sheet's widgets: the statistics, the bag's slots and the equipment row, filled from a character.</summary>
 public sealed class SheetView : Component
 {
-    public UiText? title;
-    public UiText? stats;
-    public UiText? purse;
-    public readonly List<(UiPanel Back, UiText Label)> bag = [];
-    public readonly List<(UiPanel Back, UiText Label)> worn = [];
+    public UiText? Title;
+    public UiText? Stats;
+    public UiText? Purse;
+    public readonly List<(UiPanel Back, UiText Label)> Bag = [];
+    public readonly List<(UiPanel Back, UiText Label)> Worn = [];
 
     public void Show(AdventureCharacter character, int pickedSlot, int pickedWorn)
     {
         ArgumentNullException.ThrowIfNull(character);
         var c = CultureInfo.InvariantCulture;
-        if (title is not null)
+        if (Title is not null)
         {
-            title.Text = $"{character.Name} the {AdventureModels.Of(character.ModelIndex).Name}";
+            Title.Text = $"{character.Name} the {AdventureModels.Of(character.ModelIndex).Name}";
         }
-        if (stats is not null)
+        if (Stats is not null)
         {
-            stats.Text = string.Create(c, $"Level {character.Level}   EXP {character.Exp}/{character.ExpMax}\n") +
+            Stats.Text = string.Create(c, $"Level {character.Level}   EXP {character.Exp}/{character.ExpMax}\n") +
                 string.Create(c, $"HP {character.Hp}   SP {character.Sp}\n") +
                 string.Create(c, $"STR {character.Str}   AGI {character.Agi}   INT {character.Int}\n") +
                 string.Create(c, $"Status points {character.Point}");
         }
-        if (purse is not null)
+        if (Purse is not null)
         {
-            purse.Text = string.Create(c, $"Money {character.Inventory.Money}   Skill points {character.SkillSet?.SkillPoint ?? 0}");
+            Purse.Text = string.Create(c, $"Money {character.Inventory.Money}   Skill points {character.SkillSet?.SkillPoint ?? 0}");
         }
         var slots = character.Inventory.Slots;
-        for (var i = 0; i < bag.Count; i++)
+        for (var i = 0; i < Bag.Count; i++)
         {
             var held = i < slots.Count ? slots[i] : null;
-            Fill(bag[i], held is null ? null : AdventureItems.Of(held.ItemIndex),
+            Fill(Bag[i], held is null ? null : AdventureItems.Of(held.ItemIndex),
                 held is null ? "" : string.Create(c, $"{AdventureItems.Of(held.ItemIndex).Name} x{held.Count}"), i == pickedSlot, true);
         }
         var equipment = character.Equipment.Slots;
-        for (var i = 0; i < worn.Count; i++)
+        for (var i = 0; i < Worn.Count; i++)
         {
             var item = i < equipment.Length ? equipment[i] : null;
-            Fill(worn[i], item is null ? null : AdventureItems.Of(item.ItemIndex),
+            Fill(Worn[i], item is null ? null : AdventureItems.Of(item.ItemIndex),
                 item is null ? "" : AdventureItems.Of(item.ItemIndex).Name + (item.Active ? "" : " (off)"), i == pickedWorn, item?.Active ?? true);
         }
     }
