@@ -17,20 +17,27 @@ public static class Program
     {
         if (args is ["spin", var size, var count])
         {
-            // For a profiler: a crowd of the size stepped for the ticks, and nothing else.
+            // For a profiler: a crowd of the size stepped for the ticks, and nothing else; timed in
+            // blocks of 100 ticks after as many again of warm-up, so the figure is the warm one.
             var arena = new CrowdArena(int.Parse(size, CultureInfo.InvariantCulture));
-            var start = ThreadCpu.Nanoseconds();
             var ticks = int.Parse(count, CultureInfo.InvariantCulture);
+            arena.Step(ticks);
+            var blocks = new List<double>();
             using var watch = new AllocWatch { On = true };
             var before = GC.GetAllocatedBytesForCurrentThread();
-            arena.Step(ticks);
+            for (var done = 0; done < ticks; done += 100)
+            {
+                var start = ThreadCpu.Nanoseconds();
+                arena.Step(Math.Min(100, ticks - done));
+                blocks.Add((ThreadCpu.Nanoseconds() - start) / 1e6 / Math.Min(100, ticks - done));
+            }
             watch.On = false;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{(GC.GetAllocatedBytesForCurrentThread() - before) / (double)ticks:F1} B a tick; allocation samples by type:"));
             foreach (var (type, samples) in watch.Samples.OrderByDescending(k => k.Value).Take(15))
             {
                 Console.WriteLine($"  {type} {samples}");
             }
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{size} units: {(ThreadCpu.Nanoseconds() - start) / 1e6 / ticks:F3} ms a tick, {arena.Alive} standing"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{size} units: {Stats.Of(blocks).Format("F3")} ms a tick (min / median of {blocks.Count} blocks), {arena.Alive} standing"));
             return 0;
         }
         if (args is ["replays", ..])

@@ -1,33 +1,74 @@
 using System.Runtime.CompilerServices;
+using HeroArena.Game.Content;
 using HeroArena.Platform.Scene;
 
 namespace HeroArena.Game.Units;
 
 /// <summary>
 /// Every unit and tower of a world that can be fought (each <see cref="CharacterStatus"/>, from the
-/// moment it is put on its object), so that target searches look at fighters only instead of at
-/// every object of a side. Removed ones are dropped at the first look of each tick.
+/// moment it is put on its object), filed by where it stands, so that a target search looks at the
+/// fighters round the searcher instead of at every object of a side. Removed ones are dropped at
+/// the first look of each tick.
 /// </summary>
 public sealed class Fighters
 {
+    /// <summary>Metres a side of the cells the fighters are filed in: a few bodies across.</summary>
+    public const float CellSize = 2.5f;
+
     private static readonly ConditionalWeakTable<World, Fighters> Lists = new();
 
     private readonly List<CharacterStatus> list = new(256);
+    private readonly PositionGrid places = new(CellSize);
     private double sweptAt = double.NaN;
+
+    public Fighters()
+    {
+        // The arena's cells (and a margin round it) are made up front: a fight allocates nothing as it spreads.
+        const float margin = 4f;
+        places.Reserve(-ArenaLayout.HalfWidth - margin, -ArenaLayout.HalfLength - margin, ArenaLayout.HalfWidth + margin, ArenaLayout.HalfLength + margin);
+    }
 
     public static Fighters Of(World world) => Lists.GetValue(world, static _ => new Fighters());
 
-    internal void Add(CharacterStatus status) => list.Add(status);
+    internal void Add(CharacterStatus status)
+    {
+        list.Add(status);
+        places.Add(status.Owner);
+    }
 
     /// <summary>The fighters, in the order they were made, without those removed before this tick. Read only.</summary>
     public List<CharacterStatus> Current(World world)
     {
-        var now = world.Clock.Time;
-        if (now != sweptAt)
-        {
-            sweptAt = now;
-            list.RemoveAll(static s => s.Owner.IsDestroyed);
-        }
+        Sweep(world);
         return list;
+    }
+
+    /// <summary>The fighters filed by place, without those removed before this tick.</summary>
+    public PositionGrid Places(World world)
+    {
+        Sweep(world);
+        return places;
+    }
+
+    private void Sweep(World world)
+    {
+        var now = world.Clock.Time;
+        if (now == sweptAt)
+        {
+            return;
+        }
+        sweptAt = now;
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var s = list[i];
+            if (s.Owner.IsDestroyed)
+            {
+                places.Remove(s.Owner);
+                continue;
+            }
+            list[kept++] = s;
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 }

@@ -195,26 +195,40 @@ public sealed class UnitTactics : Behaviour
 
     private SceneObject? FindBest(Vector3 here)
     {
-        // The nearest acceptable foe; of equally near ones the first made (the lowest id). The cheap
-        // checks come first: the other side's tag, then the distance, and the full check of a
-        // candidate only when it could beat the best so far (a crowd is mostly farther away).
-        var all = fighters!.Current(World);
-        var unitsFirst = Design.Targeting == Targeting.UnitsFirst;
-        SceneObject? best = null;
-        var bestScore = float.MaxValue;
-        for (var i = 0; i < all.Count; i++)
+        // The nearest acceptable foe; of equally near ones the first made (the lowest id). The grid
+        // shows the fighters round the unit, nearest cells first, until none farther out could win.
+        var search = new FoeSearch(this, here);
+        fighters!.Places(World).Search(here, ref search);
+        return search.Best;
+    }
+
+    /// <summary>
+    /// The choice among the fighters the grid shows: the least score (squared distance; a tower, for a
+    /// unit hunter, a million more), ties to the lowest id, so that the order they come in does not matter.
+    /// The cheap checks come first: the other side's tag, then the distance, and the full check of a
+    /// candidate only when it could beat the best so far (a crowd is mostly farther away).
+    /// </summary>
+    private struct FoeSearch(UnitTactics tactics, Vector3 here) : INearestSearch
+    {
+        private readonly bool unitsFirst = tactics.Design.Targeting == Targeting.UnitsFirst;
+        private float bestScore = float.MaxValue;
+
+        public SceneObject? Best { get; private set; }
+
+        public readonly float Reach => bestScore;
+
+        public void Visit(SceneObject o)
         {
-            var o = all[i].Owner;
-            if (o.Tag != FoeTag || !o.ActiveInHierarchy)
+            if (o.Tag != tactics.FoeTag || !o.ActiveInHierarchy)
             {
-                continue;
+                return;
             }
             var score = Vector3.DistanceSquared(here, o.Transform.Position);
             if (unitsFirst)
             {
-                if (!Accepts(o))
+                if (!tactics.Accepts(o))
                 {
-                    continue;
+                    return;
                 }
                 if (IsTower(o))
                 {
@@ -222,18 +236,17 @@ public sealed class UnitTactics : Behaviour
                     score += 1e6f;
                 }
             }
-            if (!Beats(score, o, bestScore, best) || (!unitsFirst && !Accepts(o)))
+            if (!Beats(score, o, bestScore, Best) || (!unitsFirst && !tactics.Accepts(o)))
             {
-                continue;
+                return;
             }
             bestScore = score;
-            best = o;
+            Best = o;
         }
-        return best;
-    }
 
-    private static bool Beats(float score, SceneObject o, float bestScore, SceneObject? best) =>
-        score < bestScore || (best is not null && score == bestScore && o.Id < best.Id);
+        private static bool Beats(float score, SceneObject o, float bestScore, SceneObject? best) =>
+            score < bestScore || (best is not null && score == bestScore && o.Id < best.Id);
+    }
 
     // A standing tower in the way (not the one it is going for) is walked round on the near side:
     // bodies slide along each other, but one that walks straight at a round tower would stand there.

@@ -18,7 +18,25 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
-    public Vector3 LocalPosition { get; set; }
+    private Vector3 localPosition;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Tracker?.Moved(this);
+        }
+    }
+
+    /// <summary>The grid that files this object by its place, if one does; told of every move.</summary>
+    internal PositionGrid? Tracker { get; set; }
+
+    /// <summary>The tracker's cell (or list) this transform is filed in, and its slot there.</summary>
+    internal int TrackCell { get; set; } = -1;
+
+    internal int TrackSlot { get; set; }
 
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
 
@@ -78,6 +96,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Tracker?.Moved(this);
         Owner.RefreshActiveInHierarchy();
         if (keepWorldPosition)
         {

@@ -1,0 +1,13 @@
+namespace HeroArena.Platform.Scene;
+
+/// <summary>A search for the nearest of the objects a <see cref="PositionGrid"/> shows it.</summary>
+public interface INearestSearch
+{
+    /// <summary>
+    /// The squared distance an object must come within to matter now (the best one's so far, or
+    /// <see cref="float.MaxValue"/> before any); objects surely farther off are not shown.
+    /// </summary>
+    float Reach { get; }
+
+    void Visit(SceneObject candidate);
+}
