@@ -24,8 +24,8 @@ public sealed class Fighters
     public Fighters()
     {
         // The arena's cells (and a margin round it) are made up front: a fight allocates nothing as it spreads.
-        const float margin = 4f;
-        places.Reserve(-ArenaLayout.HalfWidth - margin, -ArenaLayout.HalfLength - margin, ArenaLayout.HalfWidth + margin, ArenaLayout.HalfLength + margin);
+        const float Margin = 4f;
+        places.Reserve(-ArenaLayout.HalfWidth - Margin, -ArenaLayout.HalfLength - Margin, ArenaLayout.HalfWidth + Margin, ArenaLayout.HalfLength + Margin);
     }
 
     public static Fighters Of(World world) => Lists.GetValue(world, static _ => new Fighters());
