@@ -13,11 +13,11 @@ public sealed class DummyYard : Behaviour
 {
     public const string Operation = "bonecos";
 
-    public UiButton? Button;
-    public UiText? Label;
+    public UiButton Button = null!;
+    public UiText Label = null!;
 
     /// <summary>The line that tells what to do while the grid is on.</summary>
-    public SceneObject? Hint;
+    public SceneObject Hint = null!;
 
     /// <summary>Builds a fresh grid aid, so that every round of placing starts from an empty grid.</summary>
     public Func<World, SceneObject> BuildGrid = TrainingDummies.BuildGrid;
@@ -66,17 +66,11 @@ public sealed class DummyYard : Behaviour
         }
         shownCount = count;
         shownOn = GridOn;
-        if (Label is not null)
-        {
-            Label.Text = shownOn
-                ? "Done"
-                : string.Create(CultureInfo.InvariantCulture, $"Dummies {count}/{TrainingDummies.Most}");
-        }
-        if (Button is not null)
-        {
-            Button.Interactable = shownOn || count < TrainingDummies.Most;
-        }
-        Hint?.SetActive(shownOn);
+        Label.Text = shownOn
+            ? "Done"
+            : string.Create(CultureInfo.InvariantCulture, $"Dummies {count}/{TrainingDummies.Most}");
+        Button.Interactable = shownOn || count < TrainingDummies.Most;
+        Hint.SetActive(shownOn);
     }
 
     private void SwitchOff()

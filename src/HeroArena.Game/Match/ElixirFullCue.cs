@@ -10,7 +10,7 @@ public sealed class ElixirFullCue : Behaviour
     /// <summary>The bar counts as full from here (the pool stops growing at 10).</summary>
     public const float Full = 9.99f;
 
-    public AudioClip? Clip;
+    public AudioClip Clip = null!;
 
     private bool wasFull = true;
 
@@ -21,7 +21,7 @@ public sealed class ElixirFullCue : Behaviour
             return;
         }
         var full = bar.Value >= Full;
-        if (full && !wasFull && Clip is not null)
+        if (full && !wasFull)
         {
             World.Audio.PlayAt(Clip, Transform.Position, 0.8f);
         }

@@ -14,15 +14,15 @@ public sealed class FinalCountdown : Behaviour
     private gerenciar_jogo1? match;
     private int shown;
 
-    public AudioClip? Tick { get; set; }
+    public AudioClip Tick { get; set; } = null!;
 
-    public UiText? Target { get; set; }
+    public UiText Target { get; set; } = null!;
 
     public override void Start() => match = World.FindOfType<gerenciar_jogo1>();
 
     public override void Update()
     {
-        if (Target is null || match is null)
+        if (match is null)
         {
             return;
         }
@@ -39,7 +39,7 @@ public sealed class FinalCountdown : Behaviour
         {
             Target.Owner.SetActive(counting);
         }
-        if (counting && left != shown && Tick is not null)
+        if (counting && left != shown)
         {
             World.Audio.PlayAt(Tick, Transform.Position);
         }

@@ -23,7 +23,7 @@ public sealed class MainController : Behaviour
 
     public static int estagio { get => MatchState.Current.PlacementStage; set => MatchState.Current.PlacementStage = value; }
 
-    public UiText? errorText;
+    public UiText errorText = null!;
     public bool isOverlap;
     public bool isSpawned;
     public bool isPlaced;
@@ -42,10 +42,7 @@ public sealed class MainController : Behaviour
     public override void Awake()
     {
         instance = this;
-        if (errorText is not null)
-        {
-            errorText.Text = "";
-        }
+        errorText.Text = "";
     }
 
     public override void Start()
@@ -113,10 +110,7 @@ public sealed class MainController : Behaviour
             {
                 DestroyCurrentBuilding();
             }
-            if (errorText is not null)
-            {
-                errorText.Text = "";
-            }
+            errorText.Text = "";
             isWrongplace = false;
         }
         else
@@ -194,10 +188,7 @@ public sealed class MainController : Behaviour
 
     private void SetMessage(string text)
     {
-        if (errorText is not null)
-        {
-            errorText.Text = text;
-        }
+        errorText.Text = text;
     }
 
     private IEnumerator ObjectPlaced()

@@ -31,8 +31,8 @@ public sealed class MatchCoach : Behaviour
     /// <summary>Where the ghost path of the drag lesson ends: in front of your tower on the first card's side of the screen.</summary>
     public static readonly Vector3 DragPoint = new(ArenaLayout.LaneX, 0f, -5.5f);
 
-    public gerenciar_jogo1? Match;
-    public CoachOverlay? Overlay;
+    public gerenciar_jogo1 Match = null!;
+    public CoachOverlay Overlay = null!;
 
     private readonly HashSet<CoachStep> finished = [];
     private readonly List<CardUnit> units = [];
@@ -65,7 +65,7 @@ public sealed class MatchCoach : Behaviour
 
     public override void Update()
     {
-        if (Match is null || Overlay is null || Step == CoachStep.Done)
+        if (Step == CoachStep.Done)
         {
             return;
         }
@@ -117,7 +117,7 @@ public sealed class MatchCoach : Behaviour
             released = dragged;
             dragged = null;
         }
-        var total = Match!.score_verde + Match.score_laranja;
+        var total = Match.score_verde + Match.score_laranja;
         if (total > crowns)
         {
             crownWasMine = Match.score_verde > playerCrowns;
@@ -143,7 +143,7 @@ public sealed class MatchCoach : Behaviour
         {
             return CoachStep.Defend;
         }
-        if (!finished.Contains(CoachStep.DoubleElixir) && Match!.extra == 0 && Match.minutes < 1)
+        if (!finished.Contains(CoachStep.DoubleElixir) && Match.extra == 0 && Match.minutes < 1)
         {
             return CoachStep.DoubleElixir;
         }
@@ -186,7 +186,7 @@ public sealed class MatchCoach : Behaviour
         {
             Shown.Add(step);
         }
-        Overlay!.Hide();
+        Overlay.Hide();
         Overlay.Say(step switch
         {
             CoachStep.Elixir => CoachTexts.Elixir,
@@ -235,32 +235,32 @@ public sealed class MatchCoach : Behaviour
             cardLost = false;
         }
         Step = CoachStep.None;
-        Overlay!.Hide();
+        Overlay.Hide();
     }
 
     private void End()
     {
         Step = CoachStep.Done;
-        Overlay?.Hide();
-        Overlay?.Layer.SetActive(false);
+        Overlay.Hide();
+        Overlay.Layer.SetActive(false);
     }
 
     // Arrows, frames and the ghost path of the tip shown.
     private void Draw(double now)
     {
-        var o = Overlay!;
-        var m = Match!;
+        var o = Overlay;
+        var m = Match;
         var camera = World.FindOfType<Camera>();
         switch (Step)
         {
             case CoachStep.Elixir:
-                o.Frame(0, RectOf(m.energia?.Owner), now);
-                o.Frame(1, RectOf(m.b1?.Owner), now);
+                o.Frame(0, RectOf(m.energia.Owner), now);
+                o.Frame(1, RectOf(m.b1.Owner), now);
                 // At the bar's right end, clear of the cards' names.
-                o.PointAt(RectOf(m.energia?.Owner) is { } bar ? new Vector2(bar.Right - 22f, bar.Y) : null, now);
+                o.PointAt(RectOf(m.energia.Owner) is { } bar ? new Vector2(bar.Right - 22f, bar.Y) : null, now);
                 break;
             case CoachStep.Drag:
-                if (RectOf(m.b1?.Owner) is { } card && camera is not null)
+                if (RectOf(m.b1.Owner) is { } card && camera is not null)
                 {
                     o.Path(card.Center, camera.WorldToScreen(DragPoint), m.card_int1, now);
                 }
@@ -269,7 +269,7 @@ public sealed class MatchCoach : Behaviour
                 o.Frame(0, RectOf(m.telacartas), now);
                 break;
             case CoachStep.Defend:
-                if (Threat() is { } threat && camera is not null && RectOf(m.b1?.Owner) is { } from)
+                if (Threat() is { } threat && camera is not null && RectOf(m.b1.Owner) is { } from)
                 {
                     var at = threat.Transform.Position;
                     o.PointAt(camera.WorldToScreen(at + new Vector3(0f, 2.5f, 0f)), now);
@@ -278,13 +278,13 @@ public sealed class MatchCoach : Behaviour
                 }
                 break;
             case CoachStep.Crowns:
-                var score = crownWasMine ? m.valorverde?.Owner : m.valorlaranja?.Owner;
+                var score = crownWasMine ? m.valorverde.Owner : m.valorlaranja.Owner;
                 o.Frame(0, RectOf(score), now);
                 // The opponent's crowns are along the top of the screen: the arrow points up at them.
                 o.PointAt(RectOf(score) is { } s ? new Vector2(s.Center.X, crownWasMine ? s.Y : s.Bottom) : null, now, fromBelow: !crownWasMine);
                 break;
             case CoachStep.DoubleElixir:
-                o.Frame(0, RectOf(m.energia?.Owner), now);
+                o.Frame(0, RectOf(m.energia.Owner), now);
                 o.Frame(1, RectOf(m.elixir2x), now);
                 break;
         }

@@ -28,7 +28,7 @@ public sealed class enemycontroller : Behaviour
 
     public static int estagio { get => MatchState.Current.ReplacerStage; set => MatchState.Current.ReplacerStage = value; }
 
-    public UiText? errorText;
+    public UiText errorText = null!;
     public bool isOverlap;
     public bool isSpawned;
     public bool isPlaced;
@@ -46,10 +46,7 @@ public sealed class enemycontroller : Behaviour
 
     public override void Awake()
     {
-        if (errorText is not null)
-        {
-            errorText.Text = "";
-        }
+        errorText.Text = "";
     }
 
     public override void Start() => estagio = 0;
@@ -188,10 +185,7 @@ public sealed class enemycontroller : Behaviour
 
     private void SetMessage(string text)
     {
-        if (errorText is not null)
-        {
-            errorText.Text = text;
-        }
+        errorText.Text = text;
     }
 
     private IEnumerator ObjectPlaced()

@@ -21,13 +21,13 @@ public sealed class gerenciar_drag : Behaviour
     private const float RayDistance = 500f;
 
     /// <summary>What a press on a free cell places; the preview under the pointer is one of these too.</summary>
-    public ObjectTemplate? PlacementTemplate;
+    public ObjectTemplate PlacementTemplate = null!;
 
     /// <summary>The marker of a free cell under the pointer.</summary>
-    public ObjectTemplate? FreeCellMarker;
+    public ObjectTemplate FreeCellMarker = null!;
 
     /// <summary>The marker of a taken cell under the pointer.</summary>
-    public ObjectTemplate? TakenCellMarker;
+    public ObjectTemplate TakenCellMarker = null!;
 
     /// <summary>Side of a cell in world units.</summary>
     public float grid = 2f;
@@ -79,28 +79,15 @@ public sealed class gerenciar_drag : Behaviour
         {
             lastPos = cell;
             Remove(ref areaObject);
-            var marker = taken ? TakenCellMarker : FreeCellMarker;
-            if (marker is not null)
-            {
-                areaObject = World.Instantiate(marker, centre);
-            }
+            areaObject = World.Instantiate(taken ? TakenCellMarker : FreeCellMarker, centre);
         }
-        if (placementObject is null && PlacementTemplate is not null)
-        {
-            placementObject = Preview(World.Instantiate(PlacementTemplate, centre));
-        }
-        if (placementObject is not null)
-        {
-            placementObject.Transform.Position = centre;
-        }
+        placementObject ??= Preview(World.Instantiate(PlacementTemplate, centre));
+        placementObject.Transform.Position = centre;
         if (newPress && !taken)
         {
             World.Log.Line(string.Create(CultureInfo.InvariantCulture, $"{PlacementLog}{cx}, {cz}"));
             usedSpace[cx, cz] = 1;
-            if (PlacementTemplate is not null)
-            {
-                World.Instantiate(PlacementTemplate, centre);
-            }
+            World.Instantiate(PlacementTemplate, centre);
         }
     }
 

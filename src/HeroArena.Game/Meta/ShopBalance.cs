@@ -12,26 +12,20 @@ public sealed class ShopBalance : Behaviour
 {
     public const float CreditDelay = 0.3f;
 
-    public UiText? currentCoin, currentCash;
+    public UiText currentCoin = null!, currentCash = null!;
 
     public int rewardGold1 = 50;
     public int rewardGold2 = 70;
     public int rewardGold3 = 100;
 
     /// <summary>Played when the gold arrives.</summary>
-    public AudioSource? CoinSound;
+    public AudioSource CoinSound = null!;
 
     public override void Update()
     {
         var profile = World.Profile;
-        if (currentCoin is not null)
-        {
-            currentCoin.Text = profile.GetInt(Keys.Gold).ToString(CultureInfo.InvariantCulture);
-        }
-        if (currentCash is not null)
-        {
-            currentCash.Text = profile.GetInt(Keys.Gema).ToString(CultureInfo.InvariantCulture);
-        }
+        currentCoin.Text = profile.GetInt(Keys.Gold).ToString(CultureInfo.InvariantCulture);
+        currentCash.Text = profile.GetInt(Keys.Gema).ToString(CultureInfo.InvariantCulture);
     }
 
     public void FreeGold1() => StartSequence(Credit(rewardGold1));
@@ -48,6 +42,6 @@ public sealed class ShopBalance : Behaviour
         yield return new WaitSeconds(CreditDelay);
         var profile = World.Profile;
         profile.SetInt(Keys.Gold, AddCapped(profile.GetInt(Keys.Gold), amount));
-        CoinSound?.Play();
+        CoinSound.Play();
     }
 }

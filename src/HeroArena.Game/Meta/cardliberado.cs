@@ -38,12 +38,12 @@ public sealed class cardliberado : Behaviour
     public int gold, gema, vitoria, ouro, ouro2;
 
     /// <summary>The goal card, shown while the slot holds a chest.</summary>
-    public SceneObject? card;
-    public UiSlider? barra;
-    public UiText? aqui;
-    public SceneObject? brilho;
-    public SceneObject? aviso1;
-    public AudioSource? click, click2;
+    public SceneObject card = null!;
+    public UiSlider barra = null!;
+    public UiText aqui = null!;
+    public SceneObject brilho = null!;
+    public SceneObject aviso1 = null!;
+    public AudioSource click = null!, click2 = null!;
 
     /// <summary>Bar fill below the goal and once it is reached.</summary>
     public Rgba ShortColour { get; set; } = new(0.25f, 0.7f, 1f);
@@ -65,18 +65,12 @@ public sealed class cardliberado : Behaviour
         ouro2 = profile.GetInt(Keys.Ouro2);
 
         // 2. The texts show the value of the previous tick.
-        if (aqui is not null)
-        {
-            aqui.Text = Number(valor) + "/" + Number(meta);
-        }
-        brilho?.SetActive(valor >= meta);
-        card?.SetActive(slot1 == 1);
-        if (barra is not null)
-        {
-            barra.Max = meta;
-            barra.Value = valor;
-            barra.FillColor = valor >= meta ? ReachedColour : ShortColour;
-        }
+        aqui.Text = Number(valor) + "/" + Number(meta);
+        brilho.SetActive(valor >= meta);
+        card.SetActive(slot1 == 1);
+        barra.Max = meta;
+        barra.Value = valor;
+        barra.FillColor = valor >= meta ? ReachedColour : ShortColour;
 
         // 3. Kinds outside 1..5 keep the value they had.
         valor = tipo switch
@@ -99,11 +93,11 @@ public sealed class cardliberado : Behaviour
         }
         if (valor < meta || GoalKinds.Of(tipo) is null)
         {
-            click2?.Play();
-            aviso1?.SetActive(true);
+            click2.Play();
+            aviso1.SetActive(true);
             return;
         }
-        click?.Play();
+        click.Play();
         claiming = true;
         StartSequence(Claim());
     }
@@ -111,8 +105,8 @@ public sealed class cardliberado : Behaviour
     /// <summary>Closes the notice.</summary>
     public void CloseNotice()
     {
-        aviso1?.SetActive(false);
-        click?.Play();
+        aviso1.SetActive(false);
+        click.Play();
     }
 
     // The payment, the emptied slot and the reward happen together, 0.2 s after the press: a screen change or a

@@ -25,8 +25,8 @@ public sealed class ger_arena : Behaviour
     public int hero;
 
     /// <summary>Arena pictures by arena state.</summary>
-    public PictureList? cards;
-    public UiImage? card;
+    public PictureList cards = null!;
+    public UiImage card = null!;
 
     /// <summary>Whether this visit moved the arena state on.</summary>
     public bool Advanced { get; private set; }
@@ -46,12 +46,9 @@ public sealed class ger_arena : Behaviour
 
     public override void Update()
     {
-        if (card is not null && cards is not null)
-        {
-            // A state past the list (a damaged profile) shows the nearest arena rather than an empty frame.
-            card.Pictures = cards;
-            card.Show(Math.Clamp(World.Profile.GetInt(Keys.NovaArena), 0, cards.Count - 1));
-        }
+        // A state past the list (a damaged profile) shows the nearest arena rather than an empty frame.
+        card.Pictures = cards;
+        card.Show(Math.Clamp(World.Profile.GetInt(Keys.NovaArena), 0, cards.Count - 1));
     }
 
     /// <summary>The arena state a visit leaves.</summary>

@@ -36,11 +36,11 @@ public sealed class ger_chest : Behaviour
     /// <summary>The slot state read back.</summary>
     public int liberado;
 
-    public SceneObject? bauaparece, avisoabre, chestfreeliberado;
-    public UiText? horario;
+    public SceneObject bauaparece = null!, avisoabre = null!, chestfreeliberado = null!;
+    public UiText horario = null!;
 
     /// <summary>The face of the slot while it holds no chest.</summary>
-    public SceneObject? EmptyFace;
+    public SceneObject EmptyFace = null!;
 
     // Snapshot, hour texts and countdown.
     public int gema;
@@ -52,14 +52,14 @@ public sealed class ger_chest : Behaviour
     public string remainingTime = "";
 
     /// <summary>The prompt's wait button (hidden while the chest unlocks) and its line about the chest.</summary>
-    public SceneObject? WaitButton;
+    public SceneObject WaitButton = null!;
 
-    public UiText? PromptLine;
+    public UiText PromptLine = null!;
 
     /// <summary>Shown in the prompt when the gems are short.</summary>
-    public DeckNotice? NoGemsNotice;
+    public DeckNotice NoGemsNotice = null!;
 
-    public AudioSource? click, alert;
+    public AudioSource click = null!, alert = null!;
 
     // Set once the chest has been paid for or opened: nothing else may happen to the slot on this screen.
     private bool opening;
@@ -84,8 +84,8 @@ public sealed class ger_chest : Behaviour
         liberado = profile.GetInt(SlotKey);
         hor1 = ChestClock.HourText(World.Device.Now);
         hor_conf1 = profile.GetText(Keys.Hor1(slot));
-        bauaparece?.SetActive(HoldsChest(liberado));
-        EmptyFace?.SetActive(!HoldsChest(liberado));
+        bauaparece.SetActive(HoldsChest(liberado));
+        EmptyFace.SetActive(!HoldsChest(liberado));
 
         // 5, 6. An unlocking chest is ready when the clock hour has changed since the unlocking began, or when its
         // countdown already ran out on an earlier visit ("tempo" + n = 0); otherwise it counts to the next full hour.
@@ -114,15 +114,15 @@ public sealed class ger_chest : Behaviour
         // 2. A slot emptied elsewhere (its goal card paid) takes its chest and prompt away.
         if (HoldsChest(liberado))
         {
-            bauaparece?.SetActive(true);
-            EmptyFace?.SetActive(false);
+            bauaparece.SetActive(true);
+            EmptyFace.SetActive(false);
         }
         else if (!opening)
         {
-            bauaparece?.SetActive(false);
-            EmptyFace?.SetActive(true);
-            chestfreeliberado?.SetActive(false);
-            avisoabre?.SetActive(false);
+            bauaparece.SetActive(false);
+            EmptyFace.SetActive(true);
+            chestfreeliberado.SetActive(false);
+            avisoabre.SetActive(false);
         }
 
         // 3. The unlocking countdown.
@@ -137,24 +137,18 @@ public sealed class ger_chest : Behaviour
                 }
             }
             remainingTime = ChestClock.Format(minutes, seconds);
-            horario?.Owner.SetActive(true);
-            if (horario is not null)
-            {
-                horario.Text = ChestClock.Text(minutes, seconds);
-            }
+            horario.Owner.SetActive(true);
+            horario.Text = ChestClock.Text(minutes, seconds);
         }
         else
         {
-            horario?.Owner.SetActive(false);
+            horario.Owner.SetActive(false);
         }
 
-        WaitButton?.SetActive(liberado != Unlocking);
-        if (PromptLine is not null)
-        {
-            PromptLine.Text = liberado == Unlocking
-                ? (contador == gerenciar_menu1.CountdownStopped ? "Unlocked! Click the chest to open it." : "Unlocking: " + remainingTime + " left.")
-                : "Unlock it for free (it takes until the next full hour), or open it now.";
-        }
+        WaitButton.SetActive(liberado != Unlocking);
+        PromptLine.Text = liberado == Unlocking
+            ? (contador == gerenciar_menu1.CountdownStopped ? "Unlocked! Click the chest to open it." : "Unlocking: " + remainingTime + " left.")
+            : "Unlock it for free (it takes until the next full hour), or open it now.";
     }
 
     /// <summary>A press on the slot's chest: the prompt.</summary>
@@ -164,8 +158,8 @@ public sealed class ger_chest : Behaviour
         {
             return;
         }
-        click?.Play();
-        avisoabre?.SetActive(true);
+        click.Play();
+        avisoabre.SetActive(true);
     }
 
     /// <summary>The prompt's gem button: opens the chest now for 50 gems.</summary>
@@ -175,7 +169,7 @@ public sealed class ger_chest : Behaviour
         {
             return;
         }
-        avisoabre?.SetActive(true);
+        avisoabre.SetActive(true);
         var profile = World.Profile;
         if (!HoldsChest(profile.GetInt(SlotKey)))
         {
@@ -184,11 +178,11 @@ public sealed class ger_chest : Behaviour
         gema = profile.GetInt(Keys.Gema);
         if (gema < OpenPrice)
         {
-            alert?.Play();
-            NoGemsNotice?.Show();
+            alert.Play();
+            NoGemsNotice.Show();
             return;
         }
-        click?.Play();
+        click.Play();
         opening = true;
         gema -= OpenPrice;
         profile.SetInt(Keys.Gema, gema);
@@ -205,8 +199,8 @@ public sealed class ger_chest : Behaviour
         {
             return;
         }
-        click?.Play();
-        avisoabre?.SetActive(false);
+        click.Play();
+        avisoabre.SetActive(false);
         var profile = World.Profile;
         liberado = profile.GetInt(SlotKey);
         if (liberado is not (Arrived or Shown))
@@ -232,8 +226,8 @@ public sealed class ger_chest : Behaviour
         {
             return;
         }
-        click?.Play();
-        avisoabre?.SetActive(false);
+        click.Play();
+        avisoabre.SetActive(false);
     }
 
     /// <summary>The unlocked chest: opens it for free and empties the slot.</summary>
@@ -243,7 +237,7 @@ public sealed class ger_chest : Behaviour
         {
             return;
         }
-        click?.Play();
+        click.Play();
         opening = true;
         World.Profile.SetInt(SlotKey, Empty);
         World.Profile.SetFloat(Keys.Tempo(slot), 0f);
@@ -252,7 +246,7 @@ public sealed class ger_chest : Behaviour
 
     private void MarkReady()
     {
-        chestfreeliberado?.SetActive(true);
+        chestfreeliberado.SetActive(true);
         contador = gerenciar_menu1.CountdownStopped;
         gameTimer = 0f;
         minutes = 0;

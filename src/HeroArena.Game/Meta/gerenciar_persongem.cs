@@ -17,13 +17,13 @@ public sealed class gerenciar_persongem : Behaviour
     public const float CheckDelay = 0.2f;
 
     /// <summary>The card picture; its name is the hero code.</summary>
-    public UiImage? hero1;
+    public UiImage hero1 = null!;
 
-    public UiSlider? barraxp;
-    public UiText? valorxp, valornivel;
+    public UiSlider barraxp = null!;
+    public UiText valorxp = null!, valornivel = null!;
 
     /// <summary>The bar whose fill shows whether the copies reached the threshold.</summary>
-    public UiSlider? barra;
+    public UiSlider barra = null!;
 
     // Working values.
     public int myInt;
@@ -39,7 +39,7 @@ public sealed class gerenciar_persongem : Behaviour
     public override void Awake()
     {
         // The code is taken once; a later change of the picture does not change it.
-        known = CardCatalogue.TryCodeOfPicture(hero1?.PictureName ?? "", out myInt);
+        known = CardCatalogue.TryCodeOfPicture(hero1.PictureName, out myInt);
         stateKey = Keys.CodigoHero(myInt);
         levelKey = Keys.Nivel(myInt);
         copiesKey = Keys.Xp(myInt);
@@ -55,30 +55,18 @@ public sealed class gerenciar_persongem : Behaviour
             return;
         }
         var profile = World.Profile;
-        if (barraxp is not null)
-        {
-            barraxp.Max = maxp;
-            barraxp.Value = xp;
-        }
-        if (valornivel is not null && CardCatalogue.LevelTextColour(myInt) is { } colour)
+        barraxp.Max = maxp;
+        barraxp.Value = xp;
+        if (CardCatalogue.LevelTextColour(myInt) is { } colour)
         {
             valornivel.Color = colour;
         }
         xp = profile.GetInt(copiesKey);
         nivel = profile.GetInt(levelKey);
         codigo_hero = profile.GetInt(stateKey);
-        if (valorxp is not null)
-        {
-            valorxp.Text = CardCopies.Text(xp, maxp);
-        }
-        if (valornivel is not null)
-        {
-            valornivel.Text = "Level " + nivel.ToString(CultureInfo.InvariantCulture);
-        }
-        if (barra is not null)
-        {
-            barra.FillColor = CardCopies.BarColour(xp, maxp);
-        }
+        valorxp.Text = CardCopies.Text(xp, maxp);
+        valornivel.Text = "Level " + nivel.ToString(CultureInfo.InvariantCulture);
+        barra.FillColor = CardCopies.BarColour(xp, maxp);
         maxp = CardCopies.Needed(nivel, maxp);
         if (codigo_hero != DeckRules.Owned && codigo_hero != DeckRules.InDeck)
         {

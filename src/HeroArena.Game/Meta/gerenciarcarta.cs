@@ -28,18 +28,18 @@ public sealed class gerenciarcarta : Behaviour
     public int myInt;
 
     /// <summary>A child whose name is the hero code in decimal.</summary>
-    public SceneObject? hero1;
+    public SceneObject hero1 = null!;
 
-    public SceneObject? ativo, desativo, naoencontrado, luz, botoes, barra;
-    public ClipPlayer? btn;
-    public UiText? valorxp, valornivel;
-    public UiSlider? barra1, barraxp;
+    public SceneObject ativo = null!, desativo = null!, naoencontrado = null!, luz = null!, botoes = null!, barra = null!;
+    public ClipPlayer btn = null!;
+    public UiText valorxp = null!, valornivel = null!;
+    public UiSlider barra1 = null!, barraxp = null!;
 
     /// <summary>Shown when the choose button is pressed on a card not found yet.</summary>
-    public DeckNotice? NotFoundNotice;
+    public DeckNotice NotFoundNotice = null!;
 
     /// <summary>The choose button's face: greyed while the card is not found yet.</summary>
-    public UiPanel? ChooseFace;
+    public UiPanel ChooseFace = null!;
 
     public Rgba ChooseColour { get; set; } = Rgba.White;
 
@@ -91,12 +91,9 @@ public sealed class gerenciarcarta : Behaviour
         }
 
         // The copies bar and the level colour show the values of the previous tick.
-        if (barraxp is not null)
-        {
-            barraxp.Max = maxp;
-            barraxp.Value = xp;
-        }
-        if (valornivel is not null && CardCatalogue.LevelTextColour(myInt) is { } colour)
+        barraxp.Max = maxp;
+        barraxp.Value = xp;
+        if (CardCatalogue.LevelTextColour(myInt) is { } colour)
         {
             valornivel.Color = colour;
         }
@@ -105,14 +102,8 @@ public sealed class gerenciarcarta : Behaviour
         xp = profile.GetInt(copiesKey);
         nivel = profile.GetInt(levelKey);
         codigo_hero = profile.GetInt(stateKey);
-        if (valorxp is not null)
-        {
-            valorxp.Text = CardCopies.Text(xp, maxp);
-        }
-        if (valornivel is not null)
-        {
-            valornivel.Text = "Nivel " + nivel.ToString(CultureInfo.InvariantCulture);
-        }
+        valorxp.Text = CardCopies.Text(xp, maxp);
+        valornivel.Text = "Nivel " + nivel.ToString(CultureInfo.InvariantCulture);
 
         // The bar's colour, then the copies the next level needs.
         Fill(CardCopies.BarColour(xp, maxp));
@@ -121,19 +112,16 @@ public sealed class gerenciarcarta : Behaviour
         // The deck editor's mode, so that a press knows whether it chooses the card.
         modo1 = profile.GetInt(Keys.Modo1);
 
-        if (ChooseFace is not null)
-        {
-            ChooseFace.Color = DeckRules.IsLocked(codigo_hero) ? LockedChooseColour : ChooseColour;
-        }
+        ChooseFace.Color = DeckRules.IsLocked(codigo_hero) ? LockedChooseColour : ChooseColour;
     }
 
     /// <summary>A press on the tile: its buttons come out for a while and the details panel names this card.</summary>
     public void open()
     {
-        btn?.Play(GrowClip);
-        botoes?.SetActive(true);
-        barra?.SetActive(false);
-        luz?.SetActive(true);
+        btn.Play(GrowClip);
+        botoes.SetActive(true);
+        barra.SetActive(false);
+        luz.SetActive(true);
         World.Profile.SetInt(Keys.Info, myInt);
         StartSequence(Fechar1());
     }
@@ -144,14 +132,14 @@ public sealed class gerenciarcarta : Behaviour
     /// </summary>
     public void carta()
     {
-        if (hero1 is not null && CardCatalogue.TryCodeOfPicture(hero1.Name, out var code) && code != myInt)
+        if (CardCatalogue.TryCodeOfPicture(hero1.Name, out var code) && code != myInt)
         {
             UseCode(code);
         }
         var profile = World.Profile;
         if (DeckRules.IsLocked(profile.GetInt(stateKey)))
         {
-            NotFoundNotice?.Show();
+            NotFoundNotice.Show();
             Close();
             return;
         }
@@ -198,18 +186,15 @@ public sealed class gerenciarcarta : Behaviour
 
     private void Close()
     {
-        if (btn is not null)
+        btn.Play(ShrinkClip);
+        if (!Owner.ActiveInHierarchy && btn[ShrinkClip] is { } shrink)
         {
-            btn.Play(ShrinkClip);
-            if (!Owner.ActiveInHierarchy && btn[ShrinkClip] is { } shrink)
-            {
-                // Hidden, the clip does not run: it ends on the first tick the tile is shown again.
-                shrink.NormalizedTime = 1f;
-            }
+            // Hidden, the clip does not run: it ends on the first tick the tile is shown again.
+            shrink.NormalizedTime = 1f;
         }
-        botoes?.SetActive(false);
-        barra?.SetActive(true);
-        luz?.SetActive(false);
+        botoes.SetActive(false);
+        barra.SetActive(true);
+        luz.SetActive(false);
     }
 
     private void ShowFace(int state, bool neverWrittenAsLocked)
@@ -226,9 +211,9 @@ public sealed class gerenciarcarta : Behaviour
         {
             return;
         }
-        ativo?.SetActive(face == ativo);
-        desativo?.SetActive(face == desativo);
-        naoencontrado?.SetActive(face == naoencontrado);
+        ativo.SetActive(face == ativo);
+        desativo.SetActive(face == desativo);
+        naoencontrado.SetActive(face == naoencontrado);
     }
 
     private bool InDeck() => myInt == sok1 || myInt == sok2 || myInt == sok3 || myInt == sok4 ||
@@ -236,10 +221,7 @@ public sealed class gerenciarcarta : Behaviour
 
     private void Fill(Rgba colour)
     {
-        if (barra1 is not null)
-        {
-            barra1.FillColor = colour;
-        }
+        barra1.FillColor = colour;
     }
 
     private void UseCode(int code)

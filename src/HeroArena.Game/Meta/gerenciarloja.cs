@@ -36,14 +36,14 @@ public sealed class gerenciarloja : Behaviour
     public int gemas;
 
     /// <summary>The panel telling that the gems are not enough.</summary>
-    public SceneObject? alerta;
+    public SceneObject alerta = null!;
 
-    public AudioSource? click;
+    public AudioSource click = null!;
 
     /// <summary>The notice for a hero the player already has, and its text.</summary>
-    public DeckNotice? AlreadyOwnedNotice;
+    public DeckNotice AlreadyOwnedNotice = null!;
 
-    public UiText? AlreadyOwnedText;
+    public UiText AlreadyOwnedText = null!;
 
     public static bool Owns(int cardState) => cardState is DeckRules.Owned or DeckRules.InDeck;
 
@@ -64,7 +64,7 @@ public sealed class gerenciarloja : Behaviour
     /// <summary>The hidden button.</summary>
     public void scret()
     {
-        click?.Play();
+        click.Play();
         gemas = World.Profile.GetInt(Keys.Gema);
         if (gemas > SecretAbove)
         {
@@ -75,8 +75,8 @@ public sealed class gerenciarloja : Behaviour
 
     public void fecharalerta()
     {
-        alerta?.SetActive(false);
-        click?.Play();
+        alerta.SetActive(false);
+        click.Play();
     }
 
     private void Buy(ShopOffer offer)
@@ -84,22 +84,19 @@ public sealed class gerenciarloja : Behaviour
         var profile = World.Profile;
         if (offer.Clicks)
         {
-            click?.Play();
+            click.Play();
         }
         if (offer.HeroCode is { } owned && Owns(profile.GetInt(Keys.CodigoHero(owned))))
         {
-            if (AlreadyOwnedText is not null)
-            {
-                AlreadyOwnedText.Text = "You already have " + (CardCatalogue.ChestName(owned) ?? "this hero") + "!";
-            }
-            AlreadyOwnedNotice?.Show();
+            AlreadyOwnedText.Text = "You already have " + (CardCatalogue.ChestName(owned) ?? "this hero") + "!";
+            AlreadyOwnedNotice.Show();
             return;
         }
         // The balance as stored now, not as the last tick saw it.
         gemas = profile.GetInt(Keys.Gema);
         if (gemas < offer.Price)
         {
-            alerta?.SetActive(true);
+            alerta.SetActive(true);
             return;
         }
         gemas -= offer.Price;

@@ -12,16 +12,13 @@ public sealed class hero_certo : Behaviour
     /// <summary>Copy of "primeira1".</summary>
     public int hero;
 
-    public PictureList? cards;
-    public UiImage? card;
+    public PictureList cards = null!;
+    public UiImage card = null!;
 
     public override void Update()
     {
         hero = World.Profile.GetInt(Keys.Primeira1);
-        if (card is not null)
-        {
-            card.Pictures = cards;
-            card.Show(hero);
-        }
+        card.Pictures = cards;
+        card.Show(hero);
     }
 }

@@ -15,16 +15,13 @@ public sealed class herolegendary : Behaviour
     /// <summary>Copy of "legendary1".</summary>
     public int hero;
 
-    public PictureList? cards;
-    public UiImage? card;
+    public PictureList cards = null!;
+    public UiImage card = null!;
 
     public override void Update()
     {
         hero = World.Profile.GetInt(Keys.Legendary1);
-        if (card is not null)
-        {
-            card.Pictures = cards;
-            card.Show(hero);
-        }
+        card.Pictures = cards;
+        card.Show(hero);
     }
 }

@@ -23,8 +23,8 @@ public sealed class modotreino : Behaviour
     public int estrategia;
     public float tempo;
     public int selecionada;
-    public UiText? tempotx;
-    public UiText? nomeescolhido;
+    public UiText tempotx = null!;
+    public UiText nomeescolhido = null!;
 
     public override void Awake()
     {
@@ -49,15 +49,9 @@ public sealed class modotreino : Behaviour
     public override void Update()
     {
         selecionada = World.Profile.GetInt(Keys.Selectarena);
-        if (tempotx is not null)
-        {
-            tempotx.Text = CountdownText.Of(tempo);
-        }
+        tempotx.Text = CountdownText.Of(tempo);
         tempo -= World.Clock.DeltaTime;
-        if (nomeescolhido is not null)
-        {
-            nomeescolhido.Text = World.Profile.GetText(Keys.Usuario);
-        }
+        nomeescolhido.Text = World.Profile.GetText(Keys.Usuario);
         if (tempo <= 0f)
         {
             World.LoadScreen(NextScreen);

@@ -20,19 +20,16 @@ public sealed class newhero : Behaviour
     public int hero;
 
     /// <summary>Card pictures by progression step (index = step).</summary>
-    public PictureList? cards;
-    public UiImage? card;
+    public PictureList cards = null!;
+    public UiImage card = null!;
 
     public override void Awake() => StartSequence(BackToMenu());
 
     public override void Update()
     {
         hero = World.Profile.GetInt(Keys.Primeira1);
-        if (card is not null)
-        {
-            card.Pictures = cards;
-            card.Show(hero);
-        }
+        card.Pictures = cards;
+        card.Show(hero);
     }
 
     private IEnumerator BackToMenu()

@@ -22,8 +22,8 @@ public sealed class newhero2 : Behaviour
     public int hero;
 
     /// <summary>Legendary card pictures by step (index = step - 1).</summary>
-    public PictureList? cards;
-    public UiImage? card;
+    public PictureList cards = null!;
+    public UiImage card = null!;
 
     /// <summary>The hero this visit unlocked, or none.</summary>
     public int? Unlocked { get; private set; }
@@ -44,11 +44,8 @@ public sealed class newhero2 : Behaviour
 
     public override void Update()
     {
-        if (card is not null)
-        {
-            card.Pictures = cards;
-            card.Show(World.Profile.GetInt(Keys.Legendary1) - 1);
-        }
+        card.Pictures = cards;
+        card.Show(World.Profile.GetInt(Keys.Legendary1) - 1);
     }
 
     private IEnumerator BackToMenu()

@@ -29,10 +29,10 @@ public sealed class procurarusuarios : Behaviour
     public int estrategia;
     public float tempo;
     public int selecionada;
-    public UiText? tempotx;
-    public UiImage? arenas;
-    public PictureList? cenario;
-    public UiText? nomeescolhido;
+    public UiText tempotx = null!;
+    public UiImage arenas = null!;
+    public PictureList cenario = null!;
+    public UiText nomeescolhido = null!;
 
     public override void Awake()
     {
@@ -56,15 +56,9 @@ public sealed class procurarusuarios : Behaviour
     {
         ShowArena();
         selecionada = World.Profile.GetInt(Keys.Selectarena);
-        if (tempotx is not null)
-        {
-            tempotx.Text = CountdownText.Of(tempo);
-        }
+        tempotx.Text = CountdownText.Of(tempo);
         tempo -= World.Clock.DeltaTime;
-        if (nomeescolhido is not null)
-        {
-            nomeescolhido.Text = World.Profile.GetText(Keys.Usuario);
-        }
+        nomeescolhido.Text = World.Profile.GetText(Keys.Usuario);
         if (tempo <= 0f)
         {
             World.LoadScreen(NextScreen);
@@ -91,10 +85,7 @@ public sealed class procurarusuarios : Behaviour
 
     private void ShowArena()
     {
-        if (arenas is not null)
-        {
-            arenas.Pictures = cenario;
-            arenas.Show(selecionada);
-        }
+        arenas.Pictures = cenario;
+        arenas.Show(selecionada);
     }
 }

@@ -252,7 +252,7 @@ public static class DeckEditorPage
         };
         var use = Button(buttons, "carta" + name, "Use", UiFactory.TopLeft, MenuScreen.Mid(1f, 0f, 57f, 32f), new Vector2(57f, 32f), Palette.Verde,
             "carta" + name, Clicked(sound, tileController.carta), 17f);
-        tileController.ChooseFace = use.GetComponent<UiPanel>();
+        tileController.ChooseFace = use.GetComponent<UiPanel>()!;
         tileController.ChooseColour = Palette.Verde;
         tileController.LockedChooseColour = Slate;
         CardDetailsLink? link = null;

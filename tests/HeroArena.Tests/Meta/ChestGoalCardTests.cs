@@ -211,13 +211,12 @@ public sealed class ChestGoalCardTests
     {
         var f = new MetaFixture();
         cardliberado? card = null;
-        f.Harness.AddScreen(Screen, w => card = w.CreateObject("cardliberado").AddComponent(new cardliberado
+        // The first slot's goal card, switched to a kind no slot carries.
+        f.Harness.AddScreen(Screen, w =>
         {
-            numberslot = 11,
-            tipo = 9,
-            meta = 10,
-            valor = 40,
-        }));
+            card = GoalCardPanel.Build(UiFactory.Canvas(w, Screen, 0), 1);
+            (card.tipo, card.meta, card.valor) = (9, 10, 40);
+        });
         f.Load(Screen);
         f.Profile.SetInt(Keys.ChestSlot(1), 1);
         f.RunTicks(2);
