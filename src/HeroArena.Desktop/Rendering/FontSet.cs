@@ -5,7 +5,8 @@ namespace HeroArena.Desktop.Rendering;
 /// <summary>
 /// The window's fonts: the regular and bold sans-serif faces, each rasterised at a few sizes with
 /// mipmaps and trilinear filtering so text stays crisp from small labels to big banners. Covers
-/// ASCII, Latin-1 (Portuguese letters) and a few typographic signs. Without a TrueType font on the
+/// ASCII, Latin-1 (Portuguese letters) and a few typographic signs. Every face lives in one texture
+/// (<see cref="GlyphAtlas"/>), which shapes are filled from too. Without a TrueType font on the
 /// machine, raylib's own font stands in.
 /// </summary>
 internal sealed unsafe class FontSet : IDisposable
@@ -20,14 +21,39 @@ internal sealed unsafe class FontSet : IDisposable
 
     private readonly FontFace[] regular;
     private readonly FontFace[] bold;
+    private readonly Font[] loaded;
+    private readonly GlyphAtlas? atlas;
 
     public FontSet()
     {
         var codepoints = Codepoints();
-        regular = Load(FontFiles.Regular(), codepoints) ?? [new FontFace(Raylib.GetFontDefault(), 0.1f)];
-        bold = Load(FontFiles.Bold(), codepoints) ?? [];
-        HasTrueType = regular[0].SpacingPerSize == 0f;
+        var regularFonts = Load(FontFiles.Regular(), codepoints);
+        var boldFonts = Load(FontFiles.Bold(), codepoints);
+        // Every face in one texture with a white block for shapes: bars, boxes and texts of any size
+        // are then drawn without a texture switch between them.
+        loaded = [.. regularFonts, .. boldFonts];
+        atlas = loaded.Length > 0 ? GlyphAtlas.Combine(loaded) : null;
+        if (atlas is null)
+        {
+            foreach (var font in loaded)
+            {
+                Smooth(font);
+            }
+        }
+        else
+        {
+            atlas.UseForShapes();
+        }
+        var faces = loaded.Select(f => new FontFace(f, 0f, FaceGlyphs.Of(f))).ToArray();
+        regular = regularFonts.Length > 0
+            ? faces[..regularFonts.Length]
+            : [new FontFace(Raylib.GetFontDefault(), 0.1f, FaceGlyphs.Of(Raylib.GetFontDefault()))];
+        bold = faces[regularFonts.Length..];
+        HasTrueType = regularFonts.Length > 0;
     }
+
+    /// <summary>Whether every face (and the shapes) draw from one texture.</summary>
+    public bool OneTexture => atlas is not null;
 
     /// <summary>False when only raylib's small built-in font is there.</summary>
     public bool HasTrueType { get; }
@@ -51,20 +77,24 @@ internal sealed unsafe class FontSet : IDisposable
 
     public void Dispose()
     {
-        if (HasTrueType)
+        foreach (var font in loaded)
         {
-            foreach (var face in regular)
+            if (atlas is null)
             {
-                Raylib.UnloadFont(face.Font);
+                Raylib.UnloadFont(font);
+            }
+            else
+            {
+                // The faces share the atlas, which goes once.
+                Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+                Raylib.MemFree(font.Recs);
             }
         }
-        foreach (var face in bold)
-        {
-            Raylib.UnloadFont(face.Font);
-        }
+        atlas?.Dispose();
     }
 
-    private static int[] Codepoints()
+    /// <summary>Every character the faces are made with: ASCII, Latin-1 and the typographic signs.</summary>
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c <= 126; c++)
@@ -85,11 +115,12 @@ internal sealed unsafe class FontSet : IDisposable
         return [.. list];
     }
 
-    private static FontFace[]? Load(string? path, int[] codepoints)
+    // The faces of one file at every size; none when the file is missing or unreadable.
+    private static Font[] Load(string? path, int[] codepoints)
     {
         if (path is null)
         {
-            return null;
+            return [];
         }
         byte[] data;
         try
@@ -98,9 +129,9 @@ internal sealed unsafe class FontSet : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            return [];
         }
-        var faces = new List<FontFace>();
+        var faces = new List<Font>();
         foreach (var size in Sizes)
         {
             var font = Raylib.LoadFontFromMemory(".ttf", data, size, codepoints, codepoints.Length);
@@ -108,12 +139,16 @@ internal sealed unsafe class FontSet : IDisposable
             {
                 continue;
             }
-            var texture = font.Texture;
-            Raylib.GenTextureMipmaps(&texture);
-            font.Texture = texture;
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            faces.Add(new FontFace(font, 0f));
+            faces.Add(font);
         }
-        return faces.Count == 0 ? null : [.. faces];
+        return [.. faces];
+    }
+
+    // Mipmaps and trilinear filtering keep a face crisp when drawn smaller than its size.
+    private static void Smooth(Font font)
+    {
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(&texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
     }
 }

@@ -32,6 +32,7 @@ public sealed unsafe class TextPainter : ITextMeasure, IDisposable
     private readonly FontSet fonts;
     private readonly Utf8Text utf8 = new();
     private readonly List<TextLine> lines = [];
+    private readonly GlyphRunCache runs = new();
     private FontFace measureFace;
     private float measureSize;
 
@@ -81,19 +82,58 @@ public sealed unsafe class TextPainter : ITextMeasure, IDisposable
         }
     }
 
-    /// <summary>One line of text centred on a point (labels over the arena).</summary>
+    /// <summary>
+    /// One line of a label centred in a box, drawn exactly as <see cref="Draw"/> draws it, but laid out once
+    /// for its text and face and drawn from that run on every later frame. A text that would not fit the box
+    /// (cut with an ellipsis) or is not one plain line goes through <see cref="Draw"/>.
+    /// </summary>
+    public void DrawLabel(string text, RectF box, float size, Color color, bool bold = true, bool outline = false)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0 || color.A == 0)
+        {
+            return;
+        }
+        Begin(bold, size);
+        if (!IsPlainLine(text) || text.Length > LineFitter.MostCharacters(box.Width, size, 1))
+        {
+            Draw(text, box, size, color, TextAlign.Center, bold, outline);
+            return;
+        }
+        var run = runs.Get(text, measureFace.Glyphs);
+        var width = run.Width(size, measureFace.SpacingPerSize * size);
+        if (width > box.Width + Slack)
+        {
+            Draw(text, box, size, color, TextAlign.Center, bold, outline);
+            return;
+        }
+        DrawRun(run, new Vector2(box.X + ((box.Width - width) / 2f), box.Y + ((box.Height - size) / 2f)), size, color, bold, outline);
+    }
+
+    /// <summary>One line of text centred on a point (labels over the arena), laid out once per text and face.</summary>
     public void DrawCentred(string text, Vector2 centre, float size, Color color, bool bold = true, bool outline = true)
     {
         if (string.IsNullOrEmpty(text) || size <= 0 || color.A == 0)
         {
             return;
         }
-        var ellipsis = SetVisible(text, LabelWidth, size, 1);
         Begin(bold, size);
-        var end = FittingEnd(0, utf8.Length, LabelWidth, ref ellipsis);
-        var width = Width(0, end) + (ellipsis ? EllipsisWidth() : 0f);
-        DrawLine(0, end, ellipsis, new Vector2(centre.X - (width / 2f), centre.Y - (size / 2f)), size, color, bold, outline);
+        if (text.Contains('\n', StringComparison.Ordinal) || text.Length > LineFitter.MostCharacters(LabelWidth, size, 1))
+        {
+            DrawCentredCut(text, centre, size, color, bold, outline);
+            return;
+        }
+        var run = runs.Get(text, measureFace.Glyphs);
+        var width = run.Width(size, measureFace.SpacingPerSize * size);
+        if (width > LabelWidth + Slack)
+        {
+            DrawCentredCut(text, centre, size, color, bold, outline);
+            return;
+        }
+        DrawRun(run, new Vector2(centre.X - (width / 2f), centre.Y - (size / 2f)), size, color, bold, outline);
     }
+
+    /// <summary>Runs laid out so far for labels (a new text or face).</summary>
+    internal long RunsMade => runs.Made;
 
     /// <summary>Width in reference pixels of one line of text at a size.</summary>
     public float Measure(string text, float size, bool bold = false)
@@ -191,6 +231,19 @@ public sealed unsafe class TextPainter : ITextMeasure, IDisposable
         kept.CopyTo(bytes.AsSpan(end, 4));
     }
 
+    // A label too long for the screen (or of several lines) is cut with an ellipsis the long way.
+    private void DrawCentredCut(string text, Vector2 centre, float size, Color color, bool bold, bool outline)
+    {
+        var ellipsis = SetVisible(text, LabelWidth, size, 1);
+        Begin(bold, size);
+        var end = FittingEnd(0, utf8.Length, LabelWidth, ref ellipsis);
+        var width = Width(0, end) + (ellipsis ? EllipsisWidth() : 0f);
+        DrawLine(0, end, ellipsis, new Vector2(centre.X - (width / 2f), centre.Y - (size / 2f)), size, color, bold, outline);
+    }
+
+    // One line as the line breaker leaves it: no line feed, nothing it would trim from the end.
+    private static bool IsPlainLine(string text) => !text.Contains('\n', StringComparison.Ordinal) && text[^1] is not (' ' or '\r');
+
     private void Begin(bool bold, float size)
     {
         measureFace = fonts.Pick(bold, size * PixelScale);
@@ -228,6 +281,47 @@ public sealed unsafe class TextPainter : ITextMeasure, IDisposable
                 Raylib.DrawTextEx(measureFace.Font, s, position + new Vector2(MathF.Max(1f / scale, size * 0.04f), 0), size, spacing, color);
             }
             p[end] = saved;
+        }
+    }
+
+    // The run at a position, with the same rounding, outline and bold as DrawRange.
+    private void DrawRun(GlyphRun run, Vector2 position, float size, Color color, bool bold, bool outline)
+    {
+        var scale = PixelScale > 0 ? PixelScale : 1f;
+        position = new Vector2(MathF.Round(position.X * scale) / scale, MathF.Round(position.Y * scale) / scale);
+        var fakeBold = bold && !fonts.HasBold;
+        var spacing = measureFace.SpacingPerSize * size;
+        if (outline)
+        {
+            var shadow = new Color((byte)12, (byte)12, (byte)18, (byte)(color.A * 0.85f));
+            var d = MathF.Max(1f / scale, size * 0.07f);
+            foreach (var dir in OutlineDirections)
+            {
+                DrawGlyphs(run, position + (dir * d), size, spacing, shadow);
+            }
+        }
+        DrawGlyphs(run, position, size, spacing, color);
+        if (fakeBold)
+        {
+            DrawGlyphs(run, position + new Vector2(MathF.Max(1f / scale, size * 0.04f), 0), size, spacing, color);
+        }
+    }
+
+    // One quad a glyph from the face's texture, the pen moving as the library's own text drawing moves it.
+    private void DrawGlyphs(GlyphRun run, Vector2 position, float size, float spacing, Color color)
+    {
+        var texture = measureFace.Font.Texture;
+        var scale = size / run.Face.BaseSize;
+        var pen = 0f;
+        foreach (ref readonly var q in run.Quads.AsSpan())
+        {
+            if (q.Drawn)
+            {
+                var to = new Rectangle(position.X + pen + (q.OffsetX * scale), position.Y + (q.OffsetY * scale),
+                    q.Source.Width * scale, q.Source.Height * scale);
+                Raylib.DrawTexturePro(texture, q.Source, to, Vector2.Zero, 0f, color);
+            }
+            pen += (q.Advance * scale) + spacing;
         }
     }
 }

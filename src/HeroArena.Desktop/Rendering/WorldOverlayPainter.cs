@@ -13,7 +13,7 @@ namespace HeroArena.Desktop.Rendering;
 /// readable: crowded bars of one side are drawn as one (<see cref="CrowdLayout"/>) with a count, a
 /// unit's hit points show only while it is hurt or under the pointer, and damage numbers that would
 /// cover each other are added up into one. Farther ones are drawn first so nearer ones stay on top.
-/// Points behind the camera are skipped.
+/// Points behind the camera are skipped. Texts are laid out once per text and size, not every frame.
 /// </summary>
 internal sealed class WorldOverlayPainter
 {
@@ -62,8 +62,8 @@ internal sealed class WorldOverlayPainter
         }
         crowd.Layout();
         var groups = crowd.Groups;
-        // In layers, so that the shapes share one texture and the texts another: switching between
-        // them costs a draw call each time, and draw calls are what software GL is slow at.
+        // In layers: every bar's shapes, then every bar's texts, so that no bar covers a farther one's figures.
+        // Shapes and glyphs come from one texture, so the layers still go out as one batch.
         foreach (var g in groups)
         {
             DrawBarShapes(g);
@@ -128,14 +128,13 @@ internal sealed class WorldOverlayPainter
         if (bar.Level.Length > 0)
         {
             var badge = BadgeBox(box, g.At);
-            text.Draw(bar.Level, new RectF(badge.X, badge.Y, badge.Width, badge.Height), badge.Height * 0.68f, Color.White,
-                TextAlign.Center, bold: true);
+            text.DrawLabel(bar.Level, new RectF(badge.X, badge.Y, badge.Width, badge.Height), badge.Height * 0.68f, Color.White);
         }
         if (g.Count > 1)
         {
             var tag = CountBox(box);
-            text.Draw(CountText(g.Count), new RectF(tag.X, tag.Y, tag.Width, tag.Height), tag.Height * 0.8f,
-                ColorConvert.ToColor(bar.FillColor), TextAlign.Center, bold: true);
+            text.DrawLabel(CountText(g.Count), new RectF(tag.X, tag.Y, tag.Width, tag.Height), tag.Height * 0.8f,
+                ColorConvert.ToColor(bar.FillColor));
         }
         var near = MathF.Abs(pointer.X - g.At.X) < (box.Width / 2f) + PointerReach &&
             MathF.Abs(pointer.Y - g.At.Y) < (box.Height / 2f) + PointerReach;
@@ -143,8 +142,7 @@ internal sealed class WorldOverlayPainter
         {
             var label = g.Count == 1 ? bar.Label : Number.Text(g.Value);
             var size = MathF.Max(12f, box.Height + 3f);
-            text.Draw(label, new RectF(box.X, box.Y, box.Width, box.Height), size, Color.White, TextAlign.Center,
-                bold: true, outline: true);
+            text.DrawLabel(label, new RectF(box.X, box.Y, box.Width, box.Height), size, Color.White, outline: true);
         }
     }
 
