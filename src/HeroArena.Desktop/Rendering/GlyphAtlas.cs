@@ -15,6 +15,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     private const int WhiteSide = 8;
 
+    private Texture2D shapesBefore;
+    private Rectangle shapesRectBefore;
+
     private GlyphAtlas(Texture2D texture, Rectangle white)
     {
         Texture = texture;
@@ -92,12 +95,17 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     }
 
     /// <summary>Shapes (bars, boxes, frames) are filled from the atlas from now on.</summary>
-    public void UseForShapes() => Raylib.SetShapesTexture(Texture, White);
+    public void UseForShapes()
+    {
+        shapesBefore = Raylib.GetShapesTexture();
+        shapesRectBefore = Raylib.GetShapesTextureRectangle();
+        Raylib.SetShapesTexture(Texture, White);
+    }
 
     public void Dispose()
     {
-        // Back to the library's own white texture before this one goes.
-        Raylib.SetShapesTexture(default, default);
+        // Shapes go back to what they were filled from before this texture goes.
+        Raylib.SetShapesTexture(shapesBefore, shapesRectBefore);
         Raylib.UnloadTexture(Texture);
     }
 

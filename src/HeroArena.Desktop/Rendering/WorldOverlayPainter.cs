@@ -31,6 +31,7 @@ internal sealed class WorldOverlayPainter
 
     private readonly TextPainter text;
     private readonly CrowdLayout crowd = new();
+    private readonly RoundedBoxes boxes = new();
     private readonly List<OverlayItem> placed = [];
     private readonly OverlayItemOrder byHeight = new();
     private readonly List<Number> numbers = [];
@@ -62,6 +63,7 @@ internal sealed class WorldOverlayPainter
         }
         crowd.Layout();
         var groups = crowd.Groups;
+        boxes.Begin();
         // In layers: every bar's shapes, then every bar's texts, so that no bar covers a farther one's figures.
         // Shapes and glyphs come from one texture, so the layers still go out as one batch.
         foreach (var g in groups)
@@ -95,29 +97,29 @@ internal sealed class WorldOverlayPainter
             at.Y > -Margin && at.Y < HeroArena.Platform.Device.ScreenInfo.ReferenceHeight + Margin;
     }
 
-    private static void DrawBarShapes(BarGroup g)
+    private void DrawBarShapes(BarGroup g)
     {
         var bar = g.First;
         var box = BarBox(g);
         var frame = new Rectangle(box.X - 1.5f, box.Y - 1.5f, box.Width + 3f, box.Height + 3f);
-        Shapes2D.Fill(frame, 0.5f, BarFrame);
-        Shapes2D.Fill(box, 0.5f, ColorConvert.ToColor(bar.BackColor));
+        boxes.Fill(frame, 0.5f, BarFrame);
+        boxes.Fill(box, 0.5f, ColorConvert.ToColor(bar.BackColor));
         var fraction = g.Fraction;
         if (fraction > 0f)
         {
-            Shapes2D.Fill(new Rectangle(box.X, box.Y, box.Width * fraction, box.Height), 0.5f, ColorConvert.ToColor(bar.FillColor));
+            boxes.Fill(new Rectangle(box.X, box.Y, box.Width * fraction, box.Height), 0.5f, ColorConvert.ToColor(bar.FillColor));
         }
         if (bar.Level.Length > 0)
         {
             var badge = BadgeBox(box, g.At);
-            Shapes2D.Fill(badge, 0.35f, BarFrame);
-            Shapes2D.Fill(new Rectangle(badge.X + 1.5f, badge.Y + 1.5f, badge.Width - 3f, badge.Height - 3f), 0.35f,
+            boxes.Fill(badge, 0.35f, BarFrame);
+            boxes.Fill(new Rectangle(badge.X + 1.5f, badge.Y + 1.5f, badge.Width - 3f, badge.Height - 3f), 0.35f,
                 ColorConvert.ToColor(bar.LevelColor));
         }
         if (g.Count > 1)
         {
             var tag = CountBox(box);
-            Shapes2D.Fill(tag, 0.35f, BarFrame);
+            boxes.Fill(tag, 0.35f, BarFrame);
         }
     }
 
