@@ -44,8 +44,8 @@ public sealed class gerenciar_mobs : Behaviour
         tempo = World.Random.Range(5, 14);
         select = World.Random.Range(1, 9);
         local1 = World.Random.Range(1, 7);
-        StartSequence(EscolherDeck());
-        StartSequence(CicloDeSpawn());
+        StartSequence(ChooseDeck());
+        StartSequence(SpawnCycle());
     }
 
     public override void Update()
@@ -61,7 +61,7 @@ public sealed class gerenciar_mobs : Behaviour
         }
     }
 
-    private IEnumerator EscolherDeck()
+    private IEnumerator ChooseDeck()
     {
         yield return new WaitSeconds(0.2f);
         if (OpponentDecks.Column(select1, vitoric) is not { } column)
@@ -79,13 +79,13 @@ public sealed class gerenciar_mobs : Behaviour
         soket8 = deck[7];
     }
 
-    private IEnumerator CicloDeSpawn()
+    private IEnumerator SpawnCycle()
     {
         yield return new WaitSeconds(tempo);
         tempo = World.Random.Range(5, 14);
         select = World.Random.Range(1, 9);
         local1 = World.Random.Range(0, 7);
-        StartSequence(CicloDeSpawn());
+        StartSequence(SpawnCycle());
 
         var standing1 = torre1 is { IsDestroyed: false, ActiveInHierarchy: true };
         var standing2 = torre2 is { IsDestroyed: false, ActiveInHierarchy: true };
