@@ -129,7 +129,7 @@ public sealed class abrirbaus : Behaviour
     {
         var profile = World.Profile;
 
-        // 1. The current reward's card keys (gold and gems have none), counting only the rewards shown so far.
+        // The current reward's card keys (gold and gems have none), counting only the rewards shown so far.
         if (CardCatalogue.TryCodeOfPicture(valorhero, out var code))
         {
             nivel = profile.GetInt(Keys.Nivel(code));
@@ -165,7 +165,7 @@ public sealed class abrirbaus : Behaviour
         card.Pictures = cards_1;
         card.Show(bonus);
 
-        // 7. Names without an entry leave the texts as they are.
+        // Names without an entry leave the texts as they are.
         if (CardCatalogue.ChestName(valorhero) is { } name)
         {
             namehero.Text = name;
@@ -175,7 +175,7 @@ public sealed class abrirbaus : Behaviour
             type1.Text = rarity;
         }
 
-        // 8. A card never shown in the deck yet (level 0) counts as level 1; above the table the last entry holds.
+        // A card never shown in the deck yet (level 0) counts as level 1; above the table the last entry holds.
         if (code > 0)
         {
             maxp = CardCopies.Needed(Math.Max(nivel, 1), maxp);

@@ -56,7 +56,7 @@ public sealed class cardliberado : Behaviour
     {
         var profile = World.Profile;
 
-        // 1.
+        // The slot, the balances and the counters, read afresh on every tick.
         slot1 = profile.GetInt(Keys.Slot(numberslot));
         gema = profile.GetInt(Keys.Gema);
         gold = profile.GetInt(Keys.Gold);
@@ -64,7 +64,7 @@ public sealed class cardliberado : Behaviour
         ouro = profile.GetInt(Keys.Ouro);
         ouro2 = profile.GetInt(Keys.Ouro2);
 
-        // 2. The texts show the value of the previous tick.
+        // The texts show the value of the previous tick.
         aqui.Text = Number(valor) + "/" + Number(meta);
         brilho.SetActive(valor >= meta);
         card.SetActive(slot1 == 1);
@@ -72,7 +72,7 @@ public sealed class cardliberado : Behaviour
         barra.Value = valor;
         barra.FillColor = valor >= meta ? ReachedColour : ShortColour;
 
-        // 3. Kinds outside 1..5 keep the value they had.
+        // Kinds outside 1..5 keep the value they had.
         valor = tipo switch
         {
             GoalKinds.Gold => gold,

@@ -80,7 +80,7 @@ public sealed class dados_hero : Behaviour
         }
         var profile = World.Profile;
 
-        // 1. The buttons, from the values of the previous tick; short gold leaves them as they are.
+        // The buttons, from the values of the previous tick; short gold leaves them as they are.
         if (xp1 >= maxp && gold >= improve)
         {
             buttonsim.SetActive(true);
@@ -128,10 +128,10 @@ public sealed class dados_hero : Behaviour
         barra.Value = xp1;
         barra.FillColor = CardCopies.BarColour(xp1, maxp);
 
-        // 7. Above the table the deck's cap applies, so the panel and the deck ask for the same copies.
+        // Above the table the deck's cap applies, so the panel and the deck ask for the same copies.
         maxp = CardCopies.Needed(nivel, maxp);
 
-        // 8. A code without an entry leaves the words as they are.
+        // A code without an entry leaves the words as they are.
         SetWord(raitytx, CardCatalogue.DetailsRarity(info1));
         SetWord(type_tx, CardCatalogue.Kind(info1));
         SetWord(target_tx, CardCatalogue.Target(info1));

@@ -62,20 +62,20 @@ public sealed class evolucaook : Behaviour
     {
         var profile = World.Profile;
 
-        // 1. The news marker is stored even if the player leaves at once.
+        // The news marker is stored even if the player leaves at once.
         profile.SetInt(Keys.Evoluirxp, 2);
         info1 = profile.GetInt(Keys.Info);
         estagio = Waiting;
         StartSequence(Intro());
 
-        // 2. The card climbs from the level below the stored one.
+        // The card climbs from the level below the stored one.
         ShowCard();
         storedLevel = profile.GetInt(Keys.Nivel(info1));
         nivel = storedLevel > 1 ? storedLevel - 1 : storedLevel;
         niveltx.Text = LevelText(nivel);
         namehero.Text = CardCatalogue.LevelUpNameAtCreation(info1) ?? "";
 
-        // 3. A code without a gain in the catalogue keeps the configured ones.
+        // A code without a gain in the catalogue keeps the configured ones.
         if (CardCatalogue.LevelGain(info1) is { } gain)
         {
             ganhohitpoint = gain.Hitpoints;
@@ -83,10 +83,10 @@ public sealed class evolucaook : Behaviour
             ganhodamage = gain.Damage;
         }
 
-        // 4.
+        // The copies the next level needs; past the level table, as many as its last level needs.
         maxp = CardCopies.Needed(nivel, maxp);
 
-        // 5, 6. The targets are the stored values; the start lies the climb's steps below them.
+        // The targets are the stored values; the start lies the climb's steps below them.
         totalhitpoint = profile.GetInt(Keys.Hitpoint(info1));
         totaldamage = profile.GetInt(Keys.Damage(info1));
         totalhitspeed = profile.GetFloat(Keys.Hitspeed(info1));
@@ -103,10 +103,10 @@ public sealed class evolucaook : Behaviour
 
     public override void Update()
     {
-        // 1. The values of the previous tick.
+        // The values of the previous tick.
         ShowValues();
 
-        // 2–5. Each stage hands over to the next in the same tick.
+        // Each stage hands over to the next in the same tick.
         if (estagio == RisingHitpoints)
         {
             hitpoint += CardUpgrade.StatStep;
@@ -145,13 +145,13 @@ public sealed class evolucaook : Behaviour
             Fanfare.Play();
         }
 
-        // 6.
+        // The card's name on this screen, where the catalogue has one; otherwise the text stays.
         if (CardCatalogue.LevelUpName(info1) is { } name)
         {
             namehero.Text = name;
         }
 
-        // 7.
+        // The copies the next level needs, for the level reached so far.
         maxp = CardCopies.Needed(nivel, maxp);
     }
 

@@ -74,20 +74,20 @@ public sealed class ger_chest : Behaviour
     {
         var profile = World.Profile;
 
-        // 1. The last stored snapshot (the hub stores it first on the menu).
+        // The last stored snapshot (the hub stores it first on the menu).
         contador = gerenciar_menu1.CountdownRunning;
         hour1 = profile.GetInt(Keys.NetHora);
         min1 = profile.GetInt(Keys.NetMinuto);
         sec1 = profile.GetInt(Keys.NetSegundo);
 
-        // 2–4. The chest shows while the slot holds one.
+        // The chest shows while the slot holds one.
         liberado = profile.GetInt(SlotKey);
         hor1 = ChestClock.HourText(World.Device.Now);
         hor_conf1 = profile.GetText(Keys.Hor1(slot));
         bauaparece.SetActive(HoldsChest(liberado));
         EmptyFace.SetActive(!HoldsChest(liberado));
 
-        // 5, 6. An unlocking chest is ready when the clock hour has changed since the unlocking began, or when its
+        // An unlocking chest is ready when the clock hour has changed since the unlocking began, or when its
         // countdown already ran out on an earlier visit ("tempo" + n = 0); otherwise it counts to the next full hour.
         if (liberado == Unlocking)
         {
@@ -107,11 +107,11 @@ public sealed class ger_chest : Behaviour
     {
         var profile = World.Profile;
 
-        // 1.
+        // The slot's state and the gem balance, read afresh on every tick.
         liberado = profile.GetInt(SlotKey);
         gema = profile.GetInt(Keys.Gema);
 
-        // 2. A slot emptied elsewhere (its goal card paid) takes its chest and prompt away.
+        // A slot emptied elsewhere (its goal card paid) takes its chest and prompt away.
         if (HoldsChest(liberado))
         {
             bauaparece.SetActive(true);
@@ -125,7 +125,7 @@ public sealed class ger_chest : Behaviour
             avisoabre.SetActive(false);
         }
 
-        // 3. The unlocking countdown.
+        // The unlocking countdown.
         if (liberado == Unlocking)
         {
             if (contador == gerenciar_menu1.CountdownRunning)

@@ -72,10 +72,10 @@ public sealed class gerenciarcarta : Behaviour
     {
         var profile = World.Profile;
 
-        // 1. The state read on the previous tick; a value that is no state changes no face.
+        // The state read on the previous tick; a value that is no state changes no face.
         ShowFace(codigo_hero, neverWrittenAsLocked: true);
 
-        // 2. A card in no socket is owned, unless it was never found. A card never written counts as not found:
+        // A card in no socket is owned, unless it was never found. A card never written counts as not found:
         // a tile must not hand out a card nobody gave the player.
         sok1 = profile.GetInt(DeckRules.SokKey(1));
         sok2 = profile.GetInt(DeckRules.SokKey(2));

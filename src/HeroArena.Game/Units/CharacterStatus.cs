@@ -86,7 +86,7 @@ public class CharacterStatus : DamageManager
 
     public override void Start()
     {
-        // 1-3. Link the behaviour, derive once from the template values; the unit is alive.
+        // Link the behaviour, derive once from the template values; the unit is alive.
         character = GetComponent<CharacterSystem>();
         StateCal();
         if (character is not null)
@@ -94,11 +94,11 @@ public class CharacterStatus : DamageManager
             character.IsDead = false;
         }
 
-        // 4. The card level shown on the unit.
+        // The card level shown on the unit.
         var profile = World.Profile;
         leveluser = profile.GetInt(Keys.Nivel(hero1valor));
 
-        // 5. Starting hit points and damage by kind.
+        // Starting hit points and damage by kind.
         switch (tipohero)
         {
             case 1:
@@ -125,7 +125,7 @@ public class CharacterStatus : DamageManager
                 break;
         }
 
-        // 6. The bar runs from the starting hit points.
+        // The bar runs from the starting hit points.
         if (barradesaude is not null)
         {
             barradesaude.Max = HP;
@@ -134,17 +134,17 @@ public class CharacterStatus : DamageManager
 
     public override void Update()
     {
-        // 1. At match end every unit drops its removable part, unless that part is named "1".
+        // At match end every unit drops its removable part, unless that part is named "1".
         desumon = gerenciar_jogo1.fimdejogo1;
         if (desumon == 2 && hero1 is { IsDestroyed: false } && hero1.Name != "1")
         {
             World.Destroy(hero1);
         }
 
-        // 2. Hits count from the first tick on.
+        // Hits count from the first tick on.
         offlineMode = true;
 
-        // 3. Bar and labels.
+        // Bar and labels.
         if (barradesaude is not null)
         {
             barradesaude.Value = HP;
@@ -161,7 +161,7 @@ public class CharacterStatus : DamageManager
             levelhero.Text = NumberTexts.Of(leveluser);
         }
 
-        // 4. Regeneration, the death test and level-ups while alive.
+        // Regeneration, the death test and level-ups while alive.
         if (!IsDeadNow && character is not { IsDead: true })
         {
             var now = World.Clock.Time;
@@ -181,7 +181,7 @@ public class CharacterStatus : DamageManager
             }
         }
 
-        // 5.
+        // The ceilings, damage, defence and attack speed follow the stats as they stand now.
         StateCal();
     }
 

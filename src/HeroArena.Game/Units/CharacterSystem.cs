@@ -122,21 +122,21 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
         var now = (float)World.Clock.Time;
         var dt = World.Clock.DeltaTime;
 
-        // 1. Presses older than half a second are forgotten.
+        // Presses older than half a second are forgotten.
         if (now > attackStackTimeTemp + 0.5f)
         {
             attackStack = 0;
         }
         attacking = false;
 
-        // 2-3. Without a combo there is nothing more to do.
+        // Without a combo there is nothing more to do.
         if (ComboAttackLists.Count == 0 || ComboType < 0 || ComboType >= ComboAttackLists.Count)
         {
             return;
         }
         SplitCombo(ComboAttackLists[ComboType]);
 
-        // 4-5. The running attack step.
+        // The running attack step.
         if (Mecanim)
         {
             MachineAttackStep();
@@ -146,10 +146,10 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
             ClipAttackStep();
         }
 
-        // 6. The momentary speed factor eases back to 1.
+        // The momentary speed factor eases back to 1.
         speedMoveMult += (1f - speedMoveMult) * Math.Clamp(dt * 100f, 0f, 1f);
 
-        // 7. Flinch recovery.
+        // Flinch recovery.
         if (hited)
         {
             if (frozetime > 0)
