@@ -233,7 +233,7 @@ public sealed class ger_chest : Behaviour
     /// <summary>The unlocked chest: opens it for free and empties the slot.</summary>
     public void chestfree()
     {
-        if (opening || chestfreeliberado is not { ActiveSelf: true } || World.Profile.GetInt(SlotKey) != Unlocking)
+        if (opening || !chestfreeliberado.ActiveSelf || World.Profile.GetInt(SlotKey) != Unlocking)
         {
             return;
         }

@@ -76,7 +76,7 @@ public static class BattleScreen
         BuildIntro(intro, c, arena);
         BuildResult(Canvas(world, "resultado", 30), c);
         // The placement message has nothing to say once the result covers the arena.
-        hud.AddComponent(new ShowWhen { Target = world.Find("errorText_fundo"), Condition = () => !c.fimdejogo!.ActiveSelf });
+        hud.AddComponent(new ShowWhen { Target = world.Find("errorText_fundo")!, Condition = () => !c.fimdejogo.ActiveSelf });
         BuildOpponent(world, c);
         PausePanel.PauseButton(hud, PausePanel.BuildForBattle(world, c));
         if (arena == 2 && world.Profile.GetInt(Keys.Tipojogo) == 1)
@@ -179,13 +179,13 @@ public static class BattleScreen
             bold: true, align: TextAlign.Right, outline: true);
         Text(trophies, "trofeus_palavra", "trophies", Center, new Vector2(92f, 2f), new Vector2(104f, 40f), 22f, Rgba.White,
             align: TextAlign.Left);
-        Show(end, trophies, () => c.ganhovitoria!.Text.Length > 0);
+        Show(end, trophies, () => c.ganhovitoria.Text.Length > 0);
         var onTime = Panel(end, "trofeus_tempo", Center, new Vector2(0f, -80f), new Vector2(440f, 56f), Palette.PanelDark, 0.5f,
             Palette.Gold, 2f);
         TrophyIcon(onTime, "trofeus_tempo_icone", new Vector2(34f, 0f));
         Text(onTime, "trofeus_tempo_texto", ResultTexts.NoTrophiesOnTime, Center, new Vector2(24f, 0f), new Vector2(360f, 44f), 19f,
             Rgba.White, bold: true);
-        Show(end, onTime, () => c.Result is not null && c.ganhovitoria!.Text.Length == 0);
+        Show(end, onTime, () => c.Result is not null && c.ganhovitoria.Text.Length == 0);
         var reward = Panel(end, "recompensa", Center, new Vector2(0f, -22f), new Vector2(300f, 40f), Palette.Gold, 0.5f);
         Label(reward, "recompensa_texto", "King tower down!", 22f, Palette.Night, bold: true);
         reward.SetActive(false);

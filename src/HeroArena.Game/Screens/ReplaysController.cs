@@ -12,8 +12,8 @@ public sealed class ReplaysController : Behaviour
 {
     private readonly List<Row> rows = [];
 
-    public UiText? Notice;
-    public UiScrollView? ScrollList;
+    public UiText Notice = null!;
+    public UiScrollView ScrollList = null!;
     public ReplayShelf? Shelf { get; set; }
 
     internal float RowHeight { get; set; }
@@ -85,10 +85,7 @@ public sealed class ReplaysController : Behaviour
                 rect.Offset -= new System.Numerics.Vector2(0f, RowHeight);
             }
         }
-        if (ScrollList is not null)
-        {
-            ScrollList.ContentHeight = Math.Max(0f, ScrollList.ContentHeight - RowHeight);
-        }
+        ScrollList.ContentHeight = Math.Max(0f, ScrollList.ContentHeight - RowHeight);
         Say(rows.Count == 0 ? "Replay deleted. There are no replays left." : "Replay deleted.");
     }
 
@@ -96,10 +93,7 @@ public sealed class ReplaysController : Behaviour
 
     private void Say(string text)
     {
-        if (Notice is not null)
-        {
-            Notice.Text = text;
-        }
+        Notice.Text = text;
     }
 
     private sealed class Row(ReplayEntry entry, SceneObject obj, UiText starMark, UiText starCaption)

@@ -11,10 +11,10 @@ namespace HeroArena.Game.Screens;
 /// </summary>
 public sealed class SettingsView : Behaviour
 {
-    public VolumeRow? Music;
-    public VolumeRow? Effects;
-    public UiText? Fullscreen;
-    public UiText? ShowFps;
+    public VolumeRow Music = null!;
+    public VolumeRow Effects = null!;
+    public UiText Fullscreen = null!;
+    public UiText ShowFps = null!;
     public readonly List<UiPanel> Sizes = [];
     public readonly List<UiPanel> Caps = [];
 
@@ -46,14 +46,8 @@ public sealed class SettingsView : Behaviour
         var settings = World.Settings;
         Show(Music, settings, settings.MusicMuted);
         Show(Effects, settings, settings.EffectsMuted);
-        if (Fullscreen is not null)
-        {
-            Fullscreen.Text = settings.Fullscreen ? "On" : "Off";
-        }
-        if (ShowFps is not null)
-        {
-            ShowFps.Text = settings.ShowFps ? "On" : "Off";
-        }
+        Fullscreen.Text = settings.Fullscreen ? "On" : "Off";
+        ShowFps.Text = settings.ShowFps ? "On" : "Off";
         for (var i = 0; i < Sizes.Count; i++)
         {
             Sizes[i].Color = i == settings.WindowSize ? SettingsPanel.Selected : SettingsPanel.Idle;
@@ -64,12 +58,8 @@ public sealed class SettingsView : Behaviour
         }
     }
 
-    private static void Show(VolumeRow? row, GameSettings settings, bool muted)
+    private static void Show(VolumeRow row, GameSettings settings, bool muted)
     {
-        if (row is null)
-        {
-            return;
-        }
         var volume = row.Get(settings);
         row.Bar.Value = muted ? 0f : volume;
         row.Value.Text = muted ? "muted" : volume.ToString(CultureInfo.InvariantCulture);

@@ -5,19 +5,16 @@ namespace HeroArena.Game.Screens;
 /// <summary>Shows its target object exactly while a condition holds, checked every tick (it sits on an object that stays active).</summary>
 public sealed class ShowWhen : Behaviour
 {
-    public SceneObject? Target { get; set; }
+    public SceneObject Target { get; set; } = null!;
 
-    public Func<bool>? Condition { get; set; }
+    public Func<bool> Condition { get; set; } = null!;
 
     public override void Update()
     {
-        if (Target is not null && Condition is not null)
+        var show = Condition();
+        if (Target.ActiveSelf != show)
         {
-            var show = Condition();
-            if (Target.ActiveSelf != show)
-            {
-                Target.SetActive(show);
-            }
+            Target.SetActive(show);
         }
     }
 }

@@ -16,14 +16,14 @@ public sealed class LoadingProgress : Behaviour
     /// <summary>Planned stay of the screen in seconds, asked on every tick (the loading controller knows it once created).</summary>
     public Func<float> Length = () => 1f;
 
-    public UiSlider? Bar;
+    public UiSlider Bar = null!;
 
     /// <summary>Status line: the caption followed by the percentage.</summary>
-    public UiText? Status;
+    public UiText Status = null!;
 
     public string Caption = "Loading";
 
-    public UiText? Hint;
+    public UiText Hint = null!;
 
     public IReadOnlyList<string> Hints = [];
 
@@ -36,15 +36,9 @@ public sealed class LoadingProgress : Behaviour
         var elapsed = World.Clock.TimeSinceScreenLoad;
         var length = Length();
         var fraction = length > 0f ? Math.Clamp(elapsed / length, 0f, 1f) : 1f;
-        if (Bar is not null)
-        {
-            Bar.Value = Bar.Min + (fraction * (Bar.Max - Bar.Min));
-        }
-        if (Status is not null)
-        {
-            Status.Text = Caption + "  " + ((int)(fraction * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
-        }
-        if (Hint is not null && Hints.Count > 0)
+        Bar.Value = Bar.Min + (fraction * (Bar.Max - Bar.Min));
+        Status.Text = Caption + "  " + ((int)(fraction * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+        if (Hints.Count > 0)
         {
             Hint.Text = Hints[(int)(elapsed / HintSeconds) % Hints.Count];
         }

@@ -19,13 +19,13 @@ public sealed class PauseMenu : Behaviour
     public gerenciar_jogo1? Match;
 
     /// <summary>The panel with its buttons.</summary>
-    public SceneObject? Panel;
+    public SceneObject Panel = null!;
 
     /// <summary>The "Leave battle" button, shown only while the match runs.</summary>
     public SceneObject? Leave;
 
     /// <summary>The settings panel, opened over this one.</summary>
-    public SceneObject? Settings;
+    public SceneObject Settings = null!;
 
     private bool left;
     private bool quitting;
@@ -34,9 +34,9 @@ public sealed class PauseMenu : Behaviour
 
     public bool IsBattle => Match is not null;
 
-    public bool IsOpen => Panel is { ActiveSelf: true };
+    public bool IsOpen => Panel.ActiveSelf;
 
-    public bool SettingsOpen => Settings is { ActiveSelf: true };
+    public bool SettingsOpen => Settings.ActiveSelf;
 
     public override void Update()
     {
@@ -54,7 +54,7 @@ public sealed class PauseMenu : Behaviour
     /// <summary>Opens the panel; in a battle the screen stands still until it is closed.</summary>
     public void Open()
     {
-        Panel?.SetActive(true);
+        Panel.SetActive(true);
         if (IsBattle)
         {
             World.Paused = true;
@@ -64,8 +64,8 @@ public sealed class PauseMenu : Behaviour
     /// <summary>Closes the panel (and the settings over it) and lets the battle go on.</summary>
     public void Resume()
     {
-        Settings?.SetActive(false);
-        Panel?.SetActive(false);
+        Settings.SetActive(false);
+        Panel.SetActive(false);
         World.Paused = false;
     }
 
@@ -81,9 +81,9 @@ public sealed class PauseMenu : Behaviour
         }
     }
 
-    public void OpenSettings() => Settings?.SetActive(true);
+    public void OpenSettings() => Settings.SetActive(true);
 
-    public void CloseSettings() => Settings?.SetActive(false);
+    public void CloseSettings() => Settings.SetActive(false);
 
     /// <summary>One step back: the settings close first, then the panel.</summary>
     public void Back()

@@ -19,11 +19,11 @@ public sealed class AdventureMenu : Behaviour
     /// <summary>The list's rows (up to this many characters are shown; the list scrolls).</summary>
     public readonly List<CharacterRow> Rows = [];
 
-    public UiText? Message;
-    public UiText? ResetLabel;
-    public SceneObject? Sheet;
-    public SheetView? View;
-    public FigureStage? Stage;
+    public UiText Message = null!;
+    public UiText ResetLabel = null!;
+    public SceneObject Sheet = null!;
+    public SheetView View = null!;
+    public FigureStage Stage = null!;
 
     /// <summary>The row picked in the list ("" for none).</summary>
     public string Picked = "";
@@ -252,29 +252,23 @@ public sealed class AdventureMenu : Behaviour
 
     private void ShowReset()
     {
-        if (ResetLabel is not null)
-        {
-            ResetLabel.Text = ResetEveryRound ? "Reset each round: on" : "Reset each round: off";
-        }
+        ResetLabel.Text = ResetEveryRound ? "Reset each round: on" : "Reset each round: off";
     }
 
     private void ShowSheet()
     {
         ShowReset();
-        Sheet?.SetActive(character is not null);
-        Stage?.Show(character?.ModelIndex ?? -1);
+        Sheet.SetActive(character is not null);
+        Stage.Show(character?.ModelIndex ?? -1);
         if (character is not null)
         {
-            View?.Show(character, selectedSlot, selectedWorn);
+            View.Show(character, selectedSlot, selectedWorn);
         }
     }
 
     private void Tell(string text, Rgba colour)
     {
-        if (Message is not null)
-        {
-            Message.Text = text;
-            Message.Color = colour;
-        }
+        Message.Text = text;
+        Message.Color = colour;
     }
 }

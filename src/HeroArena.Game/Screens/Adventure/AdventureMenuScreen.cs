@@ -58,7 +58,7 @@ public static class AdventureMenuScreen
                 AdventureLook.Row, 0.3f);
             var index = i;
             row.AddComponent(new UiButton().Bind(name, () => menu.Pick(index)));
-            var widgets = row.AddComponent(new CharacterRow { Back = row.GetComponent<UiPanel>() });
+            var widgets = row.AddComponent(new CharacterRow { Back = row.GetComponent<UiPanel>()! });
             widgets.Name = Text(row, name + "_nome", "", new Vector2(0f, 0.5f), new Vector2(96f, 0f), new Vector2(170f, 30f), 20f,
                 Rgba.White, bold: true, align: TextAlign.Left);
             widgets.Detail = Text(row, name + "_nivel", "", new Vector2(0f, 0.5f), new Vector2(262f, 0f), new Vector2(150f, 26f), 16f,

@@ -10,10 +10,10 @@ namespace HeroArena.Game.Screens.Adventure;
 /// </summary>
 public sealed class CharacterCreator : Behaviour
 {
-    public NameField? Field;
-    public FigureStage? Stage;
-    public UiText? ModelName;
-    public UiText? Message;
+    public NameField Field = null!;
+    public FigureStage Stage = null!;
+    public UiText ModelName = null!;
+    public UiText Message = null!;
 
     public int Model;
 
@@ -27,7 +27,7 @@ public sealed class CharacterCreator : Behaviour
         {
             Create();
         }
-        if (Field is { Overflowed: true } && Message is not null)
+        if (Field.Overflowed)
         {
             Tell($"A name has at most {NameField.MostCharacters} characters.", AdventureLook.Refused);
         }
@@ -48,7 +48,7 @@ public sealed class CharacterCreator : Behaviour
     /// <summary>Create: the typed name (spaces at its ends dropped) joins the list with a fresh character.</summary>
     public void Create()
     {
-        var name = (Field?.Text ?? "").Trim();
+        var name = Field.Text.Trim();
         if (AdventureKeys.NameProblem(name) is { } problem)
         {
             Tell(RefusalOf(problem), AdventureLook.Refused);
@@ -66,10 +66,7 @@ public sealed class CharacterCreator : Behaviour
             return;
         }
         created = save;
-        if (Field is not null)
-        {
-            Field.Text = "";
-        }
+        Field.Text = "";
         Tell($"{name} the {AdventureModels.Of(Model).Name} joins the adventurers!", AdventureLook.Done);
     }
 
@@ -95,19 +92,13 @@ public sealed class CharacterCreator : Behaviour
 
     private void ShowModel()
     {
-        Stage?.Show(Model);
-        if (ModelName is not null)
-        {
-            ModelName.Text = AdventureModels.Of(Model).Name;
-        }
+        Stage.Show(Model);
+        ModelName.Text = AdventureModels.Of(Model).Name;
     }
 
     private void Tell(string text, Rgba colour)
     {
-        if (Message is not null)
-        {
-            Message.Text = text;
-            Message.Color = colour;
-        }
+        Message.Text = text;
+        Message.Color = colour;
     }
 }

@@ -6,30 +6,18 @@ namespace HeroArena.Game.Screens.Adventure;
 /// <summary>One line of the adventurers list: name, level and figure, save date; the picked line is lit.</summary>
 public sealed class CharacterRow : Component
 {
-    public UiText? Name;
-    public UiText? Detail;
-    public UiText? Date;
-    public UiPanel? Back;
+    public UiText Name = null!;
+    public UiText Detail = null!;
+    public UiText Date = null!;
+    public UiPanel Back = null!;
 
     public void Show(string who, string what, string when, bool picked)
     {
-        if (Name is not null)
-        {
-            Name.Text = who;
-        }
-        if (Detail is not null)
-        {
-            Detail.Text = what;
-        }
-        if (Date is not null)
-        {
-            Date.Text = when;
-        }
-        if (Back is not null)
-        {
-            Back.Color = picked ? AdventureLook.Chosen : AdventureLook.Row;
-            Back.BorderColor = picked ? HeroArena.Game.Content.Palette.Gold : Rgba.Clear;
-            Back.BorderWidth = picked ? 2f : 0f;
-        }
+        Name.Text = who;
+        Detail.Text = what;
+        Date.Text = when;
+        Back.Color = picked ? AdventureLook.Chosen : AdventureLook.Row;
+        Back.BorderColor = picked ? HeroArena.Game.Content.Palette.Gold : Rgba.Clear;
+        Back.BorderWidth = picked ? 2f : 0f;
     }
 }

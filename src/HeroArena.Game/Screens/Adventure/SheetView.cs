@@ -9,9 +9,9 @@ namespace HeroArena.Game.Screens.Adventure;
 /// <summary>The character sheet's widgets: the statistics, the bag's slots and the equipment row, filled from a character.</summary>
 public sealed class SheetView : Component
 {
-    public UiText? Title;
-    public UiText? Stats;
-    public UiText? Purse;
+    public UiText Title = null!;
+    public UiText Stats = null!;
+    public UiText Purse = null!;
     public readonly List<(UiPanel Back, UiText Label)> Bag = [];
     public readonly List<(UiPanel Back, UiText Label)> Worn = [];
 
@@ -19,21 +19,12 @@ public sealed class SheetView : Component
     {
         ArgumentNullException.ThrowIfNull(character);
         var c = CultureInfo.InvariantCulture;
-        if (Title is not null)
-        {
-            Title.Text = $"{character.Name} the {AdventureModels.Of(character.ModelIndex).Name}";
-        }
-        if (Stats is not null)
-        {
-            Stats.Text = string.Create(c, $"Level {character.Level}   EXP {character.Exp}/{character.ExpMax}\n") +
-                string.Create(c, $"HP {character.Hp}   SP {character.Sp}\n") +
-                string.Create(c, $"STR {character.Str}   AGI {character.Agi}   INT {character.Int}\n") +
-                string.Create(c, $"Status points {character.Point}");
-        }
-        if (Purse is not null)
-        {
-            Purse.Text = string.Create(c, $"Money {character.Inventory.Money}   Skill points {character.SkillSet?.SkillPoint ?? 0}");
-        }
+        Title.Text = $"{character.Name} the {AdventureModels.Of(character.ModelIndex).Name}";
+        Stats.Text = string.Create(c, $"Level {character.Level}   EXP {character.Exp}/{character.ExpMax}\n") +
+            string.Create(c, $"HP {character.Hp}   SP {character.Sp}\n") +
+            string.Create(c, $"STR {character.Str}   AGI {character.Agi}   INT {character.Int}\n") +
+            string.Create(c, $"Status points {character.Point}");
+        Purse.Text = string.Create(c, $"Money {character.Inventory.Money}   Skill points {character.SkillSet?.SkillPoint ?? 0}");
         var slots = character.Inventory.Slots;
         for (var i = 0; i < Bag.Count; i++)
         {
