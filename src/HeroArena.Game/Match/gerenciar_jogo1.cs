@@ -123,11 +123,11 @@ public sealed class gerenciar_jogo1 : Behaviour
     public int CardsPlayed => hand.CardsPlayed;
 
     // The match end: the chest slots as they were when the match began, and the slot that got this match's chest.
-    public int slot1 { get => end.Slots[0]; set => end.Slots[0] = value; }
-    public int slot2 { get => end.Slots[1]; set => end.Slots[1] = value; }
-    public int slot3 { get => end.Slots[2]; set => end.Slots[2] = value; }
-    public int slot4 { get => end.Slots[3]; set => end.Slots[3] = value; }
-    public int slot5 { get => end.Slots[4]; set => end.Slots[4] = value; }
+    public int ChestSlot1 { get => end.Slots[0]; set => end.Slots[0] = value; }
+    public int ChestSlot2 { get => end.Slots[1]; set => end.Slots[1] = value; }
+    public int ChestSlot3 { get => end.Slots[2]; set => end.Slots[2] = value; }
+    public int ChestSlot4 { get => end.Slots[3]; set => end.Slots[3] = value; }
+    public int ChestSlot5 { get => end.Slots[4]; set => end.Slots[4] = value; }
 
     /// <summary>Chest slot (1–5) that received this match's chest; 0 for none.</summary>
     public int valorbau { get => end.AwardedSlot; set => end.AwardedSlot = value; }

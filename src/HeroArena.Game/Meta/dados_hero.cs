@@ -35,7 +35,8 @@ public sealed class dados_hero : Behaviour
     /// <summary>The gold line under the buttons; it makes way for the notice while the gold is short.</summary>
     public SceneObject nodindi = null!;
 
-    public AudioSource alert = null!, click = null!;
+    public AudioSource alert = null!;
+    public AudioSource Click = null!;
 
     /// <summary>Shown when the upgrade is pressed without the gold for it.</summary>
     public DeckNotice NoGoldNotice = null!;
@@ -169,7 +170,7 @@ public sealed class dados_hero : Behaviour
             alert.Play();
             return;
         }
-        click.Play();
+        Click.Play();
         upgrading = true;
         CardUpgrade.Apply(profile, info1);
         gold = profile.GetInt(Keys.Gold);
@@ -177,13 +178,13 @@ public sealed class dados_hero : Behaviour
     }
 
     /// <summary>The close button: back to the menu.</summary>
-    public void fechar()
+    public void Close()
     {
         if (upgrading)
         {
             return;
         }
-        click.Play();
+        Click.Play();
         StartSequence(LoadAfterDelay(MenuScreen));
     }
 

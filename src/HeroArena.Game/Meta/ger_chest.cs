@@ -59,7 +59,7 @@ public sealed class ger_chest : Behaviour
     /// <summary>Shown in the prompt when the gems are short.</summary>
     public DeckNotice NoGemsNotice = null!;
 
-    public AudioSource click = null!, alert = null!;
+    public AudioSource Click = null!, Alert = null!;
 
     // Set once the chest has been paid for or opened: nothing else may happen to the slot on this screen.
     private bool opening;
@@ -158,7 +158,7 @@ public sealed class ger_chest : Behaviour
         {
             return;
         }
-        click.Play();
+        Click.Play();
         avisoabre.SetActive(true);
     }
 
@@ -178,11 +178,11 @@ public sealed class ger_chest : Behaviour
         gema = profile.GetInt(Keys.Gema);
         if (gema < OpenPrice)
         {
-            alert.Play();
+            Alert.Play();
             NoGemsNotice.Show();
             return;
         }
-        click.Play();
+        Click.Play();
         opening = true;
         gema -= OpenPrice;
         profile.SetInt(Keys.Gema, gema);
@@ -199,7 +199,7 @@ public sealed class ger_chest : Behaviour
         {
             return;
         }
-        click.Play();
+        Click.Play();
         avisoabre.SetActive(false);
         var profile = World.Profile;
         liberado = profile.GetInt(SlotKey);
@@ -226,7 +226,7 @@ public sealed class ger_chest : Behaviour
         {
             return;
         }
-        click.Play();
+        Click.Play();
         avisoabre.SetActive(false);
     }
 
@@ -237,7 +237,7 @@ public sealed class ger_chest : Behaviour
         {
             return;
         }
-        click.Play();
+        Click.Play();
         opening = true;
         World.Profile.SetInt(SlotKey, Empty);
         World.Profile.SetFloat(Keys.Tempo(slot), 0f);

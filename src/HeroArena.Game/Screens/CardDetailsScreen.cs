@@ -41,12 +41,12 @@ public static class CardDetailsScreen
         var c = new dados_hero
         {
             cards = DeckEditorPage.Cards,
-            click = sounds.AddComponent(new AudioSource { Clip = GameSounds.Click, Volume = 0.9f }),
+            Click = sounds.AddComponent(new AudioSource { Clip = GameSounds.Click, Volume = 0.9f }),
             alert = world.CreateObject("alert", sounds.Transform).AddComponent(new AudioSource { Clip = MetaSounds.Alert }),
         };
 
         var code = world.Profile.GetInt(Keys.Info);
-        Button(safe, "fechar", "Back", TopLeft, new Vector2(72f, 46f), new Vector2(120f, 54f), Palette.Laranja, "fechar", c.fechar, 24f).AsCancel();
+        Button(safe, "fechar", "Back", TopLeft, new Vector2(72f, 46f), new Vector2(120f, 54f), Palette.Laranja, "fechar", c.Close, 24f).AsCancel();
         Text(safe, "nomehero", CardCatalogue.ChestName(code) ?? "", Top, new Vector2(50f, 46f), new Vector2(300f, 48f), 36f, Palette.Gold,
             bold: true, outline: true);
 

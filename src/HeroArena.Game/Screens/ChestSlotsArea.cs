@@ -111,7 +111,7 @@ public static class ChestSlotsArea
     {
         var number = k.ToString(CultureInfo.InvariantCulture);
         var part = "_" + number;
-        var controller = new ger_chest { slot = k * 11, click = click, alert = alert };
+        var controller = new ger_chest { slot = k * 11, Click = click, Alert = alert };
 
         var tile = Panel(parent, "slot" + number, TopLeft, MenuScreen.Mid(10f + ((k - 1) * SlotPitch), SlotTop, SlotWidth, SlotHeight),
             new Vector2(SlotWidth, SlotHeight), SlotBack, 0.15f, Edge, 2f);
