@@ -26,8 +26,6 @@ public static class ArenaListPage
     private const float RowStep = 168f;
     private const float RowWidth = 500f;
 
-    private static readonly Rgba RowColour = new(0.07f, 0.08f, 0.18f);
-    private static readonly Rgba RowBorder = new(0.3f, 0.34f, 0.62f);
 
     /// <summary>Builds the list into the page area; after a selection it closes and shows the hub's battle page.</summary>
     public static SceneObject Build(SceneObject pages, gerenciar_menu1 menu, AudioSource click)
@@ -44,7 +42,7 @@ public static class ArenaListPage
         {
             var arena = i + 1;
             rows[i] = Panel(page, "arena_linha" + Number(arena), TopLeft, Mid(20f, RowTop + (i * RowStep), RowWidth, RowHeight),
-                new Vector2(RowWidth, RowHeight), RowColour, 0.12f, RowBorder, 2f);
+                new Vector2(RowWidth, RowHeight), Palette.PanelDeep, 0.12f, Palette.Edge, 2f);
             unlocked[i] = Face(rows[i], "aren" + Number(arena), ArenaPictures.Unlocked(arena));
             unlocked[i].AddComponent(new UiButton().Bind("selectarena" + Number(arena), SelectHandler(list, arena)));
             if (arena < ArenaPictures.Count)
@@ -70,7 +68,7 @@ public static class ArenaListPage
         list.brilho3 = glows[2];
         list.brilho4 = glows[3];
 
-        Button(page, "fechar_arenas", "Back", TopRight, new Vector2(-70f, 29f), new Vector2(110f, 40f), RowBorder, "menu_battle",
+        Button(page, "fechar_arenas", "Back", TopRight, new Vector2(-70f, 29f), new Vector2(110f, 40f), Palette.Edge, "menu_battle",
             menu.menu_battle, 20f).AsCancel();
         return page;
     }
@@ -88,7 +86,7 @@ public static class ArenaListPage
     {
         var face = Fill(row, name);
         var frame = Panel(face, name + "_moldura", TopLeft, Mid(12f, 42f, 200f, 108f), new Vector2(200f, 108f), Palette.Night, 0.1f,
-            RowBorder, 2f);
+            Palette.Edge, 2f);
         Box(frame, name + "_imagem", Center, Vector2.Zero, new Vector2(192f, 100f)).AddComponent(new UiImage { Picture = picture });
         return face;
     }
@@ -97,9 +95,9 @@ public static class ArenaListPage
     {
         var face = Face(row, name, picture);
         var chip = Panel(face, name + "_cadeado", TopLeft, Mid(32f, 66f, 160f, 60f), new Vector2(160f, 60f),
-            Palette.Night.WithAlpha(0.82f), 0.3f, Soft, 2f);
+            Palette.Night.WithAlpha(0.82f), 0.3f, Palette.Soft, 2f);
         Text(chip, name + "_texto", "Locked", Top, new Vector2(0f, 18f), new Vector2(150f, 26f), 21f, Rgba.White, bold: true);
-        Text(chip, name + "_dica", "500 arena trophies", Top, new Vector2(0f, 42f), new Vector2(150f, 20f), 14f, Soft);
+        Text(chip, name + "_dica", "500 arena trophies", Top, new Vector2(0f, 42f), new Vector2(150f, 20f), 14f, Palette.Soft);
         return face;
     }
 
@@ -114,7 +112,7 @@ public static class ArenaListPage
     // One preview per hero: its colour and grey faces, chosen by the preview's controller.
     private static void CardPreviews(SceneObject row, IReadOnlyList<int> codes)
     {
-        Text(row, row.Name + "_herois", "Heroes found here", TopLeft, Mid(228f, 42f, 260f, 20f), new Vector2(260f, 20f), 15f, Soft,
+        Text(row, row.Name + "_herois", "Heroes found here", TopLeft, Mid(228f, 42f, 260f, 20f), new Vector2(260f, 20f), 15f, Palette.Soft,
             align: TextAlign.Left);
         for (var k = 0; k < codes.Count; k++)
         {

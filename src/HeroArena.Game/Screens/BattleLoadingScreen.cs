@@ -17,7 +17,6 @@ public static class BattleLoadingScreen
 {
     public const string Name = procurarusuarios.NextScreen;
 
-    private static readonly Rgba Soft = new(0.8f, 0.82f, 0.92f);
 
     public static readonly IReadOnlyList<string> Hints =
     [
@@ -36,11 +35,11 @@ public static class BattleLoadingScreen
         // The arena the controller will open, as the profile names it now.
         var arena = load_battle1.BattleArena(world.Profile.GetInt(Keys.Selectarena));
         var panel = Panel(safe, "carregando_batalha", Center, new Vector2(0f, -70f), new Vector2(470f, 470f), Palette.PanelDark.WithAlpha(1f), 0.08f,
-            new Rgba(0.3f, 0.34f, 0.62f), 3f);
+            Palette.Edge, 3f);
         Text(panel, "titulo", "Get ready!", Top, new Vector2(0f, 40f), new Vector2(440f, 40f), 34f, Rgba.White, bold: true);
         Text(panel, "namearena", gerenciar_menu1.ArenaTitle(arena), Top, new Vector2(0f, 84f), new Vector2(440f, 30f), 26f, Palette.Gold,
             bold: true);
-        Text(panel, "namearena_sub", ArenaNames.Subtitle(arena), Top, new Vector2(0f, 112f), new Vector2(440f, 24f), 19f, Soft);
+        Text(panel, "namearena_sub", ArenaNames.Subtitle(arena), Top, new Vector2(0f, 112f), new Vector2(440f, 24f), 19f, Palette.Soft);
         var frame = Panel(panel, "moldura_arena", Top, new Vector2(0f, 228f), new Vector2(410f, 180f), Palette.Night, 0.08f,
             Palette.Gold, 4f);
         var picture = Box(frame, "arenas", Center, Vector2.Zero, new Vector2(398f, 168f)).AddComponent(new UiImage { Pictures = ArenaPictures.ByArena });
@@ -59,7 +58,7 @@ public static class BattleLoadingScreen
             Rgba.Black.WithAlpha(0.6f), 2f);
         var bar = Slider(barFrame, "barra", Center, Vector2.Zero, new Vector2(420f, 20f), 1f, Palette.Elixir);
         bar.BackColor = new Rgba(0.12f, 0.05f, 0.16f);
-        var hint = Text(loading, "dica", "", Top, new Vector2(0f, 122f), new Vector2(440f, 48f), 18f, Soft);
+        var hint = Text(loading, "dica", "", Top, new Vector2(0f, 122f), new Vector2(440f, 48f), 18f, Palette.Soft);
         hint.Wrap = true;
         bar.Owner.AddComponent(new LoadingProgress
         {

@@ -24,10 +24,6 @@ public static class CardDetailsScreen
 
     private static readonly Rgba Back = new(0.09f, 0.1f, 0.21f);
     private static readonly Rgba Band = new(0.15f, 0.17f, 0.36f);
-    private static readonly Rgba Box = new(0.07f, 0.08f, 0.18f);
-    private static readonly Rgba Edge = new(0.3f, 0.34f, 0.62f);
-    private static readonly Rgba Soft = new(0.8f, 0.82f, 0.92f);
-    private static readonly Rgba Slate = new(0.28f, 0.3f, 0.42f);
 
     public static void Build(World world, ShellSettings settings)
     {
@@ -61,10 +57,10 @@ public static class CardDetailsScreen
 
     private static void BuildCard(SceneObject safe, dados_hero c)
     {
-        var frame = Panel(safe, "moldura_carta", TopLeft, MenuScreen.Mid(28f, 96f, 220f, 270f), new Vector2(220f, 270f), Box, 0.08f,
+        var frame = Panel(safe, "moldura_carta", TopLeft, MenuScreen.Mid(28f, 96f, 220f, 270f), new Vector2(220f, 270f), Palette.PanelDeep, 0.08f,
             Palette.Gold, 3f);
         c.card = Box(frame, "card", Center, Vector2.Zero, new Vector2(204f, 252f)).AddComponent(new UiImage { Pictures = c.cards });
-        var badge = Panel(frame, "nivel_selo", Bottom, new Vector2(0f, 2f), new Vector2(150f, 40f), new Rgba(0.22f, 0.4f, 0.85f), 1f,
+        var badge = Panel(frame, "nivel_selo", Bottom, new Vector2(0f, 2f), new Vector2(150f, 40f), Palette.LevelBlue, 1f,
             Palette.Gold, 3f);
         c.nivelhero = Label(badge, "nivelhero", "Level 1", 22f, Rgba.White, bold: true, outline: true);
     }
@@ -77,8 +73,8 @@ public static class CardDetailsScreen
         for (var i = 0; i < rows.Length; i++)
         {
             var row = Panel(safe, rows[i].Name + "_linha", TopLeft, MenuScreen.Mid(268f, 100f + (i * 64f), 244f, 56f), new Vector2(244f, 56f),
-                Box, 0.25f, Edge, 2f);
-            Text(row, rows[i].Name + "_rotulo", rows[i].Label, TopLeft, MenuScreen.Mid(14f, 4f, 220f, 20f), new Vector2(220f, 20f), 15f, Soft,
+                Palette.PanelDeep, 0.25f, Palette.Edge, 2f);
+            Text(row, rows[i].Name + "_rotulo", rows[i].Label, TopLeft, MenuScreen.Mid(14f, 4f, 220f, 20f), new Vector2(220f, 20f), 15f, Palette.Soft,
                 align: TextAlign.Left);
             texts[i] = Text(row, rows[i].Name, "-", TopLeft, MenuScreen.Mid(14f, 24f, 220f, 28f), new Vector2(220f, 28f), 22f, Rgba.White,
                 bold: true, align: TextAlign.Left);
@@ -88,7 +84,7 @@ public static class CardDetailsScreen
 
     private static void BuildCopies(SceneObject safe, dados_hero c)
     {
-        Text(safe, "cartas_rotulo", "Cards collected", TopLeft, MenuScreen.Mid(30f, 392f, 300f, 24f), new Vector2(300f, 24f), 18f, Soft,
+        Text(safe, "cartas_rotulo", "Cards collected", TopLeft, MenuScreen.Mid(30f, 392f, 300f, 24f), new Vector2(300f, 24f), 18f, Palette.Soft,
             bold: true, align: TextAlign.Left);
         c.barra = Slider(safe, "barra", TopLeft, MenuScreen.Mid(28f, 420f, 484f, 34f), new Vector2(484f, 34f), 1f, CardCopies.Short);
         c.barra.BackColor = CardCopies.Track;
@@ -113,10 +109,10 @@ public static class CardDetailsScreen
             var width = extra ? 156f : 238f;
             var x = extra ? 28f + ((i - 4) * 164f) : 28f + ((i % 2) * 246f);
             var y = 474f + ((extra ? 2 : i / 2) * 72f);
-            cells[i] = Panel(safe, stats[i].Name + "_caixa", TopLeft, MenuScreen.Mid(x, y, width, 64f), new Vector2(width, 64f), Box, 0.25f,
-                Edge, 2f);
+            cells[i] = Panel(safe, stats[i].Name + "_caixa", TopLeft, MenuScreen.Mid(x, y, width, 64f), new Vector2(width, 64f), Palette.PanelDeep, 0.25f,
+                Palette.Edge, 2f);
             Text(cells[i], stats[i].Name + "_rotulo", stats[i].Label, TopLeft, MenuScreen.Mid(14f, 6f, width - 28f, 20f),
-                new Vector2(width - 28f, 20f), 15f, Soft, align: TextAlign.Left);
+                new Vector2(width - 28f, 20f), 15f, Palette.Soft, align: TextAlign.Left);
             texts[i] = Text(cells[i], stats[i].Name, "0", TopLeft, MenuScreen.Mid(14f, 26f, width - 28f, 32f), new Vector2(width - 28f, 32f),
                 26f, Rgba.White, bold: true, align: TextAlign.Left);
         }
@@ -149,16 +145,16 @@ public static class CardDetailsScreen
         c.preco1 = Price(yes.Owner, "preco1");
         c.buttonsim = yes.Owner;
 
-        var no = Panel(safe, "buttonno", TopLeft, MenuScreen.Mid(110f, 706f, 320f, 86f), new Vector2(320f, 86f), Slate, 0.35f,
+        var no = Panel(safe, "buttonno", TopLeft, MenuScreen.Mid(110f, 706f, 320f, 86f), new Vector2(320f, 86f), Palette.Slate, 0.35f,
             Rgba.Black.WithAlpha(0.5f), 2f);
-        Text(no, "buttonno_texto", "More cards needed", Top, new Vector2(0f, 24f), new Vector2(300f, 32f), 24f, Soft, bold: true);
+        Text(no, "buttonno_texto", "More cards needed", Top, new Vector2(0f, 24f), new Vector2(300f, 32f), 24f, Palette.Soft, bold: true);
         c.preco2 = Price(no, "preco2");
         no.SetActive(false);
         c.buttonno = no;
 
         var goldLine = Box(safe, "nodindi", TopLeft, MenuScreen.Mid(70f, 806f, 400f, 34f), new Vector2(400f, 34f));
         MenuIcons.Coin(goldLine, "nodindi_moeda", new Vector2(0f, 0.5f), new Vector2(96f, 0f));
-        var line = Text(goldLine, "nodindi_texto", "", TopLeft, MenuScreen.Mid(120f, 2f, 270f, 30f), new Vector2(270f, 30f), 20f, Soft,
+        var line = Text(goldLine, "nodindi_texto", "", TopLeft, MenuScreen.Mid(120f, 2f, 270f, 30f), new Vector2(270f, 30f), 20f, Palette.Soft,
             bold: true, align: TextAlign.Left);
         line.Owner.AddComponent(new TextMirror { Source = () => "Your gold: " + world.Profile.GetInt(Keys.Gold).ToString(System.Globalization.CultureInfo.InvariantCulture) });
         c.nodindi = goldLine;

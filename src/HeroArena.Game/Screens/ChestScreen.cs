@@ -30,8 +30,6 @@ public static class ChestScreen
     private const float LowScale = 0.72f;
 
     private static readonly Rgba Back = new(0.09f, 0.06f, 0.2f);
-    private static readonly Rgba Soft = new(0.8f, 0.82f, 0.92f);
-    private static readonly Rgba Pill = new(0.04f, 0.05f, 0.12f, 0.92f);
     private static readonly Rgba NextBlue = new(0.24f, 0.55f, 0.95f);
 
     /// <summary>The free chest: it pushes the menu's free-chest timer out (the menu recomputes it on entry).</summary>
@@ -65,8 +63,8 @@ public static class ChestScreen
         var next = world.CreateObject("click", sounds.Transform).AddComponent(new AudioSource { Clip = GameSounds.Click });
 
         Text(canvas, "titulo", title, Top, new Vector2(0f, 62f), new Vector2(500f, 56f), 44f, Palette.Gold, bold: true, outline: true);
-        var left = Panel(canvas, "restantes", Top, new Vector2(0f, 118f), new Vector2(230f, 40f), Pill, 1f, new Rgba(0.3f, 0.34f, 0.62f), 2f);
-        Text(left, "restantes_texto", "Rewards left", new Vector2(0f, 0.5f), new Vector2(82f, 0f), new Vector2(150f, 30f), 19f, Soft,
+        var left = Panel(canvas, "restantes", Top, new Vector2(0f, 118f), new Vector2(230f, 40f), Palette.Pill, 1f, Palette.Edge, 2f);
+        Text(left, "restantes_texto", "Rewards left", new Vector2(0f, 0.5f), new Vector2(82f, 0f), new Vector2(150f, 30f), 19f, Palette.Soft,
             bold: true, align: TextAlign.Left);
         var count = Panel(left, "restantes_numero", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(36f, 36f), Palette.Laranja, 1f,
             Rgba.White, 2f);
@@ -165,14 +163,14 @@ public static class ChestScreen
         c.ganhos = Label(badge, "ganhos", "x1", 32f, Rgba.White, bold: true, outline: true);
 
         c.namehero = Text(reward, "namehero", "", Top, new Vector2(0f, 290f), new Vector2(480f, 42f), 36f, Rgba.White, bold: true, outline: true);
-        c.type1 = Text(reward, "type1", "", Top, new Vector2(0f, 328f), new Vector2(480f, 30f), 24f, Soft, bold: true, outline: true);
+        c.type1 = Text(reward, "type1", "", Top, new Vector2(0f, 328f), new Vector2(480f, 30f), 24f, Palette.Soft, bold: true, outline: true);
         c.type1.Owner.AddComponent(new RarityTint());
 
         var bar = Box(reward, "barra_caixa", Top, new Vector2(0f, 394f), new Vector2(330f, 34f));
         c.barra = Slider(bar, "barra", Center, Vector2.Zero, new Vector2(330f, 30f), 2f, CardCopies.Short);
         c.barra.BackColor = CardCopies.Track;
         c.xpherotx = Label(c.barra.Owner, "xpherotx", "0/2", 20f, CardCopies.Digits, bold: true);
-        Text(c.barra.Owner, "barra_legenda", "Copies to the next level", Top, new Vector2(0f, -14f), new Vector2(330f, 22f), 16f, Soft);
+        Text(c.barra.Owner, "barra_legenda", "Copies to the next level", Top, new Vector2(0f, -14f), new Vector2(330f, 22f), 16f, Palette.Soft);
 
         // Gold and gems show the balance they went into where a card shows its copies.
         var balance = Text(reward, "saldo", "", Top, new Vector2(0f, 394f), new Vector2(420f, 34f), 24f, Palette.Gold, bold: true,

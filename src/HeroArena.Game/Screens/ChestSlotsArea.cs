@@ -32,11 +32,6 @@ public static class ChestSlotsArea
     private const float SlotHeight = 92f;
     private const float SlotPitch = 101f;
 
-    private static readonly Rgba SlotBack = new(0.12f, 0.14f, 0.28f);
-    private static readonly Rgba Edge = new(0.3f, 0.34f, 0.62f);
-    private static readonly Rgba Soft = new(0.8f, 0.82f, 0.92f);
-    private static readonly Rgba GemPurple = new(0.55f, 0.3f, 0.85f);
-    private static readonly Rgba Slate = new(0.28f, 0.3f, 0.42f);
 
     /// <summary>Fills the chest area; the menu's controller is already on the screen (found as gerenciar_menu1).</summary>
     public static void Build(SceneObject parent)
@@ -78,7 +73,7 @@ public static class ChestSlotsArea
         var pill = Pill(parent, "baucoroa", 263f, ChestPictures.Golden, "Crown chest");
         c.barracoroa = Slider(pill, "barracoroa", TopLeft, MenuScreen.Mid(58f, 22f, 110f, 16f), new Vector2(110f, 16f),
             gerenciar_menu1.CrownsForChest, Palette.Gold, gerenciar_menu1.CrownsForChest);
-        c.barracoroa.BackColor = new Rgba(0.05f, 0.06f, 0.14f);
+        c.barracoroa.BackColor = Palette.Inset;
         c.coroatx = Label(c.barracoroa.Owner, "coroatx", "0/10", 14f, Rgba.White, bold: true, outline: true);
         c.chestcoroaliberado = ReadyMarker(pill, "chestcoroaliberado");
         pill.AddComponent(new UiButton().Bind("chestcoroa", c.chestcoroa));
@@ -87,10 +82,10 @@ public static class ChestSlotsArea
     private static SceneObject Pill(SceneObject parent, string name, float x, Picture chest, string caption)
     {
         var pill = Panel(parent, name, TopLeft, MenuScreen.Mid(x, RowTop, 243f, PillHeight), new Vector2(243f, PillHeight),
-            SlotBack, 0.35f, Edge, 2f);
+            Palette.Tile, 0.35f, Palette.Edge, 2f);
         Box(pill, name + "_bau", new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(44f, 38f))
             .AddComponent(new UiImage { Picture = chest });
-        Text(pill, name + "_titulo", caption, TopLeft, MenuScreen.Mid(58f, 2f, 120f, 16f), new Vector2(120f, 16f), 13f, Soft,
+        Text(pill, name + "_titulo", caption, TopLeft, MenuScreen.Mid(58f, 2f, 120f, 16f), new Vector2(120f, 16f), 13f, Palette.Soft,
             bold: true, align: TextAlign.Left);
         return pill;
     }
@@ -114,11 +109,11 @@ public static class ChestSlotsArea
         var controller = new ger_chest { slot = k * 11, Click = click, Alert = alert };
 
         var tile = Panel(parent, "slot" + number, TopLeft, MenuScreen.Mid(10f + ((k - 1) * SlotPitch), SlotTop, SlotWidth, SlotHeight),
-            new Vector2(SlotWidth, SlotHeight), SlotBack, 0.15f, Edge, 2f);
+            new Vector2(SlotWidth, SlotHeight), Palette.Tile, 0.15f, Palette.Edge, 2f);
 
         var empty = Fill(tile, "vazio" + part);
-        Text(empty, "vazio" + part + "_numero", number, Top, new Vector2(0f, 26f), new Vector2(40f, 34f), 28f, Edge, bold: true);
-        Text(empty, "vazio" + part + "_texto", "Win a battle", Top, new Vector2(0f, 62f), new Vector2(SlotWidth, 18f), 13f, Soft);
+        Text(empty, "vazio" + part + "_numero", number, Top, new Vector2(0f, 26f), new Vector2(40f, 34f), 28f, Palette.Edge, bold: true);
+        Text(empty, "vazio" + part + "_texto", "Win a battle", Top, new Vector2(0f, 62f), new Vector2(SlotWidth, 18f), 13f, Palette.Soft);
         controller.EmptyFace = empty;
 
         // The chest fills the top of the tile; a press on it opens the prompt.
@@ -177,7 +172,7 @@ public static class ChestSlotsArea
         var dim = Fill(prompts, "avisoabre" + part, Palette.Night.WithAlpha(0.72f));
         // Takes every press around the panel, so nothing under it can be pressed while the prompt is up.
         dim.AddComponent(new UiButton());
-        var panel = Panel(dim, "avisoabre" + part + "_painel", Center, Vector2.Zero, new Vector2(440f, 360f), new Rgba(0.07f, 0.08f, 0.18f),
+        var panel = Panel(dim, "avisoabre" + part + "_painel", Center, Vector2.Zero, new Vector2(440f, 360f), Palette.PanelDeep,
             0.08f, Palette.Gold, 3f);
         var clips = panel.AddComponent(new ClipPlayer());
         clips.AddClip(PopIn("aparece", panel, length: 0.25f));
@@ -185,15 +180,15 @@ public static class ChestSlotsArea
 
         Text(panel, "avisoabre" + part + "_titulo", ChestPictures.SlotChestName(k), Top, new Vector2(0f, 34f), new Vector2(360f, 40f), 30f,
             Palette.Gold, bold: true, outline: true);
-        Button(panel, "fecharaviso" + part, "X", TopRight, new Vector2(-30f, 30f), new Vector2(44f, 44f), Slate, "fecharaviso",
+        Button(panel, "fecharaviso" + part, "X", TopRight, new Vector2(-30f, 30f), new Vector2(44f, 44f), Palette.Slate, "fecharaviso",
             controller.ClosePrompt, 24f);
         Box(panel, "avisoabre" + part + "_bau", Top, new Vector2(0f, 112f), new Vector2(120f, 90f))
             .AddComponent(new UiImage { Picture = ChestPictures.BySlot[k] });
-        var status = Text(panel, "estado" + part, "", Top, new Vector2(0f, 190f), new Vector2(400f, 50f), 19f, Soft, bold: true);
+        var status = Text(panel, "estado" + part, "", Top, new Vector2(0f, 190f), new Vector2(400f, 50f), 19f, Palette.Soft, bold: true);
         status.Wrap = true;
         controller.PromptLine = status;
 
-        var buy = Button(panel, "comprar" + part, "", BottomLeft, new Vector2(118f, -62f), new Vector2(196f, 72f), GemPurple, "comprar",
+        var buy = Button(panel, "comprar" + part, "", BottomLeft, new Vector2(118f, -62f), new Vector2(196f, 72f), Palette.GemPurple, "comprar",
             controller.comprar);
         Text(buy.Owner, "comprar" + part + "_texto", "Open now", Top, new Vector2(0f, 20f), new Vector2(180f, 26f), 22f, Rgba.White,
             bold: true, outline: true);

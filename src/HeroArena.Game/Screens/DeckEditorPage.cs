@@ -34,13 +34,7 @@ public static class DeckEditorPage
     private const float CollectionTop = 468f;
     private const int Columns = 4;
 
-    private static readonly Rgba DeckPanel = new(0.07f, 0.08f, 0.18f);
-    private static readonly Rgba Edge = new(0.3f, 0.34f, 0.62f);
     private static readonly Rgba EmptySocket = new(0.13f, 0.15f, 0.3f);
-    private static readonly Rgba InfoBlue = new(0.24f, 0.45f, 0.85f);
-    private static readonly Rgba Glow = new(1f, 0.82f, 0.2f, 0.35f);
-    private static readonly Rgba Soft = new(0.8f, 0.82f, 0.92f);
-    private static readonly Rgba Slate = new(0.28f, 0.3f, 0.42f);
     private static readonly Rgba LockBody = new(0.75f, 0.75f, 0.8f);
 
     // Built once, on first use, even when worlds on several threads ask at once.
@@ -82,7 +76,7 @@ public static class DeckEditorPage
     private static void BuildDeck(SceneObject content, gerenciar_menu1 c, AudioSource sound)
     {
         var panel = Panel(content, "baralho", UiFactory.TopLeft, MenuScreen.Mid(8f, 0f, 524f, DeckPanelHeight),
-            new Vector2(524f, DeckPanelHeight), DeckPanel, 0.06f, Edge, 2f);
+            new Vector2(524f, DeckPanelHeight), Palette.PanelDeep, 0.06f, Palette.Edge, 2f);
         for (var n = 1; n <= DeckRules.Sockets; n++)
         {
             var column = (n - 1) % Columns;
@@ -102,12 +96,12 @@ public static class DeckEditorPage
         var tile = Fill(slot, "card" + number);
         var cardCentre = new Vector2(0f, 4f + (CardHeight / 2f));
 
-        var light = Panel(tile, "luz" + number, UiFactory.Top, cardCentre, new Vector2(CardWidth + 10f, CardHeight + 10f), Glow, 0.12f,
+        var light = Panel(tile, "luz" + number, UiFactory.Top, cardCentre, new Vector2(CardWidth + 10f, CardHeight + 10f), Palette.Gold.WithAlpha(0.35f), 0.12f,
             Palette.Gold, 4f);
         light.SetActive(false);
         var empty = Panel(tile, "card" + number + "_vazio", UiFactory.Top, cardCentre, new Vector2(CardWidth, CardHeight), EmptySocket,
-            0.1f, Edge, 2f);
-        Label(empty, "card" + number + "_vazio_texto", "Empty", 18f, Soft);
+            0.1f, Palette.Edge, 2f);
+        Label(empty, "card" + number + "_vazio_texto", "Empty", 18f, Palette.Soft);
         var picture = Box(tile, "card" + number + "a", UiFactory.Top, cardCentre, new Vector2(CardWidth, CardHeight))
             .AddComponent(new UiImage { Pictures = c.cards });
 
@@ -117,7 +111,7 @@ public static class DeckEditorPage
         // The info button: a holder the hub shows and hides, with the button inside, which shows only for a card.
         var info = Box(tile, "button_info" + number, UiFactory.Top, new Vector2(0f, 161f), new Vector2(104f, 36f));
         CardDetailsLink? link = null;
-        var face = Button(info, "button_info" + number + "_botao", "Info", UiFactory.Center, Vector2.Zero, new Vector2(104f, 36f), InfoBlue,
+        var face = Button(info, "button_info" + number + "_botao", "Info", UiFactory.Center, Vector2.Zero, new Vector2(104f, 36f), Palette.Blue,
             "button_info" + number, () =>
             {
                 sound.Play();
@@ -198,7 +192,7 @@ public static class DeckEditorPage
             new Vector2(CellWidth, TileHeight));
         var cardCentre = new Vector2(0f, 4f + (CardHeight / 2f));
 
-        var light = Panel(tile, "luz" + part, UiFactory.Top, cardCentre, new Vector2(CardWidth + 10f, CardHeight + 10f), Glow,
+        var light = Panel(tile, "luz" + part, UiFactory.Top, cardCentre, new Vector2(CardWidth + 10f, CardHeight + 10f), Palette.Gold.WithAlpha(0.35f),
             0.12f, Palette.Gold, 4f);
         light.SetActive(false);
 
@@ -254,10 +248,10 @@ public static class DeckEditorPage
             "carta" + name, Clicked(sound, tileController.carta), 17f);
         tileController.ChooseFace = use.GetComponent<UiPanel>()!;
         tileController.ChooseColour = Palette.Verde;
-        tileController.LockedChooseColour = Slate;
+        tileController.LockedChooseColour = Palette.Slate;
         CardDetailsLink? link = null;
         var info = Button(buttons, "info" + name, "Info", UiFactory.TopLeft, MenuScreen.Mid(62f, 0f, 57f, 32f), new Vector2(57f, 32f),
-            InfoBlue, "info" + name, () =>
+            Palette.Blue, "info" + name, () =>
             {
                 sound.Play();
                 link!.Open();
@@ -297,7 +291,7 @@ public static class DeckEditorPage
     // The choose mode's panel: the chosen card, what to do with it, and the way out.
     private static void BuildChosenCard(SceneObject parent, gerenciar_menu1 c, AudioSource sound)
     {
-        var panel = Panel(parent, "mostrarcarta", UiFactory.Bottom, new Vector2(0f, -112f), new Vector2(524f, 212f), DeckPanel, 0.08f,
+        var panel = Panel(parent, "mostrarcarta", UiFactory.Bottom, new Vector2(0f, -112f), new Vector2(524f, 212f), Palette.PanelDeep, 0.08f,
             Palette.Gold, 3f);
         // Takes the presses on the panel, so the tiles under it cannot be pressed through it.
         panel.AddComponent(new UiButton());
@@ -306,7 +300,7 @@ public static class DeckEditorPage
         var hint = Text(panel, "mostrarcarta_texto", "Click a deck slot above to put this card in your deck.", UiFactory.TopLeft,
             MenuScreen.Mid(168f, 22f, 340f, 96f), new Vector2(340f, 96f), 22f, Rgba.White, bold: true);
         hint.Wrap = true;
-        Button(panel, "fechar", "Cancel", UiFactory.TopLeft, MenuScreen.Mid(248f, 132f, 180f, 54f), new Vector2(180f, 54f), Slate, "fechar",
+        Button(panel, "fechar", "Cancel", UiFactory.TopLeft, MenuScreen.Mid(248f, 132f, 180f, 54f), new Vector2(180f, 54f), Palette.Slate, "fechar",
             Clicked(sound, c.fechar), 24f).AsCancel();
         panel.SetActive(false);
         c.mostrarcarta = panel;
@@ -315,12 +309,12 @@ public static class DeckEditorPage
     // The "?" button at the title and the deck guide it opens.
     private static void BuildGuide(SceneObject parent, gerenciar_menu1 c, AudioSource sound)
     {
-        Button(parent, "chamarequip", "?", UiFactory.TopRight, new Vector2(-34f, 29f), new Vector2(46f, 46f), InfoBlue, "chamarequip",
+        Button(parent, "chamarequip", "?", UiFactory.TopRight, new Vector2(-34f, 29f), new Vector2(46f, 46f), Palette.Blue, "chamarequip",
             Clicked(sound, c.chamarequip), 28f);
 
         var overlay = Fill(parent, "telaequip", Palette.Night.WithAlpha(0.75f));
         overlay.AddComponent(new UiButton());
-        var panel = Panel(overlay, "telaequip_painel", UiFactory.Center, Vector2.Zero, new Vector2(480f, 540f), DeckPanel, 0.06f, Palette.Gold,
+        var panel = Panel(overlay, "telaequip_painel", UiFactory.Center, Vector2.Zero, new Vector2(480f, 540f), Palette.PanelDeep, 0.06f, Palette.Gold,
             3f);
         Text(panel, "telaequip_titulo", "Your battle deck", UiFactory.Top, new Vector2(0f, 36f), new Vector2(440f, 40f), 30f, Palette.Gold,
             bold: true, outline: true);
@@ -337,7 +331,7 @@ public static class DeckEditorPage
         {
             var height = lines[i].Length > 90 ? 110f : lines[i].Length > 50 ? 56f : 30f;
             var line = Text(panel, "telaequip_linha" + (i + 1).ToString(CultureInfo.InvariantCulture), lines[i], UiFactory.TopLeft,
-                MenuScreen.Mid(24f, y, 432f, height), new Vector2(432f, height), 20f, Soft, align: TextAlign.Left);
+                MenuScreen.Mid(24f, y, 432f, height), new Vector2(432f, height), 20f, Palette.Soft, align: TextAlign.Left);
             line.Wrap = true;
             y += height + 12f;
         }

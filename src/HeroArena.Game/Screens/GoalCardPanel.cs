@@ -25,12 +25,7 @@ public static class GoalCardPanel
     /// <summary>Draw order of the notices: over the menu and the chest slots' prompts.</summary>
     public const int NoticeCanvasOrder = 6;
 
-    private static readonly Rgba CardBack = new(0.05f, 0.06f, 0.14f);
-    private static readonly Rgba Edge = new(0.3f, 0.34f, 0.62f);
-    private static readonly Rgba Soft = new(0.8f, 0.82f, 0.92f);
     private static readonly Rgba BarBack = new(0.1f, 0.12f, 0.26f);
-    private static readonly Rgba NoticeBack = new(0.07f, 0.08f, 0.18f);
-    private static readonly Rgba CrownDark = new(0.78f, 0.55f, 0.08f);
 
     // Room for the balance's icon at the left end of the strip (the icons are drawn at three quarters of their size).
     private const float IconRoom = 25f;
@@ -53,7 +48,7 @@ public static class GoalCardPanel
         c.click2 = world.CreateObject("click2" + part, sounds.Transform).AddComponent(new AudioSource { Clip = GameSounds.Refused });
 
         var card = Fill(root, "card" + part);
-        card.AddComponent(new UiPanel { Color = CardBack, BorderColor = Edge, BorderWidth = 1.5f, Roundness = 0.5f });
+        card.AddComponent(new UiPanel { Color = Palette.Inset, BorderColor = Palette.Edge, BorderWidth = 1.5f, Roundness = 0.5f });
         card.AddComponent(new UiButton().Bind("liberar" + number, c.TryClaim));
         card.SetActive(false);
         c.card = card;
@@ -94,7 +89,7 @@ public static class GoalCardPanel
         var dim = Fill(canvas, "aviso1" + part, Palette.Night.WithAlpha(0.72f));
         // Takes the presses around the panel, so nothing under it can be pressed while it is up.
         dim.AddComponent(new UiButton());
-        var panel = Panel(dim, "aviso1" + part + "_painel", Center, Vector2.Zero, new Vector2(440f, 430f), NoticeBack, 0.08f,
+        var panel = Panel(dim, "aviso1" + part + "_painel", Center, Vector2.Zero, new Vector2(440f, 430f), Palette.PanelDeep, 0.08f,
             Palette.Gold, 3f);
         var clips = panel.AddComponent(new ClipPlayer());
         clips.AddClip(PopIn("aparece", panel, length: 0.25f));
@@ -105,7 +100,7 @@ public static class GoalCardPanel
         RewardPicture(panel, "aviso1" + part + "_premio", kind.Tipo);
         Text(panel, "aviso1" + part + "_premio_nome", RewardName(kind.Tipo), Top, new Vector2(0f, 232f), new Vector2(400f, 30f), 24f,
             Rgba.White, bold: true);
-        var need = Text(panel, "aviso1" + part + "_texto", "", Top, new Vector2(0f, 280f), new Vector2(400f, 52f), 19f, Soft, bold: true);
+        var need = Text(panel, "aviso1" + part + "_texto", "", Top, new Vector2(0f, 280f), new Vector2(400f, 52f), 19f, Palette.Soft, bold: true);
         need.Wrap = true;
         need.Owner.AddComponent(new TextMirror { Source = () => NeedText(kind, c.meta, c.valor) });
         Button(panel, "fecharmeta" + part, "OK", Bottom, new Vector2(0f, -46f), new Vector2(180f, 56f), Palette.Verde,
@@ -187,11 +182,11 @@ public static class GoalCardPanel
         for (var i = -1; i <= 1; i++)
         {
             Panel(icon, name + "_ponta" + (i + 2), Center, new Vector2(i * 9f, i == 0 ? -3f : -1f), new Vector2(6f, 14f), Palette.Gold,
-                0.2f, CrownDark, 1.5f);
+                0.2f, Palette.GoldDark, 1.5f);
             Panel(icon, name + "_bola" + (i + 2), Center, new Vector2(i * 9f, i == 0 ? -11f : -9f), new Vector2(7f, 7f), Palette.Gold, 1f,
-                CrownDark, 1.5f);
+                Palette.GoldDark, 1.5f);
         }
-        Panel(icon, name + "_base", Center, new Vector2(0f, 7f), new Vector2(26f, 10f), Palette.Gold, 0.25f, CrownDark, 1.5f);
+        Panel(icon, name + "_base", Center, new Vector2(0f, 7f), new Vector2(26f, 10f), Palette.Gold, 0.25f, Palette.GoldDark, 1.5f);
         Panel(icon, name + "_joia", Center, new Vector2(0f, 7f), new Vector2(5f, 5f), Palette.Alert, 1f);
         return icon;
     }

@@ -19,10 +19,8 @@ public static class LevelUpScreen
     public const string Name = "hero_up";
 
     private static readonly Rgba Back = new(0.1f, 0.06f, 0.2f);
-    private static readonly Rgba Glow = new(1f, 0.82f, 0.2f, 0.12f);
     private static readonly Rgba Row = new(0.07f, 0.06f, 0.18f, 0.92f);
     private static readonly Rgba Edge = new(0.45f, 0.35f, 0.75f);
-    private static readonly Rgba Soft = new(0.82f, 0.8f, 0.92f);
 
     public static void Build(World world, ShellSettings settings)
     {
@@ -46,11 +44,11 @@ public static class LevelUpScreen
         for (var i = 0; i < 3; i++)
         {
             var size = 300f + (i * 70f);
-            Panel(safe, "brilho" + (i + 1), Top, new Vector2(0f, 300f), new Vector2(size, size), Glow, 1f);
+            Panel(safe, "brilho" + (i + 1), Top, new Vector2(0f, 300f), new Vector2(size, size), Palette.Gold.WithAlpha(0.12f), 1f);
         }
         var frame = Panel(safe, "moldura", Top, new Vector2(0f, 300f), new Vector2(236f, 288f), Palette.Night, 0.08f, Palette.Gold, 4f);
         c.card = Box(frame, "card", Center, Vector2.Zero, new Vector2(220f, 270f)).AddComponent(new UiImage { Pictures = c.cards });
-        var badge = Panel(safe, "nivel_selo", Top, new Vector2(0f, 470f), new Vector2(190f, 48f), new Rgba(0.22f, 0.4f, 0.85f), 1f,
+        var badge = Panel(safe, "nivel_selo", Top, new Vector2(0f, 470f), new Vector2(190f, 48f), Palette.LevelBlue, 1f,
             Palette.Gold, 3f);
         c.niveltx = Label(badge, "niveltx", "Level 1", 26f, Rgba.White, bold: true, outline: true);
 
@@ -58,7 +56,7 @@ public static class LevelUpScreen
         c.damage_tx = StatRow(safe, "damage_tx", "Damage", 1);
         c.hitspeed_tx = StatRow(safe, "hitspeed_tx", "Hit speed", 2);
         var copies = Panel(safe, "cartas", Top, new Vector2(0f, 754f), new Vector2(300f, 40f), Row, 1f, Edge, 2f);
-        c.xp_tx = Label(copies, "xp_tx", "", 20f, Soft, bold: true);
+        c.xp_tx = Label(copies, "xp_tx", "", 20f, Palette.SoftLilac, bold: true);
 
         BuildBanner(safe, c);
         var exit = Button(safe, "botaosair", "OK", Bottom, new Vector2(0f, -70f), new Vector2(220f, 70f), Palette.Verde, "fechartela",
@@ -72,7 +70,7 @@ public static class LevelUpScreen
     private static UiText StatRow(SceneObject safe, string name, string label, int row)
     {
         var panel = Panel(safe, name + "_linha", Top, new Vector2(0f, 548f + (row * 64f)), new Vector2(440f, 56f), Row, 0.3f, Edge, 2f);
-        Text(panel, name + "_rotulo", label, TopLeft, MenuScreen.Mid(20f, 12f, 220f, 32f), new Vector2(220f, 32f), 22f, Soft, bold: true,
+        Text(panel, name + "_rotulo", label, TopLeft, MenuScreen.Mid(20f, 12f, 220f, 32f), new Vector2(220f, 32f), 22f, Palette.SoftLilac, bold: true,
             align: TextAlign.Left);
         return Text(panel, name, "", TopRight, MenuScreen.Mid(-200f, 8f, 180f, 40f) + new Vector2(0f, 0f), new Vector2(180f, 40f), 30f,
             Rgba.White, bold: true, align: TextAlign.Right, outline: true);

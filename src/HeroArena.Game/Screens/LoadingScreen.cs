@@ -74,7 +74,7 @@ public static class LoadingScreen
             Rgba.Black.WithAlpha(0.6f), 2f);
         var bar = Slider(frame, "barra", Center, Vector2.Zero, new Vector2(420f, 20f), 1f, Palette.Elixir);
         bar.BackColor = new Rgba(0.12f, 0.05f, 0.16f);
-        var hint = Text(panel, "dica", "", Top, new Vector2(0f, 122f), new Vector2(440f, 48f), 18f, new Rgba(0.85f, 0.86f, 0.95f));
+        var hint = Text(panel, "dica", "", Top, new Vector2(0f, 122f), new Vector2(440f, 48f), 18f, Palette.SoftLight);
         hint.Wrap = true;
 
         bar.Owner.AddComponent(new LoadingProgress
@@ -99,9 +99,9 @@ public static class LoadingScreen
         Text(notice, "aviso1_titulo", "No internet connection", TopLeft, new Vector2(260f, 40f), new Vector2(300f, 34f), 25f,
             Rgba.White, bold: true, align: TextAlign.Left);
         Text(notice, "aviso1_texto", "You can keep playing offline.", TopLeft, new Vector2(260f, 74f), new Vector2(300f, 26f), 18f,
-            new Rgba(0.85f, 0.86f, 0.95f), align: TextAlign.Left);
+            Palette.SoftLight, align: TextAlign.Left);
         var text = Text(notice, "aviso1_dica", "Check the cable or Wi-Fi, then try again.", Center, new Vector2(0f, 10f),
-            new Vector2(400f, 30f), 18f, new Rgba(0.85f, 0.86f, 0.95f));
+            new Vector2(400f, 30f), 18f, Palette.SoftLight);
         text.Wrap = true;
         Button(notice, "reconec", "Retry", Bottom, new Vector2(0f, -44f), new Vector2(200f, 56f), Palette.Verde, "reconec", check.reconec, 26f).AsDefault();
         if (returnsToMenu)

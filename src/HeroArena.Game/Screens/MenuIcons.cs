@@ -9,7 +9,6 @@ namespace HeroArena.Game.Screens;
 /// <summary>Small flat icons built from panels: coin, gem, trophy, cards, sword and tower (about 32 px).</summary>
 public static class MenuIcons
 {
-    private static readonly Rgba GoldDark = new(0.78f, 0.55f, 0.08f);
     private static readonly Rgba GemBody = new(0.2f, 0.85f, 0.55f);
     private static readonly Rgba GemDark = new(0.05f, 0.5f, 0.3f);
     private static readonly Rgba Steel = new(0.82f, 0.86f, 0.92f);
@@ -17,9 +16,9 @@ public static class MenuIcons
     public static SceneObject Coin(SceneObject parent, string name, Vector2 anchor, Vector2 offset)
     {
         var icon = Box(parent, name, anchor, offset, new Vector2(30f, 30f));
-        Panel(icon, name + "_borda", Center, Vector2.Zero, new Vector2(30f, 30f), GoldDark, 1f);
+        Panel(icon, name + "_borda", Center, Vector2.Zero, new Vector2(30f, 30f), Palette.GoldDark, 1f);
         Panel(icon, name + "_face", Center, Vector2.Zero, new Vector2(24f, 24f), Palette.Gold, 1f);
-        Panel(icon, name + "_marca", Center, Vector2.Zero, new Vector2(6f, 14f), GoldDark, 1f);
+        Panel(icon, name + "_marca", Center, Vector2.Zero, new Vector2(6f, 14f), Palette.GoldDark, 1f);
         return icon;
     }
 
@@ -35,10 +34,10 @@ public static class MenuIcons
     public static SceneObject Trophy(SceneObject parent, string name, Vector2 anchor, Vector2 offset)
     {
         var icon = Box(parent, name, anchor, offset, new Vector2(30f, 30f));
-        Panel(icon, name + "_alca_e", Center, new Vector2(-10f, -6f), new Vector2(10f, 12f), GoldDark, 1f);
-        Panel(icon, name + "_alca_d", Center, new Vector2(10f, -6f), new Vector2(10f, 12f), GoldDark, 1f);
+        Panel(icon, name + "_alca_e", Center, new Vector2(-10f, -6f), new Vector2(10f, 12f), Palette.GoldDark, 1f);
+        Panel(icon, name + "_alca_d", Center, new Vector2(10f, -6f), new Vector2(10f, 12f), Palette.GoldDark, 1f);
         Panel(icon, name + "_taca", Center, new Vector2(0f, -5f), new Vector2(20f, 18f), Palette.Gold, 0.6f);
-        Panel(icon, name + "_haste", Center, new Vector2(0f, 7f), new Vector2(5f, 8f), GoldDark, 0f);
+        Panel(icon, name + "_haste", Center, new Vector2(0f, 7f), new Vector2(5f, 8f), Palette.GoldDark, 0f);
         Panel(icon, name + "_base", Center, new Vector2(0f, 12f), new Vector2(16f, 5f), Palette.Gold, 0.4f);
         return icon;
     }

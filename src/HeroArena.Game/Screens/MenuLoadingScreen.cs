@@ -39,7 +39,7 @@ public static class MenuLoadingScreen
             Rgba.Black.WithAlpha(0.6f), 2f);
         var bar = Slider(frame, "barra", Center, Vector2.Zero, new Vector2(420f, 20f), 1f, Palette.Elixir);
         bar.BackColor = new Rgba(0.12f, 0.05f, 0.16f);
-        var hint = Text(panel, "dica", "", Top, new Vector2(0f, 122f), new Vector2(440f, 48f), 18f, new Rgba(0.85f, 0.86f, 0.95f));
+        var hint = Text(panel, "dica", "", Top, new Vector2(0f, 122f), new Vector2(440f, 48f), 18f, Palette.SoftLight);
         hint.Wrap = true;
         bar.Owner.AddComponent(new LoadingProgress
         {

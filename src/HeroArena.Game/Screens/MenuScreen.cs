@@ -23,14 +23,10 @@ public static class MenuScreen
 
     public static readonly Rgba Back = new(0.11f, 0.13f, 0.27f);
     public static readonly Rgba Bar = new(0.06f, 0.07f, 0.16f);
-    public static readonly Rgba Pill = new(0.04f, 0.05f, 0.12f, 0.92f);
-    public static readonly Rgba Soft = new(0.8f, 0.82f, 0.92f);
     public static readonly Rgba ExperienceBlue = new(0.25f, 0.7f, 1f);
     private static readonly Rgba BattleYellow = new(1f, 0.68f, 0.12f);
-    private static readonly Rgba RankingBlue = new(0.24f, 0.45f, 0.85f);
     private static readonly Rgba ReplaysPurple = new(0.45f, 0.3f, 0.72f);
     private static readonly Rgba AdventurersTeal = new(0.16f, 0.55f, 0.55f);
-    private static readonly Rgba Slate = new(0.28f, 0.3f, 0.42f);
 
     public static void Build(World world, ShellSettings settings)
     {
@@ -69,12 +65,12 @@ public static class MenuScreen
     private static void BuildTopBar(SceneObject safe, gerenciar_menu1 c)
     {
         var bar = Panel(safe, "barra_topo", Top, new Vector2(0f, TopBarHeight / 2f), new Vector2(540f, TopBarHeight), Bar, 0f);
-        Panel(bar, "barra_topo_linha", Bottom, new Vector2(0f, -1.5f), new Vector2(540f, 3f), new Rgba(0.3f, 0.34f, 0.62f), 0f);
+        Panel(bar, "barra_topo_linha", Bottom, new Vector2(0f, -1.5f), new Vector2(540f, 3f), Palette.Edge, 0f);
 
-        var plate = Panel(bar, "jogador", TopLeft, Mid(12f, 10f, 318f, 70f), new Vector2(318f, 70f), Pill, 0.35f,
-            new Rgba(0.3f, 0.34f, 0.62f), 2f);
+        var plate = Panel(bar, "jogador", TopLeft, Mid(12f, 10f, 318f, 70f), new Vector2(318f, 70f), Palette.Pill, 0.35f,
+            Palette.Edge, 2f);
         plate.AddComponent(new UiButton().Bind("details1", c.details1));
-        var badge = Panel(plate, "nivel", TopLeft, Mid(7f, 7f, 56f, 56f), new Vector2(56f, 56f), new Rgba(0.22f, 0.4f, 0.85f), 1f,
+        var badge = Panel(plate, "nivel", TopLeft, Mid(7f, 7f, 56f, 56f), new Vector2(56f, 56f), Palette.LevelBlue, 1f,
             Palette.Gold, 3f);
         c.leveltx = Label(badge, "leveltx", "1", 26f, Rgba.White, bold: true, outline: true);
         c.nameusertx = Text(plate, "nameusertx", "", TopLeft, Mid(74f, 6f, 232f, 28f), new Vector2(232f, 28f), 22f, Rgba.White,
@@ -93,7 +89,7 @@ public static class MenuScreen
     private static UiText Counter(SceneObject bar, string name, string textName, float x, float y, float width,
         Func<SceneObject, string, Vector2, Vector2, SceneObject> icon)
     {
-        var pill = Panel(bar, name, TopLeft, Mid(x, y, width, 34f), new Vector2(width, 34f), Pill, 1f, new Rgba(0.3f, 0.34f, 0.62f), 2f);
+        var pill = Panel(bar, name, TopLeft, Mid(x, y, width, 34f), new Vector2(width, 34f), Palette.Pill, 1f, Palette.Edge, 2f);
         icon(pill, name + "_icone", new Vector2(0f, 0.5f), new Vector2(22f, 0f));
         return Text(pill, textName, "0", TopLeft, Mid(44f, 2f, width - 58f, 30f), new Vector2(width - 58f, 30f), 21f, Rgba.White,
             bold: true, align: TextAlign.Right);
@@ -106,7 +102,7 @@ public static class MenuScreen
 
         c.namearena = Text(page, "namearena", "Arena 1", TopLeft, Mid(20f, 8f, 500f, 40f), new Vector2(500f, 40f), 34f, Palette.Gold,
             bold: true, outline: true);
-        var subtitle = Text(page, "namearena_sub", "", TopLeft, Mid(20f, 46f, 500f, 26f), new Vector2(500f, 26f), 20f, Soft);
+        var subtitle = Text(page, "namearena_sub", "", TopLeft, Mid(20f, 46f, 500f, 26f), new Vector2(500f, 26f), 20f, Palette.Soft);
         subtitle.Owner.AddComponent(new TextMirror { Source = () => ArenaNames.Subtitle(c.selecionada) });
 
         var frame = Panel(page, "moldura_arena", TopLeft, Mid(50f, 80f, 440f, 220f), new Vector2(440f, 220f), Palette.Night, 0.08f,
@@ -122,21 +118,21 @@ public static class MenuScreen
             "chamarbattle", c.chamarbattle, 40f);
         Button(page, "modotreino", "Training", TopLeft, Mid(40f, 414f, 150f, 58f), new Vector2(150f, 58f), Palette.Verde,
             "modotreino", c.modotreino, 23f);
-        Button(page, "rank1", "Ranking", TopLeft, Mid(195f, 414f, 150f, 58f), new Vector2(150f, 58f), RankingBlue,
+        Button(page, "rank1", "Ranking", TopLeft, Mid(195f, 414f, 150f, 58f), new Vector2(150f, 58f), Palette.Blue,
             "rank1", c.rank1, 23f);
         // The adventure's own screens, apart from the card battles.
         Button(page, "aventureiros", "Adventurers", TopLeft, Mid(350f, 414f, 150f, 58f), new Vector2(150f, 58f), AdventurersTeal,
             "aventureiros", () => page.World.LoadScreen(Adventure.AdventureMenuScreen.Name), 21f);
-        Button(page, "offline", "Offline match", TopLeft, Mid(40f, 482f, 150f, 40f), new Vector2(150f, 40f), Slate,
+        Button(page, "offline", "Offline match", TopLeft, Mid(40f, 482f, 150f, 40f), new Vector2(150f, 40f), Palette.Slate,
             "offline", c.offline, 17f);
         Button(page, "replays", "Replays", TopLeft, Mid(195f, 482f, 150f, 40f), new Vector2(150f, 40f), ReplaysPurple,
             "replays", () => page.World.LoadScreen(ReplaysScreen.Name), 19f);
-        Button(page, "modoonline", "Go online", TopLeft, Mid(350f, 482f, 150f, 40f), new Vector2(150f, 40f), Slate,
+        Button(page, "modoonline", "Go online", TopLeft, Mid(350f, 482f, 150f, 40f), new Vector2(150f, 40f), Palette.Slate,
             "modoonline", c.modoonline, 17f);
 
-        var chests = Panel(page, "baus", TopLeft, Mid(12f, 536f, 516f, 186f), new Vector2(516f, 186f), new Rgba(0.07f, 0.08f, 0.18f),
-            0.1f, new Rgba(0.3f, 0.34f, 0.62f), 2f);
-        Text(chests, "baus_titulo", "Chests", TopLeft, Mid(16f, 6f, 200f, 26f), new Vector2(200f, 26f), 20f, Soft, bold: true,
+        var chests = Panel(page, "baus", TopLeft, Mid(12f, 536f, 516f, 186f), new Vector2(516f, 186f), Palette.PanelDeep,
+            0.1f, Palette.Edge, 2f);
+        Text(chests, "baus_titulo", "Chests", TopLeft, Mid(16f, 6f, 200f, 26f), new Vector2(200f, 26f), 20f, Palette.Soft, bold: true,
             align: TextAlign.Left);
         ChestSlotsArea.Build(chests);
         return page;
@@ -145,7 +141,7 @@ public static class MenuScreen
     private static void BuildTabBar(SceneObject safe, gerenciar_menu1 c)
     {
         var bar = Panel(safe, "abas", Bottom, new Vector2(0f, -TabBarHeight / 2f), new Vector2(540f, TabBarHeight), Bar, 0f);
-        Panel(bar, "abas_linha", Top, new Vector2(0f, 1.5f), new Vector2(540f, 3f), new Rgba(0.3f, 0.34f, 0.62f), 0f);
+        Panel(bar, "abas_linha", Top, new Vector2(0f, 1.5f), new Vector2(540f, 3f), Palette.Edge, 0f);
         var battle = Tab(bar, "aba_batalha", "Battle", 0, "menu_battle", c.menu_battle, MenuIcons.Sword);
         var deck = Tab(bar, "aba_deck", "Deck", 1, "menu_deck", c.menu_deck, MenuIcons.Cards);
         // The news star of new heroes, and the watcher that unlocks the next progression hero.

@@ -1,3 +1,4 @@
+using HeroArena.Game.Content;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
 
@@ -12,7 +13,7 @@ public sealed class MenuTabHighlight : Behaviour
     public static readonly Rgba Idle = new(0.15f, 0.17f, 0.33f);
     public static readonly Rgba Lit = new(0.32f, 0.38f, 0.7f);
     public static readonly Rgba IdleBorder = new(0f, 0f, 0f, 0.35f);
-    public static readonly Rgba LitBorder = new(1f, 0.82f, 0.2f);
+    public static readonly Rgba LitBorder = Palette.Gold;
 
     /// <summary>Pages from the bottom of the pile to the top, and the tab of each.</summary>
     public IReadOnlyList<(SceneObject? Page, UiPanel Tab)> Tabs { get; set; } = [];

@@ -17,9 +17,6 @@ public static class PausePanel
 {
     public const int SortOrder = 100;
 
-    private static readonly Rgba Blue = new(0.24f, 0.45f, 0.85f);
-    private static readonly Rgba Slate = new(0.28f, 0.3f, 0.42f);
-    private static readonly Rgba Frame = new(0.3f, 0.34f, 0.62f);
 
     /// <summary>The battle's panel: Resume, Settings, Leave battle, Quit game.</summary>
     public static PauseMenu BuildForBattle(World world, gerenciar_jogo1 match) => Build(world, match);
@@ -48,7 +45,7 @@ public static class PausePanel
         resume.IsDefault = true;
         resume.IsCancel = true;
         y += 78f;
-        Button(box, "ajustes", "Settings", Top, new Vector2(0f, y), new Vector2(300f, 62f), Blue, "ajustes", menu.OpenSettings, 28f);
+        Button(box, "ajustes", "Settings", Top, new Vector2(0f, y), new Vector2(300f, 62f), Palette.Blue, "ajustes", menu.OpenSettings, 28f);
         y += 78f;
         if (battle)
         {
@@ -61,9 +58,9 @@ public static class PausePanel
             menu.Leave = leave.Owner;
             y += 102f;
         }
-        Button(box, "sair_jogo", "Quit game", Top, new Vector2(0f, y), new Vector2(300f, 62f), Slate, "sair_jogo", menu.QuitGame, 28f);
+        Button(box, "sair_jogo", "Quit game", Top, new Vector2(0f, y), new Vector2(300f, 62f), Palette.Slate, "sair_jogo", menu.QuitGame, 28f);
         var hint = battle ? "Esc or P: resume" : "Esc: close";
-        Text(box, "pausa_dica", hint, Bottom, new Vector2(0f, -22f), new Vector2(360f, 22f), 17f, new Rgba(0.8f, 0.82f, 0.92f));
+        Text(box, "pausa_dica", hint, Bottom, new Vector2(0f, -22f), new Vector2(360f, 22f), 17f, Palette.Soft);
         panel.SetActive(false);
         menu.Panel = panel;
 
@@ -76,8 +73,8 @@ public static class PausePanel
     {
         ArgumentNullException.ThrowIfNull(bar);
         ArgumentNullException.ThrowIfNull(menu);
-        var button = Panel(bar, "ajustes_botao", TopLeft, new Vector2(503f, 45f), new Vector2(50f, 70f), new Rgba(0.04f, 0.05f, 0.12f, 0.92f),
-            0.35f, Frame, 2f);
+        var button = Panel(bar, "ajustes_botao", TopLeft, new Vector2(503f, 45f), new Vector2(50f, 70f), Palette.Pill,
+            0.35f, Palette.Edge, 2f);
         button.AddComponent(new UiButton().Bind("abrir_ajustes", menu.OpenSettings));
         for (var i = 0; i < 3; i++)
         {
@@ -92,7 +89,7 @@ public static class PausePanel
     public static void PauseButton(SceneObject hud, PauseMenu menu)
     {
         var button = Panel(hud, "pausa_botao", TopLeft, new Vector2(330f, 40f), new Vector2(48f, 48f), Palette.PanelDark.WithAlpha(0.95f),
-            0.35f, Frame, 2f);
+            0.35f, Palette.Edge, 2f);
         button.AddComponent(new UiButton().Bind("pausa", menu.Open));
         // Two bars, the usual pause sign.
         Panel(button, "pausa_barra1", Center, new Vector2(-7f, 0f), new Vector2(8f, 24f), Rgba.White, 0.3f);

@@ -19,22 +19,19 @@ public static class RankingScreen
     private const float RowHeight = 62f;
     private const float ListTop = 262f;
 
-    private static readonly Rgba Back = new(0.09f, 0.08f, 0.18f);
-    private static readonly Rgba Row = new(0.16f, 0.15f, 0.28f);
     private static readonly Rgba RowAlt = new(0.19f, 0.18f, 0.32f);
     private static readonly Rgba Silver = new(0.78f, 0.8f, 0.86f);
     private static readonly Rgba Bronze = new(0.8f, 0.5f, 0.28f);
-    private static readonly Rgba Soft = new(0.78f, 0.8f, 0.9f);
 
     public static void Build(World world, ShellSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
         var canvas = Canvas(world, "tela", 0);
-        Fill(canvas, "fundo", Back);
+        Fill(canvas, "fundo", Palette.ListBack);
 
         var safe = SafeArea(canvas, settings);
         // The header's band runs up under the notch to the screen's edge.
-        Panel(safe, "fundo_topo", Top, new Vector2(0f, -64f), new Vector2(540f, 352f), new Rgba(0.2f, 0.12f, 0.34f), 0f);
+        Panel(safe, "fundo_topo", Top, new Vector2(0f, -64f), new Vector2(540f, 352f), Palette.ListBand, 0f);
 
         var entries = LocalRanking.ForProfile(world.Profile, OpponentNames.All);
         var player = entries.First(e => e.IsPlayer);
@@ -49,13 +46,13 @@ public static class RankingScreen
         var exit = world.CreateObject("SAIRCENA").AddComponent(new SAIRCENA());
         Button(safe, "sair", "Back", TopLeft, new Vector2(72f, 46f), new Vector2(120f, 54f), Palette.Laranja, "sair", exit.sair, 24f).AsCancel();
         Text(safe, "titulo", "Ranking", Top, new Vector2(40f, 46f), new Vector2(300f, 50f), 42f, Palette.Gold, bold: true, outline: true);
-        Text(safe, "subtitulo", "Local ladder by trophies", Top, new Vector2(40f, 86f), new Vector2(300f, 26f), 18f, Soft);
+        Text(safe, "subtitulo", "Local ladder by trophies", Top, new Vector2(40f, 86f), new Vector2(300f, 26f), 18f, Palette.SoftMuted);
     }
 
     private static void BuildPlayerCard(SceneObject safe, RankingEntry player, int count)
     {
         var card = Panel(safe, "meucartao", Top, new Vector2(0f, 172f), new Vector2(500f, 104f), Palette.PanelDark, 0.25f, Palette.Verde, 3f);
-        Text(card, "meucartao_titulo", "Your position", TopLeft, new Vector2(130f, 30f), new Vector2(220f, 28f), 20f, Soft,
+        Text(card, "meucartao_titulo", "Your position", TopLeft, new Vector2(130f, 30f), new Vector2(220f, 28f), 20f, Palette.SoftMuted,
             align: TextAlign.Left);
         Text(card, "minhaposicao", "#" + Number(player.Position) + " of " + Number(count), TopLeft, new Vector2(130f, 66f),
             new Vector2(220f, 40f), 34f, Rgba.White, bold: true, align: TextAlign.Left);
@@ -69,7 +66,7 @@ public static class RankingScreen
 
     private static void BuildList(SceneObject safe, IReadOnlyList<RankingEntry> entries, RankingEntry player)
     {
-        var list = Panel(safe, "lista", TopLeft, Vector2.Zero, Vector2.Zero, new Rgba(0.06f, 0.05f, 0.12f, 0.6f), 0.04f);
+        var list = Panel(safe, "lista", TopLeft, Vector2.Zero, Vector2.Zero, Palette.ListWell, 0.04f);
         var rect = list.GetComponent<UiRect>()!;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
@@ -91,7 +88,7 @@ public static class RankingScreen
     private static void BuildRow(SceneObject list, RankingEntry e)
     {
         var name = "linha" + Number(e.Position);
-        var colour = e.IsPlayer ? Palette.VerdeDark : (e.Position % 2 == 0 ? RowAlt : Row);
+        var colour = e.IsPlayer ? Palette.VerdeDark : (e.Position % 2 == 0 ? RowAlt : Palette.ListRow);
         var row = Panel(list, name, Top, new Vector2(0f, 6f + ((e.Position - 1) * RowHeight) + (RowHeight / 2f)),
             new Vector2(492f, RowHeight - 8f), colour, 0.3f, e.IsPlayer ? Palette.Verde : Rgba.Clear, e.IsPlayer ? 3f : 0f);
 

@@ -20,24 +20,20 @@ public static class ReplaysScreen
     private const float RowHeight = 112f;
     private const float ListTop = 150f;
 
-    private static readonly Rgba Back = new(0.09f, 0.08f, 0.18f);
-    private static readonly Rgba Row = new(0.16f, 0.15f, 0.28f);
-    private static readonly Rgba Soft = new(0.78f, 0.8f, 0.9f);
     private static readonly Rgba WatchBlue = new(0.22f, 0.45f, 0.9f);
-    private static readonly Rgba Slate = new(0.3f, 0.32f, 0.45f);
 
     public static void Build(World world, ShellSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
         var canvas = Canvas(world, "tela", 0);
-        Fill(canvas, "fundo", Back);
+        Fill(canvas, "fundo", Palette.ListBack);
         var safe = SafeArea(canvas, settings);
-        Panel(safe, "fundo_topo", Top, new Vector2(0f, -64f), new Vector2(540f, 200f), new Rgba(0.2f, 0.12f, 0.34f), 0f);
+        Panel(safe, "fundo_topo", Top, new Vector2(0f, -64f), new Vector2(540f, 200f), Palette.ListBand, 0f);
 
         var exit = world.CreateObject("SAIRCENA").AddComponent(new SAIRCENA());
         Button(safe, "sair", "Back", TopLeft, new Vector2(72f, 46f), new Vector2(120f, 54f), Palette.Laranja, "sair", exit.sair, 24f);
         Text(safe, "titulo", "Replays", Top, new Vector2(40f, 46f), new Vector2(300f, 50f), 42f, Palette.Gold, bold: true, outline: true);
-        Text(safe, "subtitulo", "Your last 50 battles, and the starred ones", Top, new Vector2(40f, 86f), new Vector2(320f, 26f), 17f, Soft);
+        Text(safe, "subtitulo", "Your last 50 battles, and the starred ones", Top, new Vector2(40f, 86f), new Vector2(320f, 26f), 17f, Palette.SoftMuted);
 
         var shelf = ReplayShelf.Of(world);
         var entries = shelf?.Library?.List() ?? [];
@@ -54,7 +50,7 @@ public static class ReplaysScreen
 
     private static void BuildList(SceneObject safe, ReplaysController c, IReadOnlyList<ReplayEntry> entries)
     {
-        var list = Panel(safe, "lista", TopLeft, Vector2.Zero, Vector2.Zero, new Rgba(0.06f, 0.05f, 0.12f, 0.6f), 0.04f);
+        var list = Panel(safe, "lista", TopLeft, Vector2.Zero, Vector2.Zero, Palette.ListWell, 0.04f);
         var rect = list.GetComponent<UiRect>()!;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
@@ -73,7 +69,7 @@ public static class ReplaysScreen
     {
         var n = Number(index);
         var row = Panel(list, "linha" + n, Top, new Vector2(0f, 6f + ((index - 1) * RowHeight) + (RowHeight / 2f)),
-            new Vector2(492f, RowHeight - 10f), Row, 0.2f);
+            new Vector2(492f, RowHeight - 10f), Palette.ListRow, 0.2f);
         var replay = entry.Replay;
         var (headline, colour) = replay is null ? ("Cannot be watched", Palette.Alert) : Headline(replay.Result);
         Text(row, "resultado" + n, headline, TopLeft, new Vector2(96f, 22f), new Vector2(170f, 30f), 24f, colour, bold: true,
@@ -83,9 +79,9 @@ public static class ReplaysScreen
                 ? "recorded by another version of the game"
                 : Shorten(entry.Problem ?? "")
             : $"Arena {Number(replay.Arena)} · vs {(replay.Opponent.Length > 0 ? replay.Opponent : "the computer")} · {Length(replay.Result)}";
-        Text(row, "detalhes" + n, details, TopLeft, new Vector2(151f, 56f), new Vector2(280f, 24f), 17f, Soft, align: TextAlign.Left);
+        Text(row, "detalhes" + n, details, TopLeft, new Vector2(151f, 56f), new Vector2(280f, 24f), 17f, Palette.SoftMuted, align: TextAlign.Left);
         var date = replay?.Start.Clock.ToString("MMM d, HH:mm", CultureInfo.InvariantCulture) ?? "";
-        Text(row, "data" + n, date, TopLeft, new Vector2(151f, 84f), new Vector2(280f, 22f), 15f, Soft, align: TextAlign.Left);
+        Text(row, "data" + n, date, TopLeft, new Vector2(151f, 84f), new Vector2(280f, 22f), 15f, Palette.SoftMuted, align: TextAlign.Left);
         var star = Text(row, "estrela" + n, "Starred", TopLeft, new Vector2(236f, 24f), new Vector2(90f, 24f), 16f, Palette.Gold,
             bold: true);
         star.Owner.SetActive(entry.Starred);
@@ -96,7 +92,7 @@ public static class ReplaysScreen
                 () => c.Watch(index), 19f);
         }
         var starButton = Button(row, "star" + n, entry.Starred ? "Unstar" : "Star", TopRight, new Vector2(-52f, 70f),
-            new Vector2(92f, 34f), Slate, "star" + n, () => c.ToggleStar(index), 17f);
+            new Vector2(92f, 34f), Palette.SlateLight, "star" + n, () => c.ToggleStar(index), 17f);
         Button(row, "delete" + n, "Delete", TopRight, new Vector2(-150f, 70f), new Vector2(92f, 34f), Palette.Alert.WithAlpha(0.85f),
             "delete" + n, () => c.Delete(index), 17f);
         var caption = starButton.Owner.FindDescendant("star" + n + "_texto")!.GetComponent<UiText>()!;
@@ -108,7 +104,7 @@ public static class ReplaysScreen
         ReplayOutcome.Win => ($"Win {Number(r.Crowns)}-{Number(r.OpponentCrowns)}", Palette.Verde),
         ReplayOutcome.Loss => ($"Loss {Number(r.Crowns)}-{Number(r.OpponentCrowns)}", Palette.Laranja),
         ReplayOutcome.Draw => ($"Draw {Number(r.Crowns)}-{Number(r.OpponentCrowns)}", Rgba.White),
-        _ => ($"Left {Number(r.Crowns)}-{Number(r.OpponentCrowns)}", Soft),
+        _ => ($"Left {Number(r.Crowns)}-{Number(r.OpponentCrowns)}", Palette.SoftMuted),
     };
 
     private static string Length(ReplayResult r)

@@ -24,8 +24,6 @@ public static class SearchScreen
     /// <summary>Seconds of searching before the opponent's plate shows.</summary>
     public const float RevealAfter = 1f;
 
-    private static readonly Rgba Soft = new(0.8f, 0.82f, 0.92f);
-    private static readonly Rgba Frame = new(0.3f, 0.34f, 0.62f);
     private static readonly Rgba Opaque = Palette.PanelDark.WithAlpha(1f);
 
     public static void BuildOnline(World world, ShellSettings settings)
@@ -37,7 +35,7 @@ public static class SearchScreen
         // Named after the arena the battle will be fought in, which is arena 1 for a selection outside the list.
         var arena = Text(panel, "namearena", "", Top, new Vector2(0f, 86f), new Vector2(440f, 32f), 26f, Palette.Gold, bold: true);
         arena.Owner.AddComponent(new TextMirror { Source = () => gerenciar_menu1.ArenaTitle(load_battle1.BattleArena(c.selecionada)) });
-        var subtitle = Text(panel, "namearena_sub", "", Top, new Vector2(0f, 114f), new Vector2(440f, 24f), 19f, Soft);
+        var subtitle = Text(panel, "namearena_sub", "", Top, new Vector2(0f, 114f), new Vector2(440f, 24f), 19f, Palette.Soft);
         subtitle.Owner.AddComponent(new TextMirror { Source = () => ArenaNames.Subtitle(load_battle1.BattleArena(c.selecionada)) });
 
         var frame = Panel(panel, "moldura_arena", Top, new Vector2(0f, 234f), new Vector2(410f, 196f), Palette.Night, 0.08f,
@@ -60,7 +58,7 @@ public static class SearchScreen
 
         Text(panel, "titulo", "Training match", Top, new Vector2(0f, 40f), new Vector2(440f, 36f), 30f, Rgba.White, bold: true);
         Text(panel, "subtitulo", "Practise your deck against a sparring fighter", Top, new Vector2(0f, 84f), new Vector2(440f, 26f),
-            19f, Soft);
+            19f, Palette.Soft);
         Target(panel);
 
         var result = Box(panel, "resultado", Top, new Vector2(0f, 408f), new Vector2(440f, 120f));
@@ -82,13 +80,13 @@ public static class SearchScreen
         // A change of mind before the countdown ends goes back to the menu, with the arena it had selected (the training
         // search selects arena 1 for its match).
         var selected = world.Profile.GetInt(Keys.Selectarena);
-        Button(safe, "cancelar", "Cancel", Bottom, new Vector2(0f, -104f), new Vector2(220f, 60f), new Rgba(0.28f, 0.3f, 0.42f),
+        Button(safe, "cancelar", "Cancel", Bottom, new Vector2(0f, -104f), new Vector2(220f, 60f), Palette.Slate,
             "cancelar", () =>
             {
                 world.Profile.SetInt(Keys.Selectarena, selected);
                 world.LoadScreen(lodageral.MenuScreen);
             }, 26f).AsCancel();
-        return Panel(safe, "procura", Center, new Vector2(0f, -40f), new Vector2(470f, 660f), Opaque, 0.08f, Frame, 3f);
+        return Panel(safe, "procura", Center, new Vector2(0f, -40f), new Vector2(470f, 660f), Opaque, 0.08f, Palette.Edge, 3f);
     }
 
     // Rings that grow out of the centre (the training screen has its target instead) and three dots that rise in
@@ -122,14 +120,14 @@ public static class SearchScreen
         }
         clips.AddClip(new AnimClip("procurando", 1.2f, WrapMode.Loop, [.. tracks]));
         searching.AddComponent(new PlayOnShow { Clip = "procurando" });
-        Text(searching, "procurando_texto", caption, Top, new Vector2(0f, 80f), new Vector2(420f, 24f), 18f, Soft);
+        Text(searching, "procurando_texto", caption, Top, new Vector2(0f, 80f), new Vector2(420f, 24f), 18f, Palette.Soft);
     }
 
     private static (SceneObject Plate, UiText Name) OpponentPlate(SceneObject result, string caption, bool showTrophies)
     {
         var plate = Panel(result, "adversario", Center, Vector2.Zero, new Vector2(400f, 112f), new Rgba(0.2f, 0.11f, 0.05f, 0.95f), 0.3f,
             Palette.Laranja, 3f);
-        Text(plate, "adversario_titulo", caption, Top, new Vector2(0f, 20f), new Vector2(380f, 24f), 18f, Soft, bold: true);
+        Text(plate, "adversario_titulo", caption, Top, new Vector2(0f, 20f), new Vector2(380f, 24f), 18f, Palette.Soft, bold: true);
         var name = Text(plate, "nomeescolhido", "", Center, new Vector2(0f, showTrophies ? -2f : 10f), new Vector2(380f, 40f), 32f,
             Palette.Laranja, bold: true, outline: true);
         if (showTrophies)
@@ -163,7 +161,7 @@ public static class SearchScreen
 
     private static UiText Countdown(SceneObject panel)
     {
-        Text(panel, "contagem_titulo", "Battle starts in", Bottom, new Vector2(0f, -104f), new Vector2(300f, 26f), 19f, Soft);
+        Text(panel, "contagem_titulo", "Battle starts in", Bottom, new Vector2(0f, -104f), new Vector2(300f, 26f), 19f, Palette.Soft);
         var box = Panel(panel, "contagem", Bottom, new Vector2(0f, -56f), new Vector2(150f, 60f), Palette.Night, 0.5f, Palette.Gold, 3f);
         return Label(box, "tempotx", "", 38f, Palette.Gold, bold: true, outline: true);
     }

@@ -14,9 +14,8 @@ namespace HeroArena.Game.Screens;
 /// </summary>
 public static class SettingsPanel
 {
-    public static readonly Rgba Selected = new(0.24f, 0.45f, 0.85f);
+    public static readonly Rgba Selected = Palette.Blue;
     public static readonly Rgba Idle = new(0.2f, 0.22f, 0.34f);
-    private static readonly Rgba Soft = new(0.8f, 0.82f, 0.92f);
 
     /// <summary>Builds the panel, hidden, on a layer above <paramref name="layer"/>'s other children.</summary>
     public static SceneObject Build(SceneObject layer, Action close)
@@ -79,7 +78,7 @@ public static class SettingsPanel
             name + "_menos", () => set(world.Settings, get(world.Settings) - 10), 30f);
         var bar = Slider(box, name + "_barra", TopLeft, MenuScreen.Mid(88f, top + 56f, 200f, 32f), new Vector2(200f, 32f),
             GameSettings.MaxVolume, Palette.Gold);
-        bar.BackColor = new Rgba(0.05f, 0.06f, 0.14f);
+        bar.BackColor = Palette.Inset;
         var drag = bar.Owner.AddComponent(new UiButton { Operation = name + "_barra" });
         Button(box, name + "_mais", "+", TopLeft, MenuScreen.Mid(298f, top + 48f, 48f, 48f), new Vector2(48f, 48f), Idle,
             name + "_mais", () => set(world.Settings, get(world.Settings) + 10), 30f);
@@ -91,7 +90,7 @@ public static class SettingsPanel
     }
 
     private static void RowLabel(SceneObject box, string name, string caption, float centreY) =>
-        Text(box, name, caption, TopLeft, MenuScreen.Mid(30f, centreY - 16f, 260f, 32f), new Vector2(260f, 32f), 22f, Soft,
+        Text(box, name, caption, TopLeft, MenuScreen.Mid(30f, centreY - 16f, 260f, 32f), new Vector2(260f, 32f), 22f, Palette.Soft,
             bold: true, align: TextAlign.Left);
 
     private static UiText Toggle(SceneObject box, string name, float centreY, Action onClick)

@@ -23,13 +23,7 @@ public static class ShopPage
     /// <summary>Draw order of the alert: over the menu and its tab bar.</summary>
     public const int AlertCanvasOrder = 5;
 
-    private static readonly Rgba Section = new(0.07f, 0.08f, 0.18f);
-    private static readonly Rgba Edge = new(0.3f, 0.34f, 0.62f);
-    private static readonly Rgba Tile = new(0.12f, 0.14f, 0.28f);
-    private static readonly Rgba Soft = new(0.8f, 0.82f, 0.92f);
-    private static readonly Rgba GemPurple = new(0.55f, 0.3f, 0.85f);
     private static readonly Rgba GoldButton = new(0.85f, 0.6f, 0.1f);
-    private static readonly Rgba Slate = new(0.28f, 0.3f, 0.42f);
 
     /// <summary>Fills the shop page; the menu's controller is already on the screen (find it as gerenciar_menu1).</summary>
     public static void Build(SceneObject parent)
@@ -68,7 +62,7 @@ public static class ShopPage
     private static UiText Balance(SceneObject parent, string name, string textName, float x,
         Func<SceneObject, string, Vector2, Vector2, SceneObject> icon)
     {
-        var pill = Panel(parent, name, TopLeft, MenuScreen.Mid(x, 60f, 240f, 40f), new Vector2(240f, 40f), MenuScreen.Pill, 1f, Edge, 2f);
+        var pill = Panel(parent, name, TopLeft, MenuScreen.Mid(x, 60f, 240f, 40f), new Vector2(240f, 40f), Palette.Pill, 1f, Palette.Edge, 2f);
         icon(pill, name + "_icone", new Vector2(0f, 0.5f), new Vector2(24f, 0f));
         return Text(pill, textName, "0", TopLeft, MenuScreen.Mid(46f, 4f, 178f, 32f), new Vector2(178f, 32f), 24f, Rgba.White, bold: true,
             align: TextAlign.Right);
@@ -103,15 +97,15 @@ public static class ShopPage
             var code = offer.HeroCode!.Value;
             var number = offer.Number.ToString(CultureInfo.InvariantCulture);
             var tile = Panel(section, "oferta" + number, TopLeft, MenuScreen.Mid(10f + (i * 126f), 36f, 120f, 228f), new Vector2(120f, 228f),
-                Tile, 0.1f, CardArt.FrameColour(CardCatalogue.ChestRarity(code) ?? "Common"), 2f);
+                Palette.Tile, 0.1f, CardArt.FrameColour(CardCatalogue.ChestRarity(code) ?? "Common"), 2f);
             Box(tile, "oferta" + number + "_carta", Top, new Vector2(0f, 72f), new Vector2(108f, 133f))
                 .AddComponent(new UiImage { Picture = CardPictures.Normal(code) });
             var rarity = CardCatalogue.ChestRarity(code) ?? "";
             Text(tile, "oferta" + number + "_raridade", rarity, Top, new Vector2(0f, 152f), new Vector2(116f, 20f), 16f,
                 CardArt.FrameColour(rarity), bold: true, outline: true);
             var price = PriceButton(tile, "compra" + number, offer.Price, Operation(shop, offer.Number), 112f);
-            var owned = Panel(tile, "oferta" + number + "_tem", Bottom, new Vector2(0f, -28f), new Vector2(112f, 44f), Slate, 0.35f);
-            Label(owned, "oferta" + number + "_tem_texto", "Owned", 20f, Soft, bold: true);
+            var owned = Panel(tile, "oferta" + number + "_tem", Bottom, new Vector2(0f, -28f), new Vector2(112f, 44f), Palette.Slate, 0.35f);
+            Label(owned, "oferta" + number + "_tem_texto", "Owned", 20f, Palette.Soft, bold: true);
             // A press on it tells the player the hero is already theirs, and nothing is charged.
             owned.AddComponent(new UiButton().Bind("compra" + number, Operation(shop, offer.Number)));
             owned.SetActive(false);
@@ -128,7 +122,7 @@ public static class ShopPage
             var offer = gerenciarloja.Offers[4 + i];
             var number = offer.Number.ToString(CultureInfo.InvariantCulture);
             var tile = Panel(section, "oferta" + number, TopLeft, MenuScreen.Mid(10f + (i * 253f), 36f, 243f, 182f), new Vector2(243f, 182f),
-                Tile, 0.1f, Edge, 2f);
+                Palette.Tile, 0.1f, Palette.Edge, 2f);
             Box(tile, "oferta" + number + "_bau", Top, new Vector2(0f, 52f), new Vector2(110f, 86f))
                 .AddComponent(new UiImage { Picture = chests[i].Chest });
             Text(tile, "oferta" + number + "_nome", chests[i].Name, Top, new Vector2(0f, 108f), new Vector2(230f, 24f), 20f, Rgba.White,
@@ -140,7 +134,7 @@ public static class ShopPage
     // An offer's button: a gem and the price.
     private static SceneObject PriceButton(SceneObject tile, string operation, int price, Action buy, float width)
     {
-        var button = Button(tile, operation, "", Bottom, new Vector2(0f, -28f), new Vector2(width, 44f), GemPurple, operation, buy);
+        var button = Button(tile, operation, "", Bottom, new Vector2(0f, -28f), new Vector2(width, 44f), Palette.GemPurple, operation, buy);
         var text = price.ToString(CultureInfo.InvariantCulture);
         var textWidth = 14f * text.Length;
         MenuIcons.Gem(button.Owner, operation + "_gema", Center, new Vector2(-(textWidth / 2f) - 6f, 0f));
@@ -151,8 +145,8 @@ public static class ShopPage
 
     private static SceneObject SectionPanel(SceneObject parent, string name, float top, float height, string title)
     {
-        var section = Panel(parent, name, TopLeft, MenuScreen.Mid(12f, top, 516f, height), new Vector2(516f, height), Section, 0.06f, Edge, 2f);
-        Text(section, name + "_titulo", title, TopLeft, MenuScreen.Mid(16f, 6f, 300f, 26f), new Vector2(300f, 26f), 20f, Soft, bold: true,
+        var section = Panel(parent, name, TopLeft, MenuScreen.Mid(12f, top, 516f, height), new Vector2(516f, height), Palette.PanelDeep, 0.06f, Palette.Edge, 2f);
+        Text(section, name + "_titulo", title, TopLeft, MenuScreen.Mid(16f, 6f, 300f, 26f), new Vector2(300f, 26f), 20f, Palette.Soft, bold: true,
             align: TextAlign.Left);
         return section;
     }
@@ -172,11 +166,11 @@ public static class ShopPage
         var canvas = Canvas(world, "avisos_loja", AlertCanvasOrder);
         var dim = Fill(canvas, "alerta", Palette.Night.WithAlpha(0.72f));
         dim.AddComponent(new UiButton());
-        var panel = Panel(dim, "alerta_painel", Center, Vector2.Zero, new Vector2(420f, 250f), Section, 0.08f, Palette.Alert, 3f);
+        var panel = Panel(dim, "alerta_painel", Center, Vector2.Zero, new Vector2(420f, 250f), Palette.PanelDeep, 0.08f, Palette.Alert, 3f);
         Text(panel, "alerta_titulo", "Not enough gems!", Top, new Vector2(0f, 40f), new Vector2(380f, 40f), 30f, Palette.Alert, bold: true,
             outline: true);
         var hint = Text(panel, "alerta_texto", "Win battles and open chests to collect more gems.", Top, new Vector2(0f, 104f),
-            new Vector2(360f, 60f), 20f, Soft, bold: true);
+            new Vector2(360f, 60f), 20f, Palette.Soft, bold: true);
         hint.Wrap = true;
         Button(panel, "fecharalerta", "OK", Bottom, new Vector2(0f, -44f), new Vector2(180f, 58f), Palette.Verde, "fecharalerta",
             shop.fecharalerta, 26f).AsDefault().AsCancel();

@@ -19,7 +19,6 @@ public static class UnlockCelebration
 {
     private static readonly Rgba SkyTop = new(0.06f, 0.05f, 0.2f);
     private static readonly Rgba SkyBottom = new(0.3f, 0.12f, 0.42f);
-    private static readonly Rgba Soft = new(0.85f, 0.86f, 0.95f);
 
     /// <summary>The screen's canvas with its sky, burst and sparkles around a picture centred at this height.</summary>
     public static SceneObject Stage(World world, float pictureY)
@@ -97,7 +96,7 @@ public static class UnlockCelebration
     /// <summary>A softer line of text.</summary>
     public static UiText Note(SceneObject canvas, string name, float y, Func<string> text)
     {
-        var note = Caption(canvas, name, y, 21f, Soft, text);
+        var note = Caption(canvas, name, y, 21f, Palette.SoftLight, text);
         note.Outline = false;
         note.Wrap = true;
         return note;
