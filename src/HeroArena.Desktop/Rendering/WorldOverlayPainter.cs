@@ -33,9 +33,11 @@ internal sealed class WorldOverlayPainter
     private readonly CrowdLayout crowd = new();
     private readonly RoundedBoxes boxes = new();
     private readonly List<OverlayItem> placed = [];
-    private readonly OverlayItemOrder byHeight = new();
+    // A comparison made once: sorting through the comparer object would make a new delegate every frame.
+    private readonly Comparison<OverlayItem> byHeight = new OverlayItemOrder().Compare;
     private readonly List<Number> numbers = [];
-    private readonly Dictionary<int, string> counts = [];
+    private readonly KeptTexts counts = new(n => "x" + n.ToString(CultureInfo.InvariantCulture));
+    private readonly KeptTexts sums = new(HeroArena.Game.Match.NumberTexts.Of);
 
     public WorldOverlayPainter(TextPainter text)
     {
@@ -142,7 +144,7 @@ internal sealed class WorldOverlayPainter
             MathF.Abs(pointer.Y - g.At.Y) < (box.Height / 2f) + PointerReach;
         if (bar.Label.Length > 0 && (bar.AlwaysLabel || near || (g.Hurt && g.Count == 1)))
         {
-            var label = g.Count == 1 ? bar.Label : Number.Text(g.Value);
+            var label = g.Count == 1 ? bar.Label : NumberText(g.Value);
             var size = MathF.Max(12f, box.Height + 3f);
             text.DrawLabel(label, new RectF(box.X, box.Y, box.Width, box.Height), size, Color.White, outline: true);
         }
@@ -186,7 +188,7 @@ internal sealed class WorldOverlayPainter
         }
         foreach (var n in numbers)
         {
-            var shown = n.Value is int sum ? Number.Text(sum) : n.Label.Text;
+            var shown = n.Value is int sum ? NumberText(sum) : n.Label.Text;
             var colour = ColorConvert.ToColor(n.Label.Color with { A = n.Alpha });
             text.DrawCentred(shown, ClearOfBars(n.At, shown.Length, n.Label.FontSize), n.Label.FontSize, colour, n.Label.Bold, n.Label.Outline);
         }
@@ -220,15 +222,10 @@ internal sealed class WorldOverlayPainter
 
     private static bool SameHue(Rgba a, Rgba b) => a.R == b.R && a.G == b.G && a.B == b.B;
 
-    private string CountText(int count)
-    {
-        if (!counts.TryGetValue(count, out var t))
-        {
-            t = "x" + count.ToString(CultureInfo.InvariantCulture);
-            counts[count] = t;
-        }
-        return t;
-    }
+    private string CountText(int count) => counts.Of(count);
+
+    // Added-up hit points and damage soon pass the number texts the game keeps; a sum is made into text once.
+    private string NumberText(int value) => sums.Of(value);
 
     private static Rectangle BarBox(BarGroup g)
     {
@@ -252,8 +249,5 @@ internal sealed class WorldOverlayPainter
         return new Rectangle(bar.X + bar.Width + 1.5f, bar.Y + (bar.Height / 2f) - (h / 2f), h * 1.5f, h);
     }
 
-    private readonly record struct Number(WorldLabel Label, Vector2 At, int? Value, float Alpha)
-    {
-        public static string Text(int value) => HeroArena.Game.Match.NumberTexts.Of(value);
-    }
+    private readonly record struct Number(WorldLabel Label, Vector2 At, int? Value, float Alpha);
 }
