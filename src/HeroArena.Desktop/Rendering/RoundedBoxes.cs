@@ -16,6 +16,7 @@ internal sealed class RoundedBoxes
 
     // Corners by their number of pieces: the direction of each piece's end from the corner's centre.
     private readonly List<(float Cos, float Sin)[]?> arcs = [];
+    private readonly List<Band> bands = [];
     private uint texture;
     private float u;
     private float v;
@@ -37,45 +38,78 @@ internal sealed class RoundedBoxes
         {
             return;
         }
+        var count = Bands(box, roundness, bands);
+        if (count == 0)
+        {
+            return;
+        }
+        Rlgl.CheckRenderBatchLimit(4 * count);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u, v);
+        for (var i = 0; i < count; i++)
+        {
+            // Corners in the order the library's own quads take them: top left, bottom left, bottom right, top right.
+            var band = bands[i];
+            Rlgl.Vertex2f(band.TopLeft, band.Top);
+            Rlgl.Vertex2f(band.BottomLeft, band.Bottom);
+            Rlgl.Vertex2f(band.BottomRight, band.Bottom);
+            Rlgl.Vertex2f(band.TopRight, band.Top);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// The box cut into horizontal bands from the top down, each a trapezoid between two heights: one for each
+    /// straight piece of the top corners, the straight sides, one for each piece of the bottom corners. Returns
+    /// how many were written (the list grows to hold them).
+    /// </summary>
+    internal int Bands(Rectangle box, float roundness, List<Band> into)
+    {
+        into.Clear();
+        if (box.Width <= 0 || box.Height <= 0)
+        {
+            return 0;
+        }
+        float left = box.X, right = box.X + box.Width, top = box.Y, bottom = box.Y + box.Height;
         if (roundness <= 0f || box.Width < 1f || box.Height < 1f)
         {
-            Start(1, color);
-            Quad(box.X, box.Y, box.X, box.Y + box.Height, box.X + box.Width, box.Y + box.Height, box.X + box.Width, box.Y);
-            Finish();
-            return;
+            into.Add(new Band(top, bottom, left, right, left, right));
+            return 1;
         }
         var radius = MathF.Min(box.Width, box.Height) * MathF.Min(roundness, 1f) / 2f;
         if (radius <= 0f)
         {
-            return;
+            return 0;
         }
         var arc = Arc(Pieces(radius));
         var n = arc.Length - 1;
-        float left = box.X, right = box.X + box.Width;
         float centreLeft = left + radius, centreRight = right - radius;
-        float centreTop = box.Y + radius, centreBottom = box.Y + box.Height - radius;
-        Start((2 * n) + 1, color);
-        // The top corners, band by band from the top edge down to where the sides begin.
+        float centreTop = top + radius, centreBottom = bottom - radius;
+        // The top corners, piece by piece from the top edge down to where the straight sides begin.
         for (var k = 0; k < n; k++)
         {
             var (cosA, sinA) = arc[k];
             var (cosB, sinB) = arc[k + 1];
-            Quad(centreLeft + (radius * cosA), centreTop + (radius * sinA), centreLeft + (radius * cosB), centreTop + (radius * sinB),
-                centreRight - (radius * cosB), centreTop + (radius * sinB), centreRight - (radius * cosA), centreTop + (radius * sinA));
+            into.Add(new Band(centreTop + (radius * sinA), centreTop + (radius * sinB),
+                centreLeft + (radius * cosA), centreRight - (radius * cosA), centreLeft + (radius * cosB), centreRight - (radius * cosB)));
         }
         if (centreBottom > centreTop)
         {
-            Quad(left, centreTop, left, centreBottom, right, centreBottom, right, centreTop);
+            into.Add(new Band(centreTop, centreBottom, left, right, left, right));
         }
-        // The bottom corners, the top ones mirrored.
+        // The bottom corners: the top ones mirrored.
         for (var k = n; k > 0; k--)
         {
             var (cosA, sinA) = arc[k];
             var (cosB, sinB) = arc[k - 1];
-            Quad(centreLeft + (radius * cosA), centreBottom - (radius * sinA), centreLeft + (radius * cosB), centreBottom - (radius * sinB),
-                centreRight - (radius * cosB), centreBottom - (radius * sinB), centreRight - (radius * cosA), centreBottom - (radius * sinA));
+            into.Add(new Band(centreBottom - (radius * sinA), centreBottom - (radius * sinB),
+                centreLeft + (radius * cosA), centreRight - (radius * cosA), centreLeft + (radius * cosB), centreRight - (radius * cosB)));
         }
-        Finish();
+        return into.Count;
     }
 
     /// <summary>Straight pieces a corner of this radius is cut into, so that none strays more than the error from the arc.</summary>
@@ -107,28 +141,6 @@ internal sealed class RoundedBoxes
         return arc;
     }
 
-    private void Start(int quads, Color color)
-    {
-        Rlgl.CheckRenderBatchLimit(4 * quads);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Normal3f(0f, 0f, 1f);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(u, v);
-    }
-
-    // Corners in the order the library's own quads take them: top left, bottom left, bottom right, top right.
-    private static void Quad(float x1, float y1, float x2, float y2, float x3, float y3, float x4, float y4)
-    {
-        Rlgl.Vertex2f(x1, y1);
-        Rlgl.Vertex2f(x2, y2);
-        Rlgl.Vertex2f(x3, y3);
-        Rlgl.Vertex2f(x4, y4);
-    }
-
-    private static void Finish()
-    {
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
+    /// <summary>A slice of a box between two heights, with its left and right ends at each.</summary>
+    internal readonly record struct Band(float Top, float Bottom, float TopLeft, float TopRight, float BottomLeft, float BottomRight);
 }
