@@ -39,16 +39,16 @@ internal sealed class GeometryBuilder
     }
 
     /// <summary>A flat round cap at height y, facing up or down.</summary>
-    public void Disc(float y, bool up)
+    public void Disc(float y, bool up, int slices)
     {
         var n = up ? Vector3.UnitY : -Vector3.UnitY;
         var centre = Vertex(new Vector3(0f, y, 0f), n);
-        for (var j = 0; j <= ShapeGeometry.RoundSlices; j++)
+        for (var j = 0; j <= slices; j++)
         {
-            var (x, z) = ShapeGeometry.Around(j);
+            var (x, z) = ShapeGeometry.Around(j, slices);
             Vertex(new Vector3(x * 0.5f, y, z * 0.5f), n);
         }
-        for (var j = 0; j < ShapeGeometry.RoundSlices; j++)
+        for (var j = 0; j < slices; j++)
         {
             var ring = centre + 1 + j;
             if (up)

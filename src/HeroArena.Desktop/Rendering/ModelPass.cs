@@ -1,54 +1,100 @@
 using System.Numerics;
-using HeroArena.Platform.Rendering;
 using Raylib_cs;
 
 namespace HeroArena.Desktop.Rendering;
 
 /// <summary>
-/// The lit and unlit materials of the 3D pass with a batch for each. Models are added in any
-/// order; <see cref="Flush"/> draws them.
+/// The lit and unlit programs of the 3D pass and a GL mesh for every instance group: draws a
+/// frame's models, opaque groups first, then the see-through ones without writing depth, one
+/// instanced call per group that has models. Under software GL a draw call costs far more than
+/// the few vertices of a low-poly model, and placing every vertex on the CPU costs more still.
 /// </summary>
 internal sealed unsafe class ModelPass : IDisposable
 {
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.35f, 0.85f, -0.45f));
 
-    private readonly Material lit;
-    private readonly Material unlit;
-    private readonly ModelBatch litBatch;
-    private readonly ModelBatch unlitBatch;
+    private readonly Program lit;
+    private readonly Program unlit;
+    private readonly Dictionary<InstanceGroup, InstancedMesh> meshes = [];
 
     public ModelPass()
     {
-        lit = Raylib.LoadMaterialDefault();
-        lit.Shader = Raylib.LoadShaderFromMemory(SceneShaders.LitVertex, SceneShaders.LitFragment);
+        lit = new Program(SceneShaders.LitVertex, SceneShaders.LitFragment);
         var light = LightDirection;
         Raylib.SetShaderValue(lit.Shader, Raylib.GetShaderLocation(lit.Shader, "lightDirection"), &light, ShaderUniformDataType.Vec3);
-        unlit = Raylib.LoadMaterialDefault();
-        unlit.Shader = Raylib.LoadShaderFromMemory(SceneShaders.UnlitVertex, SceneShaders.UnlitFragment);
-        litBatch = new ModelBatch(lit);
-        unlitBatch = new ModelBatch(unlit);
+        unlit = new Program(SceneShaders.UnlitVertex, SceneShaders.UnlitFragment);
     }
 
-    public void Add(Shape shape, in Matrix4x4 model, Color color, bool unlitLook)
+    /// <summary>Draws under the current 3D matrices (projection, and the view as the model-view).</summary>
+    public void Draw(ModelInstances models)
     {
-        if ((uint)shape > (uint)Shape.Plane)
-        {
-            return;
-        }
-        (unlitLook ? unlitBatch : litBatch).Add(ShapeGeometry.Of(shape), model, color);
-    }
-
-    public void Flush()
-    {
-        litBatch.Flush();
-        unlitBatch.Flush();
+        var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        Rlgl.DrawRenderBatchActive();
+        DrawGroups(models.Opaque, viewProjection);
+        Rlgl.DisableDepthMask();
+        DrawGroups(models.SeeThrough, viewProjection);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableShader();
     }
 
     public void Dispose()
     {
-        litBatch.Dispose();
-        unlitBatch.Dispose();
-        Raylib.UnloadMaterial(lit);
-        Raylib.UnloadMaterial(unlit);
+        foreach (var mesh in meshes.Values)
+        {
+            mesh.Dispose();
+        }
+        Raylib.UnloadShader(lit.Shader);
+        Raylib.UnloadShader(unlit.Shader);
+    }
+
+    private void DrawGroups(IReadOnlyList<InstanceGroup> groups, in Matrix4x4 viewProjection)
+    {
+        Program? current = null;
+        for (var i = 0; i < groups.Count; i++)
+        {
+            var group = groups[i];
+            if (group.Count == 0)
+            {
+                continue;
+            }
+            var program = group.Unlit ? unlit : lit;
+            if (program != current)
+            {
+                current = program;
+                Rlgl.EnableShader(program.Shader.Id);
+                Rlgl.SetUniformMatrix(program.ViewProjection, viewProjection);
+            }
+            if (!meshes.TryGetValue(group, out var mesh))
+            {
+                mesh = new InstancedMesh(ShapeGeometry.Of(group.Shape, group.Detail));
+                meshes.Add(group, mesh);
+            }
+            // A mirrored model's triangles are wound the other way round.
+            if (group.Mirrored)
+            {
+                Rlgl.SetCullFace(CullFront);
+            }
+            mesh.Draw(group);
+            if (group.Mirrored)
+            {
+                Rlgl.SetCullFace(CullBack);
+            }
+        }
+    }
+
+    private sealed class Program
+    {
+        public Program(string vertex, string fragment)
+        {
+            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+            ViewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
+        }
+
+        public Shader Shader { get; }
+
+        public int ViewProjection { get; }
     }
 }

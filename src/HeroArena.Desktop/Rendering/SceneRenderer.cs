@@ -27,7 +27,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly WidgetPainter widgets;
     private readonly WorldOverlayPainter overlays;
     private readonly SceneContents contents = new();
-    private readonly List<ModelVisual> seeThrough = [];
+    private readonly ModelInstances instances = new();
 
     public SceneRenderer()
     {
@@ -76,7 +76,6 @@ public sealed class SceneRenderer : IDisposable
     private void Draw3D(Camera camera, ReferenceViewport viewport)
     {
         var visuals = contents.Models;
-        seeThrough.Clear();
         if (visuals.Count == 0)
         {
             return;
@@ -88,38 +87,13 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, ReferenceAspect, camera.Near, camera.Far));
-        // The view goes into the model-view matrix itself (not a pushed copy, which raylib would fold into
-        // each model's matrix and so light the models in camera space).
+        // The view goes into the model-view matrix; the model pass reads it back with the projection.
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.View));
         Rlgl.EnableDepthTest();
-
-        foreach (var visual in visuals)
-        {
-            if (!visual.Visible || visual.Color.A <= 0.004f)
-            {
-                continue;
-            }
-            if (visual.Color.A < 0.996f)
-            {
-                seeThrough.Add(visual);
-                continue;
-            }
-            DrawModel(visual);
-        }
-        models.Flush();
-        if (seeThrough.Count > 0)
-        {
-            Rlgl.DisableDepthMask();
-            foreach (var visual in seeThrough)
-            {
-                DrawModel(visual);
-            }
-            models.Flush();
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthMask();
-        }
+        instances.Gather(visuals, new DetailRule(camera.View, camera.FieldOfView, viewport.Height));
+        models.Draw(instances);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
@@ -129,15 +103,4 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
-
-    private void DrawModel(ModelVisual visual)
-    {
-        var size = visual.Size;
-        // A flat axis would make the normals' matrix singular (black or garbage shading).
-        size = new Vector3(NonZero(size.X), visual.Shape == Shape.Plane ? 1f : NonZero(size.Y), NonZero(size.Z));
-        var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(visual.Offset) * visual.Transform.WorldMatrix;
-        models.Add(visual.Shape, model, ColorConvert.ToColor(visual.Color), visual.Unlit);
-    }
-
-    private static float NonZero(float v) => MathF.Abs(v) < 1e-4f ? (v < 0 ? -1e-4f : 1e-4f) : v;
 }

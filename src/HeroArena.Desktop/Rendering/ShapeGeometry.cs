@@ -7,18 +7,18 @@ namespace HeroArena.Desktop.Rendering;
 /// A shape's unit mesh: it fills the 1 x 1 x 1 box centred on the origin (the plane lies flat
 /// through the centre, facing up), with outward normals and triangles wound counter-clockwise as
 /// seen from outside, which is the side raylib draws. Low-poly on purpose: few vertices keep
-/// software GL fast and suit the game's look.
+/// software GL fast and suit the game's look. Round shapes come in two cuts: the coarse one has
+/// half the slices and rings, and its outline strays from the true circle by under 8 % of the
+/// radius (the full one by under 4 %), which is less than a pixel on a part under 16 pixels
+/// across.
 /// </summary>
 public sealed class ShapeGeometry
 {
-    internal const int RoundSlices = 16;
-    private const int SphereRings = 8;
-    private const int SphereSlices = 12;
+    private static readonly Cut FullCut = new(RoundSlices: 16, SphereRings: 8, SphereSlices: 12);
+    private static readonly Cut CoarseCut = new(RoundSlices: 8, SphereRings: 4, SphereSlices: 8);
 
-    private static readonly ShapeGeometry[] All =
-    [
-        Cube(), Sphere(), Cylinder(), Cone(), Plane(),
-    ];
+    private static readonly ShapeGeometry[] Full = Build(FullCut);
+    private static readonly ShapeGeometry[] Coarse = Build(CoarseCut);
 
     internal ShapeGeometry(List<Vector3> positions, List<Vector3> normals, List<ushort> indices)
     {
@@ -34,7 +34,10 @@ public sealed class ShapeGeometry
     /// <summary>Three per triangle, into Positions and Normals.</summary>
     public ushort[] Indices { get; }
 
-    public static ShapeGeometry Of(Shape shape) => All[(int)shape];
+    public static ShapeGeometry Of(Shape shape, MeshDetail detail = MeshDetail.Full) =>
+        (detail == MeshDetail.Coarse ? Coarse : Full)[(int)shape];
+
+    private static ShapeGeometry[] Build(Cut cut) => [Cube(), Sphere(cut), Cylinder(cut), Cone(cut), Plane()];
 
     private static ShapeGeometry Cube()
     {
@@ -56,28 +59,29 @@ public sealed class ShapeGeometry
         return b.Build();
     }
 
-    private static ShapeGeometry Sphere()
+    private static ShapeGeometry Sphere(Cut cut)
     {
+        var (rings, slices) = (cut.SphereRings, cut.SphereSlices);
         var b = new GeometryBuilder();
-        for (var i = 0; i <= SphereRings; i++)
+        for (var i = 0; i <= rings; i++)
         {
-            var phi = MathF.PI * i / SphereRings;
-            for (var j = 0; j <= SphereSlices; j++)
+            var phi = MathF.PI * i / rings;
+            for (var j = 0; j <= slices; j++)
             {
-                var theta = 2f * MathF.PI * j / SphereSlices;
+                var theta = 2f * MathF.PI * j / slices;
                 var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
                 b.Vertex(n * 0.5f, n);
             }
         }
-        var row = SphereSlices + 1;
-        for (var i = 0; i < SphereRings; i++)
+        var row = slices + 1;
+        for (var i = 0; i < rings; i++)
         {
-            for (var j = 0; j < SphereSlices; j++)
+            for (var j = 0; j < slices; j++)
             {
                 var a = (i * row) + j;
                 var below = a + row;
                 // The triangles that would have no area at the poles are left out.
-                if (i != SphereRings - 1)
+                if (i != rings - 1)
                 {
                     b.Triangle(a, below + 1, below);
                 }
@@ -90,52 +94,57 @@ public sealed class ShapeGeometry
         return b.Build();
     }
 
-    private static ShapeGeometry Cylinder()
+    private static ShapeGeometry Cylinder(Cut cut)
     {
+        var slices = cut.RoundSlices;
         var b = new GeometryBuilder();
         var first = b.Count;
-        for (var j = 0; j <= RoundSlices; j++)
+        for (var j = 0; j <= slices; j++)
         {
-            var (x, z) = Around(j);
+            var (x, z) = Around(j, slices);
             var n = new Vector3(x, 0f, z);
             b.Vertex(new Vector3(x * 0.5f, -0.5f, z * 0.5f), n);
             b.Vertex(new Vector3(x * 0.5f, 0.5f, z * 0.5f), n);
         }
-        for (var j = 0; j < RoundSlices; j++)
+        for (var j = 0; j < slices; j++)
         {
             var bottom = first + (2 * j);
             var top = bottom + 1;
             b.Triangle(bottom, top, top + 2);
             b.Triangle(bottom, top + 2, bottom + 2);
         }
-        b.Disc(0.5f, up: true);
-        b.Disc(-0.5f, up: false);
+        b.Disc(0.5f, up: true, slices);
+        b.Disc(-0.5f, up: false, slices);
         return b.Build();
     }
 
-    private static ShapeGeometry Cone()
+    private static ShapeGeometry Cone(Cut cut)
     {
+        var slices = cut.RoundSlices;
         var b = new GeometryBuilder();
         var first = b.Count;
-        for (var j = 0; j <= RoundSlices; j++)
+        for (var j = 0; j <= slices; j++)
         {
-            var (x, z) = Around(j);
+            var (x, z) = Around(j, slices);
             b.Vertex(new Vector3(x * 0.5f, -0.5f, z * 0.5f), Vector3.Normalize(new Vector3(x, 0.5f, z)));
         }
-        for (var j = 0; j < RoundSlices; j++)
+        for (var j = 0; j < slices; j++)
         {
             // One apex vertex per slice, facing the middle of the slice, keeps the shading smooth.
-            var (x, z) = Around(j + 0.5f);
+            var (x, z) = Around(j + 0.5f, slices);
             var apex = b.Vertex(new Vector3(0f, 0.5f, 0f), Vector3.Normalize(new Vector3(x, 0.5f, z)));
             b.Triangle(first + j, apex, first + j + 1);
         }
-        b.Disc(-0.5f, up: false);
+        b.Disc(-0.5f, up: false, slices);
         return b.Build();
     }
 
-    internal static (float X, float Z) Around(float slice)
+    internal static (float X, float Z) Around(float slice, int slices)
     {
-        var theta = 2f * MathF.PI * slice / RoundSlices;
+        var theta = 2f * MathF.PI * slice / slices;
         return (MathF.Cos(theta), MathF.Sin(theta));
     }
+
+    /// <summary>How many pieces round shapes are cut into around and from pole to pole.</summary>
+    private readonly record struct Cut(int RoundSlices, int SphereRings, int SphereSlices);
 }

@@ -6,13 +6,29 @@ namespace HeroArena.Tests.Window;
 
 public sealed class ShapeGeometryTests
 {
-    public static TheoryData<Shape> Shapes => new(Enum.GetValues<Shape>());
+    public static TheoryData<Shape, MeshDetail> Meshes
+    {
+        get
+        {
+            var data = new TheoryData<Shape, MeshDetail>();
+            foreach (var shape in Enum.GetValues<Shape>())
+            {
+                foreach (var detail in Enum.GetValues<MeshDetail>())
+                {
+                    data.Add(shape, detail);
+                }
+            }
+            return data;
+        }
+    }
+
+    public static TheoryData<Shape> RoundShapes => new(Shape.Sphere, Shape.Cylinder, Shape.Cone);
 
     [Theory]
-    [MemberData(nameof(Shapes))]
-    public void UnitMeshFillsTheUnitBoxCentredOnTheOrigin(Shape shape)
+    [MemberData(nameof(Meshes))]
+    public void UnitMeshFillsTheUnitBoxCentredOnTheOrigin(Shape shape, MeshDetail detail)
     {
-        var g = ShapeGeometry.Of(shape);
+        var g = ShapeGeometry.Of(shape, detail);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var p in g.Positions)
@@ -27,10 +43,10 @@ public sealed class ShapeGeometryTests
     }
 
     [Theory]
-    [MemberData(nameof(Shapes))]
-    public void TrianglesFaceOutwardsSoBackFaceCullingKeepsTheOutside(Shape shape)
+    [MemberData(nameof(Meshes))]
+    public void TrianglesFaceOutwardsSoBackFaceCullingKeepsTheOutside(Shape shape, MeshDetail detail)
     {
-        var g = ShapeGeometry.Of(shape);
+        var g = ShapeGeometry.Of(shape, detail);
         Assert.Equal(g.Positions.Length, g.Normals.Length);
         Assert.True(g.Indices.Length > 0 && g.Indices.Length % 3 == 0);
 
@@ -45,6 +61,52 @@ public sealed class ShapeGeometryTests
             Assert.True(Vector3.Dot(face, normal) > 0, $"{shape}: triangle {i / 3} faces inwards");
         }
         Assert.All(g.Normals, n => Assert.Equal(1f, n.Length(), 3));
+    }
+
+    [Theory]
+    [MemberData(nameof(RoundShapes))]
+    public void The_coarse_cut_of_a_round_shape_has_about_half_the_vertices_and_the_same_outline_within_an_eighth_of_its_radius(Shape shape)
+    {
+        var full = ShapeGeometry.Of(shape, MeshDetail.Full);
+        var coarse = ShapeGeometry.Of(shape, MeshDetail.Coarse);
+
+        Assert.True(coarse.Positions.Length <= 0.6f * full.Positions.Length, $"{shape}: {coarse.Positions.Length} coarse vertices against {full.Positions.Length}");
+        Assert.True(2 * coarse.Indices.Length <= full.Indices.Length, $"{shape}: {coarse.Indices.Length / 3} coarse triangles against {full.Indices.Length / 3}");
+        // Seen from any side, the coarse outline lies just inside the full one at every height.
+        foreach (var y in new[] { -0.4f, -0.2f, 0f, 0.2f, 0.4f })
+        {
+            var reach = Reach(full, y);
+            Assert.InRange(Reach(coarse, y), reach - 0.0625f, reach + 1e-4f);
+        }
+    }
+
+    // How far from the axis the mesh's triangles reach at a height, over the directions round it
+    // (the nearest of the widest points, which is where the cut shows).
+    private static float Reach(ShapeGeometry g, float y)
+    {
+        var least = float.MaxValue;
+        for (var k = 0; k < 64; k++)
+        {
+            var angle = 2f * MathF.PI * k / 64f;
+            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var widest = 0f;
+            for (var i = 0; i < g.Indices.Length; i += 3)
+            {
+                var (a, b, c) = (g.Positions[g.Indices[i]], g.Positions[g.Indices[i + 1]], g.Positions[g.Indices[i + 2]]);
+                foreach (var (p, q) in new[] { (a, b), (b, c), (c, a) })
+                {
+                    // Where an edge crosses the height, how far it is along the direction.
+                    if ((p.Y - y) * (q.Y - y) <= 0f && MathF.Abs(p.Y - q.Y) > 1e-6f)
+                    {
+                        var t = (y - p.Y) / (q.Y - p.Y);
+                        var at = Vector3.Lerp(p, q, t);
+                        widest = MathF.Max(widest, Vector2.Dot(new Vector2(at.X, at.Z), direction));
+                    }
+                }
+            }
+            least = MathF.Min(least, widest);
+        }
+        return least;
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>

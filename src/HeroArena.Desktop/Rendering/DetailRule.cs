@@ -1,0 +1,50 @@
+using System.Numerics;
+using HeroArena.Platform.Rendering;
+
+namespace HeroArena.Desktop.Rendering;
+
+/// <summary>
+/// Picks how finely a part is cut from how big it shows on the screen: its largest extent over
+/// its distance from the camera, in window pixels. Under <see cref="CoarseBelowPixels"/> the coarse
+/// cut's outline is within a pixel of the full one, so a part that crosses the line as it walks
+/// changes by less than a pixel. Cubes and planes have only one cut.
+/// </summary>
+internal readonly struct DetailRule
+{
+    public const float CoarseBelowPixels = 16f;
+
+    private readonly Matrix4x4 view;
+    private readonly float pixelsPerUnit;
+
+    /// <param name="view">The camera's view matrix.</param>
+    /// <param name="fieldOfViewDegrees">The camera's vertical field of view.</param>
+    /// <param name="viewportHeight">The height the 3D pass is drawn at, in window pixels.</param>
+    public DetailRule(in Matrix4x4 view, float fieldOfViewDegrees, float viewportHeight)
+    {
+        this.view = view;
+        // Pixels a unit long thing covers at distance 1.
+        pixelsPerUnit = viewportHeight / (2f * MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f));
+    }
+
+    /// <summary>Every part full (no camera to judge by).</summary>
+    public static DetailRule AllFull => default;
+
+    public MeshDetail For(Shape shape, in Matrix4x4 model)
+    {
+        if (pixelsPerUnit <= 0f || shape is Shape.Cube or Shape.Plane)
+        {
+            return MeshDetail.Full;
+        }
+        // The rows of the model matrix are the unit box's axes in the world.
+        var extent = MathF.Max(Axis(model.M11, model.M12, model.M13), MathF.Max(Axis(model.M21, model.M22, model.M23), Axis(model.M31, model.M32, model.M33)));
+        var depth = -Vector3.Transform(model.Translation, view).Z;
+        // A part the camera is inside of, or behind, keeps its full cut.
+        if (depth <= extent)
+        {
+            return MeshDetail.Full;
+        }
+        return extent * pixelsPerUnit / depth < CoarseBelowPixels ? MeshDetail.Coarse : MeshDetail.Full;
+    }
+
+    private static float Axis(float x, float y, float z) => MathF.Sqrt((x * x) + (y * y) + (z * z));
+}

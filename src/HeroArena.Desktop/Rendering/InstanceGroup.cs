@@ -1,0 +1,37 @@
+using HeroArena.Platform.Rendering;
+
+namespace HeroArena.Desktop.Rendering;
+
+/// <summary>
+/// The models drawn in one instanced call: one unit mesh (shape and cut) in one look (lit or
+/// unlit), mirrored or not (a mirrored model is drawn with the other face culled). The array is
+/// kept and grown from frame to frame.
+/// </summary>
+internal sealed class InstanceGroup(Shape shape, MeshDetail detail, bool unlit, bool mirrored)
+{
+    private ModelInstance[] items = new ModelInstance[16];
+
+    public Shape Shape { get; } = shape;
+
+    public MeshDetail Detail { get; } = detail;
+
+    public bool Unlit { get; } = unlit;
+
+    public bool Mirrored { get; } = mirrored;
+
+    public int Count { get; private set; }
+
+    /// <summary>The first <see cref="Count"/> entries are this frame's.</summary>
+    public ModelInstance[] Items => items;
+
+    public void Add(in ModelInstance instance)
+    {
+        if (Count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+        }
+        items[Count++] = instance;
+    }
+
+    public void Clear() => Count = 0;
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using HeroArena.Desktop.Rendering;
+using HeroArena.Platform;
+using HeroArena.Platform.Rendering;
+using HeroArena.Platform.Scene;
+using HeroArena.Platform.Ui;
+
+namespace HeroArena.Tests.Window;
+
+/// <summary>How a frame's models are sorted into instanced draws, checked without a window.</summary>
+public sealed class ModelInstancesTests
+{
+    // A corner of the unit box; where a model's matrix sends it shows size, offset and transform at once.
+    private static readonly Vector3 Corner = new(0.5f, 0.5f, 0.5f);
+
+    [Fact]
+    public void Every_shown_model_lands_once_in_the_group_of_its_mesh_look_and_pass_placed_as_its_transform_says()
+    {
+        var world = new World(new WorldServices { Log = new MemoryLog() });
+        var unit = world.CreateObject("unit");
+        unit.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
+        var mirror = world.CreateObject("mirror");
+        mirror.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+        mirror.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var visuals = new List<ModelVisual>
+        {
+            Add(unit, new ModelVisual { Shape = Shape.Cube, Size = new Vector3(2f, 1f, 1f), Offset = new Vector3(0f, 0.5f, 0f), Color = new Rgba(1f, 0.5f, 0f) }),
+            Add(unit, new ModelVisual { Shape = Shape.Sphere, Unlit = true, Color = new Rgba(0f, 0f, 1f) }),
+            // A shadow: see-through, and flat, which must not make its matrix singular.
+            Add(unit, new ModelVisual { Shape = Shape.Cylinder, Unlit = true, Size = new Vector3(1f, 0f, 1f), Color = new Rgba(0f, 0f, 0f, 0.4f) }),
+            // A plane keeps its unit height whatever its size says.
+            Add(unit, new ModelVisual { Shape = Shape.Plane, Size = new Vector3(4f, 0f, 4f) }),
+            Add(unit, new ModelVisual { Shape = Shape.Cube, Visible = false }),
+            Add(unit, new ModelVisual { Shape = Shape.Cube, Color = new Rgba(1f, 1f, 1f, 0.002f) }),
+            Add(mirror, new ModelVisual { Shape = Shape.Cone }),
+        };
+        var instances = new ModelInstances();
+
+        // Gathered twice: the second frame must not keep the first one's models.
+        instances.Gather(visuals, DetailRule.AllFull);
+        instances.Gather(visuals, DetailRule.AllFull);
+
+        var drawn = Drawn(instances);
+        var expected = new (string Pass, Shape Shape, bool Unlit, bool Mirrored, Vector3 Corner, (byte, byte, byte, byte) Color)[]
+        {
+            ("opaque", Shape.Cube, false, false, new Vector3(4f, 1f, 0.5f), (255, 128, 0, 255)),
+            ("opaque", Shape.Sphere, true, false, new Vector3(3.5f, 0.5f, 0.5f), (0, 0, 255, 255)),
+            ("see-through", Shape.Cylinder, true, false, new Vector3(3.5f, 0.00005f, 0.5f), (0, 0, 0, 102)),
+            ("opaque", Shape.Plane, false, false, new Vector3(5f, 0.5f, 2f), (255, 255, 255, 255)),
+            ("opaque", Shape.Cone, false, true, new Vector3(-0.5f, 0.5f, 5.5f), (255, 255, 255, 255)),
+        };
+        Assert.Equal(expected.Length, drawn.Count);
+        foreach (var e in expected)
+        {
+            var match = drawn.Where(d => d.Pass == e.Pass && d.Shape == e.Shape && d.Unlit == e.Unlit && d.Mirrored == e.Mirrored).ToList();
+            var one = Assert.Single(match);
+            Assert.True(Vector3.Distance(e.Corner, one.Corner) < 1e-4f, $"{e.Shape}: corner at {one.Corner}, expected {e.Corner}");
+            Assert.Equal(e.Color, one.Color);
+            Assert.NotEqual(0f, one.Determinant);
+        }
+    }
+
+    [Fact]
+    public void An_instance_is_laid_out_as_the_instancing_shader_reads_it()
+    {
+        // A matrix of 16 floats, then the colour's 4 bytes, with no padding between instances.
+        Assert.Equal(ModelInstance.Stride, Unsafe.SizeOf<ModelInstance>());
+        Assert.Equal(ModelInstance.ColorOffset, (int)Marshal.OffsetOf<ModelInstance>(nameof(ModelInstance.Color)));
+        // GL reads the buffer column by column: the translation must be floats 12 to 14.
+        var instance = new ModelInstance { Model = Matrix4x4.CreateTranslation(7f, 8f, 9f) };
+        var floats = MemoryMarshal.Cast<ModelInstance, float>(new[] { instance }.AsSpan());
+        Assert.Equal([7f, 8f, 9f, 1f], floats[12..16].ToArray());
+    }
+
+    private static ModelVisual Add(SceneObject owner, ModelVisual visual) => owner.AddComponent(visual);
+
+    private static List<(string Pass, Shape Shape, bool Unlit, bool Mirrored, Vector3 Corner, (byte, byte, byte, byte) Color, float Determinant)> Drawn(ModelInstances instances)
+    {
+        var drawn = new List<(string, Shape, bool, bool, Vector3, (byte, byte, byte, byte), float)>();
+        foreach (var (pass, groups) in new[] { ("opaque", instances.Opaque), ("see-through", instances.SeeThrough) })
+        {
+            foreach (var g in groups)
+            {
+                for (var i = 0; i < g.Count; i++)
+                {
+                    var m = g.Items[i];
+                    drawn.Add((pass, g.Shape, g.Unlit, g.Mirrored, Vector3.Transform(Corner, m.Model), (m.Color.R, m.Color.G, m.Color.B, m.Color.A), m.Model.GetDeterminant()));
+                }
+            }
+        }
+        return drawn;
+    }
+}
