@@ -17,7 +17,6 @@ public static class BattleLoadingScreen
 {
     public const string Name = procurarusuarios.NextScreen;
 
-
     public static readonly IReadOnlyList<string> Hints =
     [
         "Watch the opponent's elixir: strike right after a big card.",
@@ -26,10 +25,7 @@ public static class BattleLoadingScreen
 
     public static void Build(World world, ShellSettings settings)
     {
-        ArgumentNullException.ThrowIfNull(settings);
-        TitleBackdrop.Build(world, "fundo_titulo", 0);
-        var canvas = Canvas(world, "tela", 10);
-        var safe = SafeArea(canvas, settings);
+        var safe = LoadingStage.Build(world, settings);
         world.CreateObject("load_battle1").AddComponent(new load_battle1());
 
         // The arena the controller will open, as the profile names it now.
@@ -51,24 +47,8 @@ public static class BattleLoadingScreen
         var versus = Panel(players, "versus", Center, Vector2.Zero, new Vector2(48f, 48f), Palette.Gold, 1f, Rgba.White, 3f);
         Label(versus, "versus_texto", "VS", 20f, Palette.Night, bold: true);
 
-        var loading = Panel(safe, "carregamento", Bottom, new Vector2(0f, -110f), new Vector2(480f, 160f), Palette.PanelDark.WithAlpha(1f), 0.2f,
-            Rgba.Black.WithAlpha(0.4f), 2f);
-        var status = Text(loading, "carregando", "", Top, new Vector2(0f, 28f), new Vector2(440f, 30f), 24f, Rgba.White, bold: true);
-        var barFrame = Panel(loading, "barra_moldura", Top, new Vector2(0f, 66f), new Vector2(432f, 32f), Palette.ElixirDark, 0.5f,
-            Rgba.Black.WithAlpha(0.6f), 2f);
-        var bar = Slider(barFrame, "barra", Center, Vector2.Zero, new Vector2(420f, 20f), 1f, Palette.Elixir);
-        bar.BackColor = new Rgba(0.12f, 0.05f, 0.16f);
-        var hint = Text(loading, "dica", "", Top, new Vector2(0f, 122f), new Vector2(440f, 48f), 18f, Palette.Soft);
-        hint.Wrap = true;
-        bar.Owner.AddComponent(new LoadingProgress
-        {
-            Length = () => load_battle1.Length,
-            Bar = bar,
-            Status = status,
-            Caption = "Entering the arena",
-            Hint = hint,
-            Hints = Hints,
-        });
+        LoadingStage.Progress(safe, "Entering the arena", () => load_battle1.Length, Hints, Palette.PanelDark.WithAlpha(1f), Palette.Soft,
+            firstStatus: "");
     }
 
     private static void Plate(SceneObject parent, string name, string player, float x, Rgba colour)

@@ -28,15 +28,12 @@ public static class LoadingScreen
 
     public static void Build(World world, ShellSettings settings)
     {
-        ArgumentNullException.ThrowIfNull(settings);
-        TitleBackdrop.Build(world, "fundo_titulo", 0);
-
-        var canvas = Canvas(world, "tela", 10);
-        var safe = SafeArea(canvas, settings);
+        var safe = LoadingStage.Build(world, settings);
 
         var controller = world.CreateObject("lodageral").AddComponent(new lodageral());
         BuildTitle(safe);
-        BuildProgress(safe, controller);
+        LoadingStage.Progress(safe, "Loading", () => controller.PlannedLength, Hints, Palette.PanelDark, Palette.SoftLight,
+            firstStatus: "Loading  0%");
 
         var check = world.CreateObject("checarnet").AddComponent(new checarnet { pingAddress = settings.PingAddress });
         check.aviso1 = BuildNotice(safe, check, world.Profile.GetInt(Keys.Tutor) >= 2);
@@ -50,9 +47,7 @@ public static class LoadingScreen
         Card(cards, "carta_laranja", 78f, 10f, Palette.Laranja, Palette.LaranjaDark);
         Card(cards, "carta_elixir", 0f, -6f, Palette.Elixir, Palette.ElixirDark);
 
-        var banner = Panel(safe, "faixa_titulo", Top, new Vector2(0f, 300f), new Vector2(470f, 110f), Palette.PanelDark, 0.35f,
-            Palette.Gold, 4f);
-        Label(banner, "titulo", "HeroArena", 70f, Palette.Gold, bold: true, outline: true);
+        LoadingStage.Banner(safe, new Vector2(470f, 110f), 70f);
         Text(safe, "subtitulo", "Real-time card battles", Top, new Vector2(0f, 382f), new Vector2(460f, 34f), 26f,
             Rgba.White, bold: true, outline: true);
     }
@@ -63,29 +58,6 @@ public static class LoadingScreen
         Panel(card, name + "_arte", Center, new Vector2(0f, -10f), new Vector2(64f, 70f), colour, 0.2f);
         Panel(card, name + "_gema", Center, new Vector2(0f, -10f), new Vector2(26f, 26f), Palette.PanelLight, 1f, dark, 3f);
         Panel(card, name + "_nome", Center, new Vector2(0f, 38f), new Vector2(60f, 10f), dark, 0.6f);
-    }
-
-    private static void BuildProgress(SceneObject safe, lodageral controller)
-    {
-        var panel = Panel(safe, "carregamento", Bottom, new Vector2(0f, -110f), new Vector2(480f, 160f), Palette.PanelDark, 0.2f,
-            Rgba.Black.WithAlpha(0.4f), 2f);
-        var status = Text(panel, "carregando", "Loading  0%", Top, new Vector2(0f, 28f), new Vector2(440f, 30f), 24f, Rgba.White, bold: true);
-        var frame = Panel(panel, "barra_moldura", Top, new Vector2(0f, 66f), new Vector2(432f, 32f), Palette.ElixirDark, 0.5f,
-            Rgba.Black.WithAlpha(0.6f), 2f);
-        var bar = Slider(frame, "barra", Center, Vector2.Zero, new Vector2(420f, 20f), 1f, Palette.Elixir);
-        bar.BackColor = new Rgba(0.12f, 0.05f, 0.16f);
-        var hint = Text(panel, "dica", "", Top, new Vector2(0f, 122f), new Vector2(440f, 48f), 18f, Palette.SoftLight);
-        hint.Wrap = true;
-
-        bar.Owner.AddComponent(new LoadingProgress
-        {
-            Length = () => controller.PlannedLength,
-            Bar = bar,
-            Status = status,
-            Caption = "Loading",
-            Hint = hint,
-            Hints = Hints,
-        });
     }
 
     // The no-internet notice, hidden until the check fails. After the first run it also carries the return to the

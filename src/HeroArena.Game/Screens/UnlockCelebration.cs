@@ -2,6 +2,7 @@ using System.Numerics;
 using HeroArena.Game.Content;
 using HeroArena.Game.Content.Sounds;
 using HeroArena.Game.Meta;
+using HeroArena.Game.Profile;
 using HeroArena.Platform.Animation;
 using HeroArena.Platform.Audio;
 using HeroArena.Platform.Scene;
@@ -100,6 +101,26 @@ public static class UnlockCelebration
         note.Outline = false;
         note.Wrap = true;
         return note;
+    }
+
+    /// <summary>Height of the card's centre on the hero unlock screens.</summary>
+    public const float HeroCardY = 430f;
+
+    /// <summary>
+    /// The stage of a hero unlock screen: the card large in the middle, its name and rarity under it and a note, with
+    /// the title and the note worded from the name of the picture shown (empty when there is none).
+    /// </summary>
+    public static (SceneObject Canvas, UiImage Card) HeroCard(World world, Func<string, string> title, Func<string, string> note)
+    {
+        var canvas = Stage(world, HeroCardY);
+        var image = Picture(canvas, HeroCardY, new Vector2(250f, 325f));
+        var shown = () => image.PictureName;
+        Title(canvas, () => title(shown()));
+        Caption(canvas, "namehero", HeroCardY + 200f, 40f, Rgba.White, () => CardCatalogue.ChestName(shown()) ?? "");
+        Caption(canvas, "type1", HeroCardY + 244f, 26f, Rgba.White, () => CardCatalogue.ChestRarity(shown()) ?? "")
+            .Owner.AddComponent(new RarityTint());
+        Note(canvas, "dica", HeroCardY + 290f, () => note(shown()));
+        return (canvas, image);
     }
 
     /// <summary>Continue: back to the menu at once instead of waiting for the screen's own return.</summary>
