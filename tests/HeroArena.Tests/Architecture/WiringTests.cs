@@ -1,5 +1,7 @@
 using HeroArena.Game;
 using HeroArena.Game.Match;
+using HeroArena.Game.Profile;
+using HeroArena.Platform.Profile;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
 using HeroArena.Tests.Harness;
@@ -16,6 +18,25 @@ public class WiringTests
     public void Every_reference_a_screen_needs_is_wired(string screen)
     {
         var faults = Build(screen, _ => { });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Parts a battle builds only for some players: the coach of the first match, the dummies of the training match.
+    public static TheoryData<string, string, int, Type> ProfileParts => new()
+    {
+        { "gameplay1", Keys.Tutor, 1, typeof(MatchCoach) },
+        { "gameplay2", Keys.Tipojogo, 1, typeof(DummyYard) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ProfileParts))]
+    public void Parts_built_for_some_profiles_are_wired(string screen, string key, int value, Type part)
+    {
+        var profile = new MemoryProfileStore();
+        profile.SetInt(key, value);
+        var built = false;
+        var faults = Build(screen, w => built = w.Objects.Any(o => o.Components.Any(part.IsInstanceOfType)), profile);
+        Assert.True(built, $"{screen} made no {part.Name}");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -36,9 +57,9 @@ public class WiringTests
     }
 
     // Builds the screen as the game does, runs `miswire` after its builder and checks before anything wakes.
-    private static List<string> Build(string screen, Action<World> miswire)
+    private static List<string> Build(string screen, Action<World> miswire, MemoryProfileStore? profile = null)
     {
-        var harness = new WorldHarness(seed: 3, create: GameSetup.CreateWorld);
+        var harness = new WorldHarness(seed: 3, profile: profile, create: GameSetup.CreateWorld);
         harness.AddScreen("probe", BuildProbe);
         var build = harness.World.Screens.Get(screen)!;
         var faults = new List<string>();
