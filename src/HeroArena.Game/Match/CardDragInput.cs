@@ -10,27 +10,24 @@ namespace HeroArena.Game.Match;
 /// </summary>
 public sealed class CardDragInput : Behaviour
 {
-    public gerenciar_jogo1? Match;
+    public gerenciar_jogo1 Match = null!;
 
-    public AudioClip? PlacedSound;
+    public AudioClip PlacedSound = null!;
 
-    public AudioClip? RefusedSound;
+    public AudioClip RefusedSound = null!;
 
     public override void Update()
     {
         var pointer = World.Pointer;
         var placement = MainController.instance;
-        if (placement is null || Match is null)
+        if (placement is null)
         {
             return;
         }
         if (placement.isSpawned && pointer.WentUp)
         {
             var refused = placement.isWrongplace || placement.isOverlap;
-            if ((refused ? RefusedSound : PlacedSound) is { } sound)
-            {
-                World.Audio.PlayAt(sound, placement.building?.Transform.Position ?? Transform.Position);
-            }
+            World.Audio.PlayAt(refused ? RefusedSound : PlacedSound, placement.building?.Transform.Position ?? Transform.Position);
             placement.soltar();
             Match.nadaarea();
         }
@@ -52,10 +49,10 @@ public sealed class CardDragInput : Behaviour
     {
         switch (n)
         {
-            case 1: Match!.select1(); Match.carta1(); break;
-            case 2: Match!.select2(); Match.carta2(); break;
-            case 3: Match!.select3(); Match.carta3(); break;
-            default: Match!.select4(); Match.carta4(); break;
+            case 1: Match.select1(); Match.carta1(); break;
+            case 2: Match.select2(); Match.carta2(); break;
+            case 3: Match.select3(); Match.carta3(); break;
+            default: Match.select4(); Match.carta4(); break;
         }
     }
 }

@@ -16,7 +16,7 @@ public sealed class CardDetailsLink : Behaviour
     public const float Delay = 0.2f;
 
     /// <summary>The card the button is about at the moment of the press.</summary>
-    public Func<int>? Code { get; set; }
+    public Func<int> Code { get; set; } = null!;
 
     /// <summary>The button's visible part, shown only while there is a card.</summary>
     public SceneObject? Face { get; set; }
@@ -35,7 +35,7 @@ public sealed class CardDetailsLink : Behaviour
 
     private bool HasCard(out int code)
     {
-        code = Code?.Invoke() ?? 0;
+        code = Code();
         return CardCatalogue.IsCard(code);
     }
 

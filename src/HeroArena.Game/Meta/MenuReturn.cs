@@ -10,7 +10,7 @@ public sealed class MenuReturn : Behaviour
 {
     public const float Delay = 0.2f;
 
-    public AudioSource? Click;
+    public AudioSource Click = null!;
 
     private bool leaving;
 
@@ -21,7 +21,7 @@ public sealed class MenuReturn : Behaviour
             return;
         }
         leaving = true;
-        Click?.Play();
+        Click.Play();
         StartSequence(Leave());
     }
 

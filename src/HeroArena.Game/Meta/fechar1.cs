@@ -21,7 +21,7 @@ public sealed class fechar1 : Behaviour
     public int xp;
 
     /// <summary>The star shown with the award.</summary>
-    public SceneObject? estrela;
+    public SceneObject estrela = null!;
 
     private bool awarded;
 
@@ -48,7 +48,7 @@ public sealed class fechar1 : Behaviour
     private IEnumerator HideStar()
     {
         yield return new WaitSeconds(StarDelay);
-        estrela?.SetActive(false);
+        estrela.SetActive(false);
     }
 
     private void GiveOnce()

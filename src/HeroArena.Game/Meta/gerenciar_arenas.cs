@@ -22,16 +22,16 @@ public sealed class gerenciar_arenas : Behaviour
     public int selecionada;
 
     // Unlocked and locked pictures of arenas 1-3 (arena 4 has no locked picture).
-    public SceneObject? aren1, aren2, aren3;
-    public SceneObject? aren1pb, aren2pb, aren3pb;
+    public SceneObject aren1 = null!, aren2 = null!, aren3 = null!;
+    public SceneObject aren1pb = null!, aren2pb = null!, aren3pb = null!;
 
     // Selection glows of arenas 1-4.
-    public SceneObject? brilho1, brilho2, brilho3, brilho4;
+    public SceneObject brilho1 = null!, brilho2 = null!, brilho3 = null!, brilho4 = null!;
 
-    public AudioSource? clik;
+    public AudioSource clik = null!;
 
     /// <summary>The arena list panel, and the panel shown after a selection.</summary>
-    public SceneObject? tela, tela2;
+    public SceneObject tela = null!, tela2 = null!;
 
     public override void Awake() => vitorias = World.Profile.GetInt(Keys.Vitoria1);
 
@@ -55,10 +55,10 @@ public sealed class gerenciar_arenas : Behaviour
         }
 
         selecionada = profile.GetInt(Keys.Selectarena);
-        brilho1?.SetActive(selecionada == 1);
-        brilho2?.SetActive(selecionada == 2);
-        brilho3?.SetActive(selecionada == 3);
-        brilho4?.SetActive(selecionada == 4);
+        brilho1.SetActive(selecionada == 1);
+        brilho2.SetActive(selecionada == 2);
+        brilho3.SetActive(selecionada == 3);
+        brilho4.SetActive(selecionada == 4);
     }
 
     public void selectarena1() => Select(1);
@@ -72,15 +72,15 @@ public sealed class gerenciar_arenas : Behaviour
     private void Select(int arena)
     {
         World.Profile.SetInt(Keys.Selectarena, arena);
-        clik?.Play();
-        tela?.SetActive(false);
-        tela2?.SetActive(true);
+        clik.Play();
+        tela.SetActive(false);
+        tela2.SetActive(true);
     }
 
-    private void Unlock(SceneObject? unlocked, SceneObject? locked)
+    private void Unlock(SceneObject unlocked, SceneObject locked)
     {
-        unlocked?.SetActive(true);
-        locked?.SetActive(false);
+        unlocked.SetActive(true);
+        locked.SetActive(false);
         World.Profile.SetInt(Keys.Vitoria1, 0);
     }
 }

@@ -22,7 +22,7 @@ public sealed class gernciar_arenas : Behaviour
     public int codigo_hero;
 
     /// <summary>Colour and grey picture of the card.</summary>
-    public SceneObject? card1, card1pb;
+    public SceneObject card1 = null!, card1pb = null!;
 
     private int code;
     private bool checkedOnce;
@@ -51,7 +51,7 @@ public sealed class gernciar_arenas : Behaviour
         checkedOnce = true;
         // 3 is a card not found yet; 0 (never written) counts as owned here.
         var locked = codigo_hero == 3;
-        card1pb?.SetActive(locked);
-        card1?.SetActive(!locked);
+        card1pb.SetActive(locked);
+        card1.SetActive(!locked);
     }
 }

@@ -35,7 +35,7 @@ public sealed class liberar_hero : Behaviour
     public int evoluirhero1;
 
     /// <summary>The news star.</summary>
-    public SceneObject? estrela1;
+    public SceneObject estrela1 = null!;
 
     public override void Awake()
     {
@@ -72,7 +72,7 @@ public sealed class liberar_hero : Behaviour
         yield return new WaitSeconds(StarDelay);
         if (evoluirhero1 == 2)
         {
-            estrela1?.SetActive(true);
+            estrela1.SetActive(true);
             World.Profile.SetInt(Keys.Evoluirxp, 1);
         }
     }

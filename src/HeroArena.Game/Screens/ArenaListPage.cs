@@ -60,9 +60,9 @@ public static class ArenaListPage
         list.aren1 = unlocked[0];
         list.aren2 = unlocked[1];
         list.aren3 = unlocked[2];
-        list.aren1pb = locked[0];
-        list.aren2pb = locked[1];
-        list.aren3pb = locked[2];
+        list.aren1pb = locked[0]!;
+        list.aren2pb = locked[1]!;
+        list.aren3pb = locked[2]!;
         list.brilho1 = glows[0];
         list.brilho2 = glows[1];
         list.brilho3 = glows[2];

@@ -9,13 +9,13 @@ public sealed class ChestStage : Behaviour
 {
     public const string Clip = "desce";
 
-    public abrirbaus? Chest { get; set; }
+    public abrirbaus Chest { get; set; } = null!;
 
     private bool moved;
 
     public override void Update()
     {
-        if (!moved && Chest is { Opened: true })
+        if (!moved && Chest.Opened)
         {
             moved = true;
             GetComponent<ClipPlayer>()?.Play(Clip);

@@ -9,14 +9,14 @@ public sealed class ShopOwnedMark : Behaviour
 {
     public int Code { get; set; }
 
-    public SceneObject? Price { get; set; }
+    public SceneObject Price { get; set; } = null!;
 
-    public SceneObject? Owned { get; set; }
+    public SceneObject Owned { get; set; } = null!;
 
     public override void Update()
     {
         var owned = gerenciarloja.Owns(World.Profile.GetInt(Keys.CodigoHero(Code)));
-        Price?.SetActive(!owned);
-        Owned?.SetActive(owned);
+        Price.SetActive(!owned);
+        Owned.SetActive(owned);
     }
 }

@@ -33,7 +33,7 @@ public sealed class checarnet : Behaviour
     public double pingStartTime;
 
     /// <summary>The notice that there is no internet connection, with its retry button.</summary>
-    public SceneObject? aviso1;
+    public SceneObject aviso1 = null!;
 
     public override void Awake()
     {
@@ -74,7 +74,7 @@ public sealed class checarnet : Behaviour
         ping = null;
     }
 
-    public void InternetIsNotAvailable() => aviso1?.SetActive(true);
+    public void InternetIsNotAvailable() => aviso1.SetActive(true);
 
     public void InternetAvailable()
     {
