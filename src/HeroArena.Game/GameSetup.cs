@@ -14,8 +14,9 @@ public static class GameSetup
         var world = new World(services);
         ScreenCatalog.RegisterAll(world);
         world.ScreenLoaded += _ => Shell.KeyboardShortcuts.Install(world);
-        // The arena's cells (and a margin round it) are made up front: a fight allocates nothing as it spreads.
-        const float Margin = 4f;
+        // The arena's cells (and a margin round it, where a crowd pushed off the grass goes) are made up front:
+        // a fight allocates nothing as it spreads.
+        const float Margin = 8f;
         HeroArena.Platform.Physics.PhysicsWorld.Install(world).ReserveArea(
             new System.Numerics.Vector3(-Content.ArenaLayout.HalfWidth - Margin, 0f, -Content.ArenaLayout.HalfLength - Margin),
             new System.Numerics.Vector3(Content.ArenaLayout.HalfWidth + Margin, 0f, Content.ArenaLayout.HalfLength + Margin));

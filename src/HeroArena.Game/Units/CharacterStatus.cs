@@ -17,6 +17,9 @@ namespace HeroArena.Game.Units;
 public class CharacterStatus : DamageManager
 {
     public ObjectTemplate? DeadbodyModel;
+
+    /// <summary>Seconds a body stays where its unit fell (less when its template's own life is shorter).</summary>
+    public const float BodyLife = 10f;
     public ObjectTemplate? ParticleObject;
     public ObjectTemplate? LevelUpFx;
     public ObjectTemplate? Projectile;
@@ -290,9 +293,9 @@ public class CharacterStatus : DamageManager
         }
         if (DeadbodyModel is not null)
         {
-            var body = World.Instantiate(DeadbodyModel, Transform.Position, Transform.Rotation);
+            // Bodies are kept for the next fall; one comes back as a new one would (see EffectPool).
+            var body = EffectPool.Of(World).Show(DeadbodyModel, Transform.Position, Transform.Rotation, BodyLife, asNew: true);
             CopyTransformsRecurse(Transform, body.Transform);
-            World.Destroy(body, 10f);
         }
         GetComponent<CharacterDie>()?.OnDead();
         GiveExpToKiller();
@@ -336,15 +339,19 @@ public class CharacterStatus : DamageManager
         dst.Position = src.Position;
         dst.Rotation = src.Rotation;
         dst.LocalScale = src.LocalScale;
-        foreach (var child in dst.Children)
+        // Index loops: a foreach over the read-only lists would box their enumerators at every death.
+        var children = dst.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             child.Owner.GetComponent<Rigidbody>()?.AddForce(velocityDamage / 3f);
             Transform? namesake = null;
-            foreach (var candidate in src.Children)
+            var candidates = src.Children;
+            for (var j = 0; j < candidates.Count; j++)
             {
-                if (candidate.Owner.Name == child.Owner.Name)
+                if (candidates[j].Owner.Name == child.Owner.Name)
                 {
-                    namesake = candidate;
+                    namesake = candidates[j];
                 }
             }
             if (namesake is not null)

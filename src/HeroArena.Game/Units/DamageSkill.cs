@@ -7,14 +7,19 @@ namespace HeroArena.Game.Units;
 /// <summary>
 /// One blast when it starts: everything damageable with a hurt tag within <see cref="Radius"/>
 /// takes <see cref="SkillBase.Damage"/> once, and every loose body in it, friend or foe, is thrown
-/// outwards and upwards, harder nearer the centre.
+/// outwards and upwards, harder nearer the centre. Shown again from a pool as a new one
+/// (<see cref="World.Renew"/>), it starts, and blasts, again.
 /// </summary>
-public sealed class DamageSkill : SkillBase
+public sealed class DamageSkill : SkillBase, IReusableEffect
 {
     public int Force;
     public float Radius;
 
     public override void Start() => Blast();
+
+    public void Restart()
+    {
+    }
 
     private void Blast()
     {

@@ -67,7 +67,7 @@ public sealed class EffectPool : Behaviour
         }
         for (; have < count; have++)
         {
-            var obj = World.Instantiate(template, Vector3.Zero);
+            var obj = template.InstantiateToKeep(World, Vector3.Zero, Quaternion.Identity);
             if (!CanStartOver(obj))
             {
                 World.Destroy(obj);
@@ -82,10 +82,15 @@ public sealed class EffectPool : Behaviour
 
     /// <summary>
     /// Shows an effect of the template at a point for <paramref name="life"/> seconds (or until it
-    /// is <see cref="Finish"/>ed, with an infinite life), reusing a spent one when there is one.
+    /// is <see cref="Finish"/>ed, with an infinite life; never longer than the template's own life),
+    /// reusing a spent one when there is one. <paramref name="asNew"/>: a reused one comes back as a
+    /// new copy would, started again at a new one's place in the tick and with the serial numbers
+    /// a new one would take (<see cref="World.Renew"/>), so that reusing it changes nothing in how a
+    /// battle goes; an effect that acts when it starts (a blast) must be shown so.
     /// </summary>
-    public SceneObject Show(ObjectTemplate template, Vector3 position, Quaternion rotation, float life)
+    public SceneObject Show(ObjectTemplate template, Vector3 position, Quaternion rotation, float life, bool asNew = false)
     {
+        life = MathF.Min(life, template.Life);
         var stack = IdleOf(template);
         SceneObject? obj = null;
         while (stack.Count > 0 && obj is null)
@@ -99,7 +104,7 @@ public sealed class EffectPool : Behaviour
         }
         if (obj is null)
         {
-            obj = World.Instantiate(template, position, rotation);
+            obj = template.InstantiateToKeep(World, position, rotation);
             if (!CanStartOver(obj))
             {
                 // Something on it would not start over (a blast that deals damage as it is made):
@@ -116,6 +121,10 @@ public sealed class EffectPool : Behaviour
             obj.Transform.Position = position;
             obj.Transform.Rotation = rotation;
             obj.SetActive(true);
+            if (asNew)
+            {
+                World.Renew(obj);
+            }
             Restart(obj);
         }
         shown.Add(new Shown(obj, template, World.Clock.Time + life));

@@ -23,8 +23,9 @@ public sealed class Fighters
 
     public Fighters()
     {
-        // The arena's cells (and a margin round it) are made up front: a fight allocates nothing as it spreads.
-        const float Margin = 4f;
+        // The arena's cells (and a margin round it, where a crowd pushed off the grass goes) are made up front:
+        // a fight allocates nothing as it spreads.
+        const float Margin = 8f;
         places.Reserve(-ArenaLayout.HalfWidth - Margin, -ArenaLayout.HalfLength - Margin, ArenaLayout.HalfWidth + Margin, ArenaLayout.HalfLength + Margin);
     }
 

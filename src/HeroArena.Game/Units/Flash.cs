@@ -8,11 +8,15 @@ namespace HeroArena.Game.Units;
 
 /// <summary>
 /// A short-lived effect: its object grows from StartScale to EndScale while the models on it fade
-/// out, and it removes itself (with its children) when its life is over.
+/// out, and it removes itself (with its children) when its life is over, unless an effect pool
+/// ends its life (then it starts over each time the pool shows it).
 /// </summary>
-public sealed class Flash : Behaviour
+public sealed class Flash : Behaviour, IReusableEffect
 {
     public float LifeTime = 0.4f;
+
+    /// <summary>False on an effect whose pool (or template) ends its life.</summary>
+    public bool RemovesItself = true;
     public float StartScale = 0.3f;
     public float EndScale = 1f;
 
@@ -41,7 +45,26 @@ public sealed class Flash : Behaviour
             colours[i] = visuals[i].Color;
         }
         Apply(0f);
-        World.Destroy(Owner, LifeTime);
+        if (RemovesItself)
+        {
+            World.Destroy(Owner, LifeTime);
+        }
+    }
+
+    public void Restart()
+    {
+        born = (float)World.Clock.Time;
+        Apply(0f);
+    }
+
+    /// <summary>Gives every model on it this colour (before its fade) and starts the flash over.</summary>
+    public void Recolour(Rgba colour)
+    {
+        for (var i = 0; i < colours.Length; i++)
+        {
+            colours[i] = colour;
+        }
+        Restart();
     }
 
     public override void Update() => Apply(Math.Clamp(((float)World.Clock.Time - born) / LifeTime, 0f, 1f));

@@ -42,6 +42,12 @@ public abstract class Behaviour : Component
 
     internal long CreationOrder { get; set; }
 
+    /// <summary>
+    /// Once renewed (<see cref="World.Renew"/>): its place in the tick order since, the one a new
+    /// behaviour would have taken then (-1 when never renewed).
+    /// </summary>
+    internal long RenewedOrder { get; set; } = -1;
+
     public bool IsActiveAndEnabled => Enabled && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
 
     /// <summary>Ticks on while the world is paused (the pause panel itself); every other behaviour stands still.</summary>

@@ -19,6 +19,8 @@ public sealed class World
     private readonly List<SceneObject> objects = [];
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Behaviour> pendingAwake = [];
+    // Behaviours taken back into the game by Renew, in the order they wait to start again.
+    private readonly List<(Behaviour B, long Order)> renewed = [];
     private readonly List<(SceneObject Obj, double At)> pendingRemovals = [];
     private readonly Dictionary<string, List<SceneObject>> byTag = new(StringComparer.Ordinal);
     private readonly List<SceneObject> removeNow = [];
@@ -384,25 +386,7 @@ public sealed class World
         {
             system.Step(dt);
         }
-        var count = behaviours.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = behaviours[i];
-            if (!b.Awoken || !b.IsActiveAndEnabled)
-            {
-                continue;
-            }
-            if (!b.Started)
-            {
-                b.Started = true;
-                b.Start();
-                if (!b.IsActiveAndEnabled)
-                {
-                    continue;
-                }
-            }
-            b.Update();
-        }
+        TickBehaviours();
         foreach (var system in Systems)
         {
             system.LateStep(dt);
@@ -412,6 +396,98 @@ public sealed class World
         StepEnding?.Invoke();
         Pointer.EndStep();
         ApplyPendingScreen();
+    }
+
+    // Every behaviour in creation order; a renewed one in the place its renewal gave it, among the
+    // others by that number. Only the behaviours there are now tick: any made during it wait for the next step.
+    private void TickBehaviours()
+    {
+        var count = behaviours.Count;
+        var endOrder = nextBehaviourOrder;
+        var renewedCount = renewed.Count;
+        var r = 0;
+        var nextRenewedOrder = renewedCount > 0 ? renewed[0].Order : long.MaxValue;
+        for (var i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            while (b.CreationOrder > nextRenewedOrder)
+            {
+                TickRenewed(renewed[r++]);
+                nextRenewedOrder = r < renewedCount ? renewed[r].Order : long.MaxValue;
+            }
+            if (b.RenewedOrder < 0)
+            {
+                Tick(b);
+            }
+        }
+        for (; r < renewedCount && renewed[r].Order < endOrder; r++)
+        {
+            TickRenewed(renewed[r]);
+        }
+        // Entries of removed objects, or of behaviours renewed again since (a later entry stands for them), go.
+        var kept = 0;
+        for (var i = 0; i < renewed.Count; i++)
+        {
+            var entry = renewed[i];
+            if (entry.B.RenewedOrder == entry.Order && !entry.B.Owner.IsDestroyed)
+            {
+                renewed[kept++] = entry;
+            }
+        }
+        renewed.RemoveRange(kept, renewed.Count - kept);
+    }
+
+    private static void TickRenewed((Behaviour B, long Order) entry)
+    {
+        if (entry.B.RenewedOrder == entry.Order)
+        {
+            Tick(entry.B);
+        }
+    }
+
+    private static void Tick(Behaviour b)
+    {
+        if (!b.Awoken || !b.IsActiveAndEnabled)
+        {
+            return;
+        }
+        if (!b.Started)
+        {
+            b.Started = true;
+            b.Start();
+            if (!b.IsActiveAndEnabled)
+            {
+                return;
+            }
+        }
+        b.Update();
+    }
+
+    /// <summary>
+    /// Takes a switched-on object back into the game as if it had just been made (an effect shown again
+    /// from a pool): its behaviours and its children's start again, and tick from then on, each at the
+    /// place in the tick order a new behaviour would take, and the serial numbers a new copy would take
+    /// are used up, so that the objects and behaviours made after it are numbered and ticked as they
+    /// would be after a new copy. (Its place among the objects, and so in searches, stays where it was.)
+    /// </summary>
+    public void Renew(SceneObject obj)
+    {
+        nextObjectId++;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b)
+            {
+                b.RenewedOrder = nextBehaviourOrder++;
+                b.Started = false;
+                renewed.Add((b, b.RenewedOrder));
+            }
+        }
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Renew(children[i].Owner);
+        }
     }
 
     private void StepPaused()

@@ -286,7 +286,7 @@ public class CharacterStatusTests
     }
 
     [Fact]
-    public void The_body_left_at_death_takes_the_units_pose_and_goes_after_ten_seconds()
+    public void The_body_left_at_death_takes_the_units_pose_goes_after_ten_seconds_and_is_kept_for_the_next_death()
     {
         var f = new UnitFixture();
         SceneObject? body = null;
@@ -324,9 +324,25 @@ public class CharacterStatusTests
         Assert.True(part.GetComponent<Rigidbody>()!.Velocity.Z > 0f);
 
         f.Step(9 * 60);
-        Assert.False(body.IsDestroyed);
+        Assert.True(body.ActiveInHierarchy);
         f.Step(62);
-        Assert.True(body.IsDestroyed);
+        Assert.False(body.ActiveInHierarchy);
+
+        // The next fallen unit leaves the same body, posed anew where it fell.
+        var kept = body;
+        body = null;
+        var next = f.Unit(template: s =>
+        {
+            Roomy(0, 0)(s);
+            s.DeadbodyModel = bodyTemplate;
+        });
+        next.Transform.Position = new Vector3(-2f, 0f, 1f);
+        f.Step();
+        next.ApplayDamage(100, Vector3.Zero, f.World.CreateObject("attacker"));
+        f.Step();
+        Assert.Null(body);
+        Assert.True(kept.ActiveInHierarchy);
+        Assert.Equal(new Vector3(-2f, 0f, 1f), kept.Transform.Position);
     }
 
     [Fact]

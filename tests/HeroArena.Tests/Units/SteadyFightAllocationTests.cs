@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeroArena.Game.Content.Units;
 using HeroArena.Game.Match;
 using HeroArena.Game.Profile;
 using HeroArena.Game.Units;
@@ -41,23 +42,68 @@ public class SteadyFightAllocationTests
         Assert.Equal(0, allocated);
     }
 
-    // The same for a crowd drill of 500 over half a minute, with the towers shooting into it:
-    // their arrows are kept and shot again, as the hit effects are.
+    // The same for a crowd drill of 500 over half a minute, with the towers shooting into it, fire
+    // throwers on both banks of the river whose fireballs burst in blasts, and a unit falling every
+    // second (its dust puff is its body): arrows, blasts and bodies are kept and shown again, as the
+    // hit effects are.
     [Fact]
-    public void A_crowd_of_500_under_the_towers_arrows_makes_nothing_new_on_the_heap_for_half_a_minute()
+    public void A_crowd_of_500_under_arrows_and_fireballs_with_units_falling_makes_nothing_new_on_the_heap_for_half_a_minute()
     {
         var f = new ArenaFixture();
         var drill = CrowdDrill.Add(f.World, 500);
+        // Made before the drill toughens its fighters, so that they are toughened and healed with them.
+        for (var i = 0; i < 8; i++)
+        {
+            f.World.Instantiate(f.World.Resources.Load("Enviro/p1_hero11")!, new Vector3(-7f + (i * 2f), 0f, -1.8f));
+            f.Send(11, -7f + (i * 2f), 1.8f);
+        }
         ReserveForAFightOf(f, 1500);
+        EffectPool.Of(f.World).Reserve(UnitFx.BlastBall, 64);
+        EffectPool.Of(f.World).Reserve(UnitFx.Poof, 16);
 
-        f.Step(900);
+        // The ones that fall: made after the drill toughened its own, standing still at the back; one
+        // falls every second, while the fight warms up (so that it is a fight where units fell before)
+        // and while it is watched.
+        var fallers = new List<CharacterStatus>();
+        f.Step(3);
+        for (var i = 0; i < 30; i++)
+        {
+            var unit = f.Send(1, -8f + (i % 10 * 1.8f), 13.5f + (i / 10 * 1.1f));
+            unit.GetComponentsInChildren(fallers);
+        }
+        fallers.ForEach(ArenaFixture.Still);
+        var next = 0;
+        void Step()
+        {
+            if (f.World.Clock.FrameCount % 60 == 30 && next < fallers.Count)
+            {
+                // Struck down to nothing: its next tick is its death.
+                fallers[next++].HP = 0;
+            }
+            f.Step();
+        }
+        for (var tick = 0; tick < 1800; tick++)
+        {
+            Step();
+        }
         var damageBefore = drill.DamageTaken;
+        var blastTicks = 0;
+        var puffTicks = 0;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        f.Step(1800);
+        for (var tick = 0; tick < 1800; tick++)
+        {
+            Step();
+            blastTicks += f.World.Find("explosao") is null ? 0 : 1;
+            puffTicks += f.World.Find("poeira") is null ? 0 : 1;
+        }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(500, drill.Made);
-        Assert.Equal(500, drill.Standing());
+        Assert.Equal(500 + 16, drill.Standing());
+        Assert.Equal(60, fallers.Count);
+        Assert.All(fallers, u => Assert.True(u.Owner.IsDestroyed));
+        Assert.True(blastTicks > 100, $"blasts seen on {blastTicks} ticks");
+        Assert.True(puffTicks > 100, $"dust puffs seen on {puffTicks} ticks");
         Assert.True(drill.DamageTaken > damageBefore, "the crowd was fighting while it was watched");
         Assert.Equal(0, allocated);
     }

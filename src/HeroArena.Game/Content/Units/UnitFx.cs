@@ -23,20 +23,36 @@ public static class UnitFx
     private static readonly Rgba Steel = new(0.8f, 0.82f, 0.88f);
     private static readonly Rgba Iron = new(0.15f, 0.15f, 0.17f);
 
+    /// <summary>Seconds a blast's ball grows and fades.</summary>
+    public const float BlastLife = 0.45f;
+
+    /// <summary>The blast's object; each blast sets its size, colour, damage and owner when it is shown.</summary>
+    public static readonly ObjectTemplate BlastBall = new("explosao", root =>
+    {
+        root.AddComponent(new ModelVisual { Shape = Shape.Sphere, Unlit = true });
+        root.AddComponent(new Flash { LifeTime = BlastLife, StartScale = 0.3f, EndScale = 1f, RemovesItself = false });
+        root.AddComponent(new DamageSkill());
+    })
+    { Life = BlastLife };
+
     /// <summary>
     /// An explosion: everyone with a hurt tag within the radius takes the damage once (in the
-    /// owner's name, if any), loose bodies are thrown, and an unlit ball grows and fades.
+    /// owner's name, if any), loose bodies are thrown, and an unlit ball grows and fades. Blasts
+    /// are kept for reuse; one shown again acts and ticks as a new one would.
     /// </summary>
     public static SceneObject Blast(World world, Vector3 at, float radius, int damage, List<string> hurt, SceneObject? owner,
         Rgba colour, float force = 150f)
     {
-        var obj = world.CreateObject("explosao");
-        obj.Transform.Position = at;
-        obj.AddComponent(new ModelVisual { Shape = Shape.Sphere, Color = colour.A >= 1f ? colour.WithAlpha(0.7f) : colour, Size = new Vector3(radius * 2f), Unlit = true });
-        obj.AddComponent(new Flash { LifeTime = 0.45f, StartScale = 0.3f, EndScale = 1f });
-        var skill = new DamageSkill { Radius = radius, Damage = damage, TagDamage = hurt, Force = (int)force };
+        var obj = EffectPool.Of(world).Show(BlastBall, at, Quaternion.Identity, BlastLife, asNew: true);
+        var ball = obj.GetComponent<ModelVisual>()!;
+        ball.Size = new Vector3(radius * 2f);
+        obj.GetComponent<Flash>()!.Recolour(colour.A >= 1f ? colour.WithAlpha(0.7f) : colour);
+        var skill = obj.GetComponent<DamageSkill>()!;
+        skill.Radius = radius;
+        skill.Damage = damage;
+        skill.TagDamage = hurt;
+        skill.Force = (int)force;
         skill.Owner = owner;
-        obj.AddComponent(skill);
         return obj;
     }
 
@@ -71,17 +87,19 @@ public static class UnitFx
         return obj;
     }
 
-    /// <summary>The puff of dust a fallen unit leaves where it stood, with the sound of the fall.</summary>
+    /// <summary>
+    /// The puff of dust a fallen unit leaves where it stood, with the sound of the fall; it goes
+    /// when its puff is over (the effect pool keeps it for the next fall).
+    /// </summary>
     public static readonly ObjectTemplate Poof = new("poeira", root =>
     {
         root.AddComponent(new SoundOnShow { Clip = BattleSounds.Death, Volume = 0.8f });
         var puff = root.World.CreateObject("nuvem", root.Transform);
         puff.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         puff.AddComponent(new ModelVisual { Shape = Shape.Sphere, Color = new Rgba(0.85f, 0.85f, 0.8f, 0.7f), Size = new Vector3(1.1f, 0.8f, 1.1f), Unlit = true });
-        puff.AddComponent(new Flash { LifeTime = 0.5f, StartScale = 0.5f, EndScale = 1.4f, StartAlpha = 0.8f });
-        // The body template itself goes when its puff is over.
-        root.World.Destroy(root, 0.55f);
-    });
+        puff.AddComponent(new Flash { LifeTime = 0.5f, StartScale = 0.5f, EndScale = 1.4f, StartAlpha = 0.8f, RemovesItself = false });
+    })
+    { Life = 0.55f };
 
     // One impact per weapon that has a sound of its own, made once for every battle.
     private static readonly Dictionary<Weapon, ObjectTemplate> Impacts = Enum.GetValues<Weapon>()
