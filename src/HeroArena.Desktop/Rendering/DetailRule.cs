@@ -5,13 +5,15 @@ namespace HeroArena.Desktop.Rendering;
 
 /// <summary>
 /// Picks how finely a part is cut from how big it shows on the screen: its largest extent over
-/// its distance from the camera, in window pixels. Under <see cref="CoarseBelowPixels"/> the coarse
-/// cut's outline is within a pixel of the full one, so a part that crosses the line as it walks
-/// changes by less than a pixel. Cubes and planes have only one cut.
+/// its distance from the camera, in window pixels. Each cut is used while its outline strays by
+/// under two thirds of a pixel from the true circle (coarse under 16 pixels across, medium under 32), so a
+/// part that crosses a line as it walks changes by a fraction of a pixel. Cubes and planes have
+/// only one cut.
 /// </summary>
 internal readonly struct DetailRule
 {
     public const float CoarseBelowPixels = 16f;
+    public const float MediumBelowPixels = 32f;
 
     private readonly Matrix4x4 view;
     private readonly float pixelsPerUnit;
@@ -43,7 +45,8 @@ internal readonly struct DetailRule
         {
             return MeshDetail.Full;
         }
-        return extent * pixelsPerUnit / depth < CoarseBelowPixels ? MeshDetail.Coarse : MeshDetail.Full;
+        var pixels = extent * pixelsPerUnit / depth;
+        return pixels < CoarseBelowPixels ? MeshDetail.Coarse : pixels < MediumBelowPixels ? MeshDetail.Medium : MeshDetail.Full;
     }
 
     private static float Axis(float x, float y, float z) => MathF.Sqrt((x * x) + (y * y) + (z * z));

@@ -1,8 +1,9 @@
 namespace HeroArena.Desktop.Rendering;
 
-/// <summary>How finely a round shape's unit mesh is cut: full for parts big on the screen, coarse for small ones.</summary>
+/// <summary>How finely a round shape's unit mesh is cut: finer for parts that show bigger on the screen.</summary>
 public enum MeshDetail
 {
     Full,
+    Medium,
     Coarse,
 }

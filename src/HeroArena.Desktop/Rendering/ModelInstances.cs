@@ -12,6 +12,7 @@ namespace HeroArena.Desktop.Rendering;
 internal sealed class ModelInstances
 {
     private const int ShapeCount = (int)Shape.Plane + 1;
+    private const int DetailCount = (int)MeshDetail.Coarse + 1;
 
     public ModelInstances()
     {
@@ -54,16 +55,16 @@ internal sealed class ModelInstances
     private static float NonZero(float v) => MathF.Abs(v) < 1e-4f ? (v < 0 ? -1e-4f : 1e-4f) : v;
 
     private static int Index(Shape shape, MeshDetail detail, bool unlit, bool mirrored) =>
-        ((((unlit ? 1 : 0) * ShapeCount) + (int)shape) * 4) + ((int)detail * 2) + (mirrored ? 1 : 0);
+        ((((((unlit ? 1 : 0) * ShapeCount) + (int)shape) * DetailCount) + (int)detail) * 2) + (mirrored ? 1 : 0);
 
     private static InstanceGroup[] NewGroups()
     {
-        var groups = new InstanceGroup[2 * ShapeCount * 4];
+        var groups = new InstanceGroup[2 * ShapeCount * DetailCount * 2];
         foreach (var unlit in new[] { false, true })
         {
             for (var shape = 0; shape < ShapeCount; shape++)
             {
-                foreach (var detail in new[] { MeshDetail.Full, MeshDetail.Coarse })
+                foreach (var detail in Enum.GetValues<MeshDetail>())
                 {
                     foreach (var mirrored in new[] { false, true })
                     {

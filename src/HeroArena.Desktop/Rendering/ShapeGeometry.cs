@@ -7,18 +7,18 @@ namespace HeroArena.Desktop.Rendering;
 /// A shape's unit mesh: it fills the 1 x 1 x 1 box centred on the origin (the plane lies flat
 /// through the centre, facing up), with outward normals and triangles wound counter-clockwise as
 /// seen from outside, which is the side raylib draws. Low-poly on purpose: few vertices keep
-/// software GL fast and suit the game's look. Round shapes come in two cuts: the coarse one has
-/// half the slices and rings, and its outline strays from the true circle by under 8 % of the
-/// radius (the full one by under 4 %), which is less than a pixel on a part under 16 pixels
-/// across.
+/// software GL fast and suit the game's look. Round shapes come in three cuts, finer for parts
+/// that show bigger (see <see cref="DetailRule"/>). A cut's outline strays from the true circle by
+/// 1 - cos(180° / slices) of the radius: full 2 % (sphere 3.4 %), medium 3.4 %, coarse 7.6 %.
+/// Slices come in fours, so that every cut fills the unit box.
 /// </summary>
 public sealed class ShapeGeometry
 {
     private static readonly Cut FullCut = new(RoundSlices: 16, SphereRings: 8, SphereSlices: 12);
+    private static readonly Cut MediumCut = new(RoundSlices: 12, SphereRings: 6, SphereSlices: 12);
     private static readonly Cut CoarseCut = new(RoundSlices: 8, SphereRings: 4, SphereSlices: 8);
 
-    private static readonly ShapeGeometry[] Full = Build(FullCut);
-    private static readonly ShapeGeometry[] Coarse = Build(CoarseCut);
+    private static readonly ShapeGeometry[][] Cuts = [Build(FullCut), Build(MediumCut), Build(CoarseCut)];
 
     internal ShapeGeometry(List<Vector3> positions, List<Vector3> normals, List<ushort> indices)
     {
@@ -34,8 +34,7 @@ public sealed class ShapeGeometry
     /// <summary>Three per triangle, into Positions and Normals.</summary>
     public ushort[] Indices { get; }
 
-    public static ShapeGeometry Of(Shape shape, MeshDetail detail = MeshDetail.Full) =>
-        (detail == MeshDetail.Coarse ? Coarse : Full)[(int)shape];
+    public static ShapeGeometry Of(Shape shape, MeshDetail detail = MeshDetail.Full) => Cuts[(int)detail][(int)shape];
 
     private static ShapeGeometry[] Build(Cut cut) => [Cube(), Sphere(cut), Cylinder(cut), Cone(cut), Plane()];
 

@@ -22,8 +22,9 @@ public sealed class DetailRuleTests
         { "a head at the far end", Shape.Sphere, 0.3f, new Vector3(0f, 1f, 15f), ReferenceHeight, MeshDetail.Coarse },
         { "a head at the near end", Shape.Sphere, 0.3f, new Vector3(0f, 1f, -15f), ReferenceHeight, MeshDetail.Coarse },
         { "a tower's body", Shape.Cylinder, 3f, ArenaLayout.PlayerKingTower, ReferenceHeight, MeshDetail.Full },
-        // Drawn four times as big, the same head is some 25 pixels across and keeps its full cut.
-        { "a head in a tall window", Shape.Sphere, 0.3f, new Vector3(0f, 1f, -15f), 4f * ReferenceHeight, MeshDetail.Full },
+        // Drawn four times as big, the same head is some 25 pixels across; eight times, some 50.
+        { "a head in a tall window", Shape.Sphere, 0.3f, new Vector3(0f, 1f, -15f), 4f * ReferenceHeight, MeshDetail.Medium },
+        { "a head in a taller window", Shape.Sphere, 0.3f, new Vector3(0f, 1f, -15f), 8f * ReferenceHeight, MeshDetail.Full },
         { "a tiny cube", Shape.Cube, 0.05f, new Vector3(0f, 1f, 15f), ReferenceHeight, MeshDetail.Full },
         { "a tiny plane", Shape.Plane, 0.05f, new Vector3(0f, 1f, 15f), ReferenceHeight, MeshDetail.Full },
         { "a cone behind the camera", Shape.Cone, 0.3f, ArenaLayout.CameraPosition + new Vector3(0f, 5f, -10f), ReferenceHeight, MeshDetail.Full },
@@ -40,7 +41,9 @@ public sealed class DetailRuleTests
 
     [Theory]
     [InlineData(15f, MeshDetail.Coarse)]
-    [InlineData(17f, MeshDetail.Full)]
+    [InlineData(17f, MeshDetail.Medium)]
+    [InlineData(31f, MeshDetail.Medium)]
+    [InlineData(33f, MeshDetail.Full)]
     public void The_line_is_drawn_in_pixels_on_the_screen_by_the_largest_extent(float pixels, MeshDetail expected)
     {
         var at = new Vector3(2f, 0.5f, 4f);

@@ -22,7 +22,19 @@ public sealed class ShapeGeometryTests
         }
     }
 
-    public static TheoryData<Shape> RoundShapes => new(Shape.Sphere, Shape.Cylinder, Shape.Cone);
+    public static TheoryData<Shape, MeshDetail, MeshDetail> FinerAndCoarser
+    {
+        get
+        {
+            var data = new TheoryData<Shape, MeshDetail, MeshDetail>();
+            foreach (var shape in new[] { Shape.Sphere, Shape.Cylinder, Shape.Cone })
+            {
+                data.Add(shape, MeshDetail.Full, MeshDetail.Medium);
+                data.Add(shape, MeshDetail.Medium, MeshDetail.Coarse);
+            }
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Meshes))]
@@ -64,14 +76,14 @@ public sealed class ShapeGeometryTests
     }
 
     [Theory]
-    [MemberData(nameof(RoundShapes))]
-    public void The_coarse_cut_of_a_round_shape_has_about_half_the_vertices_and_the_same_outline_within_an_eighth_of_its_radius(Shape shape)
+    [MemberData(nameof(FinerAndCoarser))]
+    public void A_coarser_cut_of_a_round_shape_has_fewer_vertices_and_the_same_outline_within_an_eighth_of_its_radius(Shape shape, MeshDetail finer, MeshDetail coarser)
     {
-        var full = ShapeGeometry.Of(shape, MeshDetail.Full);
-        var coarse = ShapeGeometry.Of(shape, MeshDetail.Coarse);
+        var full = ShapeGeometry.Of(shape, finer);
+        var coarse = ShapeGeometry.Of(shape, coarser);
 
-        Assert.True(coarse.Positions.Length <= 0.6f * full.Positions.Length, $"{shape}: {coarse.Positions.Length} coarse vertices against {full.Positions.Length}");
-        Assert.True(2 * coarse.Indices.Length <= full.Indices.Length, $"{shape}: {coarse.Indices.Length / 3} coarse triangles against {full.Indices.Length / 3}");
+        Assert.True(coarse.Positions.Length <= 0.8f * full.Positions.Length, $"{shape}: {coarse.Positions.Length} {coarser} vertices against {full.Positions.Length}");
+        Assert.True(coarse.Indices.Length <= 0.8f * full.Indices.Length, $"{shape}: {coarse.Indices.Length / 3} {coarser} triangles against {full.Indices.Length / 3}");
         // Seen from any side, the coarse outline lies just inside the full one at every height.
         foreach (var y in new[] { -0.4f, -0.2f, 0f, 0.2f, 0.4f })
         {
