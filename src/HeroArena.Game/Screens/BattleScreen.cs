@@ -547,9 +547,10 @@ public static class BattleScreen
 
     private static SceneObject CrownPopup(SceneObject layer, string name, string text, Rgba color, Vector2 offset, AudioClip sound)
     {
-        var popup = Panel(layer, name, Center, offset, new Vector2(330f, 60f), Palette.PanelDark, 0.5f, color, 3f);
+        // Wide enough for the longer of the two lines, "Crown for the opponent!", at its full size.
+        var popup = Panel(layer, name, Center, offset, new Vector2(420f, 60f), Palette.PanelDark, 0.5f, color, 3f);
         CrownIcon(popup, name + "_coroa", new Vector2(0f, 0.5f), new Vector2(36f, 2f), 0.66f);
-        Text(popup, name + "_texto", text, Center, new Vector2(22f, 0f), new Vector2(260f, 40f), 24f, color, bold: true);
+        Text(popup, name + "_texto", text, Center, new Vector2(24f, 0f), new Vector2(350f, 40f), 24f, color, bold: true);
         var clips = popup.AddComponent(new ClipPlayer());
         clips.AddClip(PopIn("aparece", popup));
         popup.AddComponent(new PlayOnShow { Clip = "aparece" });
