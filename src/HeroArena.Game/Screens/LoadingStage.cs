@@ -14,7 +14,10 @@ namespace HeroArena.Game.Screens;
 /// </summary>
 public static class LoadingStage
 {
-    /// <summary>The backdrop and the screen's canvas; returns the notch-safe box the screen builds in.</summary>
+    /// <summary>
+    /// The title backdrop and the screen's canvas over it; returns the notch-safe box the screen builds in. The
+    /// opponent searches, on their way to a battle, stand on the same stage.
+    /// </summary>
     public static SceneObject Build(World world, ShellSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);

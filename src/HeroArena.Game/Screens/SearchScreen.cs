@@ -73,10 +73,7 @@ public static class SearchScreen
     // The title backdrop and the screen's central panel, kept inside the safe area.
     private static SceneObject Base(World world, ShellSettings settings)
     {
-        ArgumentNullException.ThrowIfNull(settings);
-        TitleBackdrop.Build(world, "fundo_titulo", 0);
-        var canvas = Canvas(world, "tela", 10);
-        var safe = SafeArea(canvas, settings);
+        var safe = LoadingStage.Build(world, settings);
         // A change of mind before the countdown ends goes back to the menu, with the arena it had selected (the training
         // search selects arena 1 for its match).
         var selected = world.Profile.GetInt(Keys.Selectarena);
