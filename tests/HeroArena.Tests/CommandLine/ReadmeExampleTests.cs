@@ -8,7 +8,7 @@ public sealed class ReadmeExampleTests : CliScenarioTests
     [Fact]
     public void The_readme_script_example_works_on_a_fresh_profile()
     {
-        var readme = File.ReadAllLines(Path.Combine(RepositoryRoot(), "README.md"));
+        var readme = File.ReadAllLines(Path.Combine(RepositoryFiles.Root(), "README.md"));
         var start = Array.FindIndex(readme, l => l.StartsWith("# drop the first hand card", StringComparison.Ordinal));
         Assert.True(start >= 0, "the README has no script example");
         var end = Array.IndexOf(readme, "```", start);
@@ -24,17 +24,5 @@ public sealed class ReadmeExampleTests : CliScenarioTests
         // Paused at 6 s: the clock reads the same at 6.5 s and 9 s, and runs again after Resume.
         Assert.Equal(lines[2][6..], lines[3][6..]);
         Assert.NotEqual(lines[3][6..], lines[4][7..]);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "HeroArena.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-        throw new InvalidOperationException("the repository root (HeroArena.slnx) is not above the test folder");
     }
 }
