@@ -59,7 +59,8 @@ public sealed class gerenciar_menu1 : Behaviour
     public SceneObject telabatle = null!, teladeck = null!, telaloja = null!, arenas_tela = null!;
 
     // Top bar and battle page.
-    public UiText nameusertx = null!, vitoriastx = null!, leveltx = null!, xptx = null!, goldtx = null!, gematx = null!, totalcartas = null!, namearena = null!;
+    public UiText nameusertx = null!, vitoriastx = null!, leveltx = null!, xptx = null!;
+    public UiText goldtx = null!, gematx = null!, totalcartas = null!, namearena = null!;
     public UiSlider barraxp = null!;
     public UiImage arenas = null!;
     public PictureList aren = null!;
