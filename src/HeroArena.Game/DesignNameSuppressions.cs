@@ -270,8 +270,8 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:HeroArena.Game.Match.gerenciar_jogo1.placar3b")]
 
 // gerenciar_mobs
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Match.gerenciar_mobs.instance")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Match.gerenciar_mobs.elixir2")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:HeroArena.Game.Match.gerenciar_mobs.instance")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:HeroArena.Game.Match.gerenciar_mobs.elixir2")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Match.gerenciar_mobs.soket0")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Match.gerenciar_mobs.soket1")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Match.gerenciar_mobs.soket2")]

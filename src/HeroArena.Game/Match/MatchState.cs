@@ -39,6 +39,12 @@ public sealed class MatchState
     /// <summary>The re-placement controller's stage, reset when it starts.</summary>
     public int ReplacerStage { get; set; }
 
+    /// <summary>The opponent's class-wide link; nothing sets it.</summary>
+    public gerenciar_mobs? Opponent { get; set; }
+
+    /// <summary>The opponent's class-wide elixir value.</summary>
+    public float OpponentElixir { get; set; }
+
     /// <summary>The battle card bar's controller, while there is one.</summary>
     public UIController? CardBar { get; set; }
 

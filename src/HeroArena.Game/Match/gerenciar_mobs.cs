@@ -14,8 +14,11 @@ namespace HeroArena.Game.Match;
 public sealed class gerenciar_mobs : Behaviour
 #pragma warning restore IDE1006, CA1707
 {
-    public static gerenciar_mobs? instance;
-    public static float elixir2;
+    /// <summary>The opponent's class-wide link; nothing sets it.</summary>
+    public static gerenciar_mobs? instance { get => MatchState.Current.Opponent; set => MatchState.Current.Opponent = value; }
+
+    /// <summary>The opponent's elixir as a class-wide value; nothing reads it.</summary>
+    public static float elixir2 { get => MatchState.Current.OpponentElixir; set => MatchState.Current.OpponentElixir = value; }
 
     public int soket0;
     public int soket1, soket2, soket3, soket4, soket5, soket6, soket7, soket8;

@@ -14,6 +14,7 @@ public class MatchStateTests
         gerenciar_jogo1.elixir = 9f;
         MainController.checando = 2;
         enemycontroller.estagio = 4;
+        gerenciar_mobs.elixir2 = 3f;
 
         second.Step();
         // The class-wide names now read the second world, which has its own values.
@@ -21,11 +22,13 @@ public class MatchStateTests
         Assert.NotEqual(9f, gerenciar_jogo1.elixir);
         Assert.Same(second.World.FindOfType<MainController>(), MainController.instance);
         Assert.Equal(0, enemycontroller.estagio);
+        Assert.Equal(0f, gerenciar_mobs.elixir2);
 
         first.Step();
         Assert.InRange(gerenciar_jogo1.elixir, 9f, 9.2f);
         Assert.Same(first.World.FindOfType<MainController>(), MainController.instance);
         Assert.Equal(4, enemycontroller.estagio);
+        Assert.Equal(3f, gerenciar_mobs.elixir2);
         Assert.NotSame(UnitScratch.Of(first.World), UnitScratch.Of(second.World));
     }
 
