@@ -1,5 +1,6 @@
 using System.IO.Hashing;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using HeroArena.Platform.Profile;
 using HeroArena.Platform.Scene;
@@ -21,6 +22,8 @@ public sealed class BattleStateHash
     private int length;
 
     /// <summary>The hash of the whole battle: the light part and every object.</summary>
+    // Hot from the first step on: compiled optimised at once, or a short headless run spends most of its time in unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ulong Compute(World world)
     {
         AddLight(world);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
 
@@ -154,6 +155,8 @@ public sealed class ClipPlayer : Behaviour
         state.FadeRate = rate;
     }
 
+    // Hot from the first step on: compiled optimised at once, or a short headless run spends most of its time in unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Apply(float dt)
     {
         // Advance every playing state; a clip played once that ends hands over to its layer's queue.
@@ -241,6 +244,8 @@ public sealed class ClipPlayer : Behaviour
     /// next one by its share so far), so at full weight the result is their weighted average; a layer
     /// fading in from nothing mixes with the pose it finds.
     /// </summary>
+    // Hot from the first step on: compiled optimised at once, or a short headless run spends most of its time in unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ApplyLayer(int start, int end, float total)
     {
         var sum = 0f;

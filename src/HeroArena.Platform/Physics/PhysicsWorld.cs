@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using HeroArena.Platform.Rendering;
 using HeroArena.Platform.Scene;
 
@@ -372,6 +373,8 @@ public sealed class PhysicsWorld : IWorldSystem
     }
 
     /// <summary>The solid colliders near a box that can stop the controller, ordered by creation id, into the shared buffer.</summary>
+    // Hot from the first step on: compiled optimised at once, or a short headless run spends most of its time in unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Blockers(CharacterController cc, in Bounds box)
     {
         nearby.Clear();
@@ -478,6 +481,8 @@ public sealed class PhysicsWorld : IWorldSystem
         bodies.RemoveRange(kept, bodies.Count - kept);
     }
 
+    // Hot from the first step on: compiled optimised at once, or a short headless run spends most of its time in unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Refresh()
     {
         foreach (var b in bodies)
@@ -548,6 +553,8 @@ public sealed class PhysicsWorld : IWorldSystem
         }
     }
 
+    // Hot from the first step on: compiled optimised at once, or a short headless run spends most of its time in unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindContacts()
     {
         candidates.Clear();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace HeroArena.Platform.Physics;
 
 /// <summary>
@@ -131,6 +133,8 @@ internal sealed class SpatialGrid(float cellSize)
     }
 
     /// <summary>Adds every listed collider whose bounds meet the box, each once, in no set order.</summary>
+    // Hot from the first step on: compiled optimised at once, or a short headless run spends most of its time in unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Query(in Bounds box, List<Collider> into)
     {
         var mark = ++stamp;
@@ -167,6 +171,8 @@ internal sealed class SpatialGrid(float cellSize)
     /// lower-id collider first, in pair order (by the first collider's id, then the second's).
     /// The colliders must be given in id order.
     /// </summary>
+    // Hot from the first step on: compiled optimised at once, or a short headless run spends most of its time in unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Pairs(List<Collider> ordered, float margin, List<(Collider A, Collider B)> into)
     {
         cellPairs.Clear();

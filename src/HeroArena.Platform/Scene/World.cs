@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using HeroArena.Platform.Audio;
 using HeroArena.Platform.Device;
 using HeroArena.Platform.Input;
@@ -400,6 +401,8 @@ public sealed class World
 
     // Every behaviour in creation order; a renewed one in the place its renewal gave it, among the
     // others by that number. Only the behaviours there are now tick: any made during it wait for the next step.
+    // Hot from the first step on: compiled optimised at once, or a short headless run spends most of its time in unoptimised code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TickBehaviours()
     {
         var count = behaviours.Count;
