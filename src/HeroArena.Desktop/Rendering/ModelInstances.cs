@@ -11,7 +11,7 @@ namespace HeroArena.Desktop.Rendering;
 /// </summary>
 internal sealed class ModelInstances
 {
-    private const int ShapeCount = (int)Shape.Plane + 1;
+    private const int ShapeCount = (int)Shape.Disc + 1;
     private const int DetailCount = (int)MeshDetail.Coarse + 1;
 
     public ModelInstances()

@@ -6,7 +6,7 @@ namespace HeroArena.Desktop.Rendering;
 /// <summary>
 /// A shape's unit mesh: it fills the 1 x 1 x 1 box centred on the origin (the plane lies flat
 /// through the centre, facing up), with outward normals and triangles wound counter-clockwise as
-/// seen from outside, which is the side raylib draws. Low-poly on purpose: few vertices keep
+/// seen from outside, which is the side raylib draws. The disc, like the plane, lies flat through the centre, facing up. Low-poly on purpose: few vertices keep
 /// software GL fast and suit the game's look. Round shapes come in three cuts, finer for parts
 /// that show bigger (see <see cref="DetailRule"/>). A cut's outline strays from the true circle by
 /// 1 - cos(180° / slices) of the radius: full 2 % (sphere 3.4 %), medium 3.4 %, coarse 7.6 %.
@@ -36,7 +36,7 @@ public sealed class ShapeGeometry
 
     public static ShapeGeometry Of(Shape shape, MeshDetail detail = MeshDetail.Full) => Cuts[(int)detail][(int)shape];
 
-    private static ShapeGeometry[] Build(Cut cut) => [Cube(), Sphere(cut), Cylinder(cut), Cone(cut), Plane()];
+    private static ShapeGeometry[] Build(Cut cut) => [Cube(), Sphere(cut), Cylinder(cut), Cone(cut), Plane(), Disc(cut)];
 
     private static ShapeGeometry Cube()
     {
@@ -55,6 +55,13 @@ public sealed class ShapeGeometry
     {
         var b = new GeometryBuilder();
         b.Quad(Vector3.Zero, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX);
+        return b.Build();
+    }
+
+    private static ShapeGeometry Disc(Cut cut)
+    {
+        var b = new GeometryBuilder();
+        b.Disc(0f, up: true, cut.RoundSlices);
         return b.Build();
     }
 

@@ -49,7 +49,7 @@ public sealed class ShapeGeometryTests
             max = Vector3.Max(max, p);
         }
 
-        var height = shape == Shape.Plane ? 0f : 1f;
+        var height = shape is Shape.Plane or Shape.Disc ? 0f : 1f;
         AssertClose(new Vector3(-0.5f, -height / 2f, -0.5f), min);
         AssertClose(new Vector3(0.5f, height / 2f, 0.5f), max);
     }

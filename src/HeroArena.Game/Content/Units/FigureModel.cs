@@ -211,7 +211,7 @@ public static class FigureModel
 
     /// <summary>The side's ring: a flat disc in the side's colour on the ground under a figure.</summary>
     public static SceneObject Ring(SceneObject parent, Rgba team, float diameter) =>
-        Part(parent, "anel", Shape.Cylinder, team, new Vector3(diameter, 0.04f, diameter), new Vector3(0, 0.02f, 0));
+        Part(parent, "anel", Shape.Disc, team, new Vector3(diameter, 0.04f, diameter), new Vector3(0, 0.04f, 0));
 
     private static void Humanoid(SceneObject root, Rgba body, Rgba head, float size)
     {

@@ -200,7 +200,7 @@ public static class UnitFactory
         if (design.Flying)
         {
             var shadow = world.CreateObject("sombra", unit.Transform);
-            shadow.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = new Rgba(0f, 0f, 0f, 0.3f), Size = new Vector3(ringSize * 0.8f, 0.02f, ringSize * 0.8f), Offset = new Vector3(0f, 0.03f, 0f), Unlit = true });
+            shadow.AddComponent(new ModelVisual { Shape = Shape.Disc, Color = new Rgba(0f, 0f, 0f, 0.3f), Size = new Vector3(ringSize * 0.8f, 0.02f, ringSize * 0.8f), Offset = new Vector3(0f, 0.04f, 0f), Unlit = true });
         }
         SideRing(unit, side, ringSize);
         // Bars of one side that crowd together on screen are drawn as one.
@@ -220,9 +220,11 @@ public static class UnitFactory
     public static void SideRing(SceneObject unit, Side side, float diameter)
     {
         var ring = unit.World.CreateObject("anel", unit.Transform);
-        ring.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = new Rgba(0.04f, 0.04f, 0.06f, 0.85f), Size = new Vector3(diameter + 0.14f, 0.03f, diameter + 0.14f), Offset = new Vector3(0f, 0.03f, 0f), Unlit = true });
-        ring.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = Sides.Bright(side), Size = new Vector3(diameter, 0.04f, diameter), Offset = new Vector3(0f, 0.05f, 0f), Unlit = true });
-        ring.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = new Rgba(0.1f, 0.12f, 0.1f, 0.75f), Size = new Vector3(diameter * 0.7f, 0.05f, diameter * 0.7f), Offset = new Vector3(0f, 0.06f, 0f), Unlit = true });
+        // Flat discs at the heights the tops of thin cylinders would have: from the battle camera only the tops
+        // show, and a crowd has hundreds of rings.
+        ring.AddComponent(new ModelVisual { Shape = Shape.Disc, Color = new Rgba(0.04f, 0.04f, 0.06f, 0.85f), Size = new Vector3(diameter + 0.14f, 0.03f, diameter + 0.14f), Offset = new Vector3(0f, 0.045f, 0f), Unlit = true });
+        ring.AddComponent(new ModelVisual { Shape = Shape.Disc, Color = Sides.Bright(side), Size = new Vector3(diameter, 0.04f, diameter), Offset = new Vector3(0f, 0.07f, 0f), Unlit = true });
+        ring.AddComponent(new ModelVisual { Shape = Shape.Disc, Color = new Rgba(0.1f, 0.12f, 0.1f, 0.75f), Size = new Vector3(diameter * 0.7f, 0.05f, diameter * 0.7f), Offset = new Vector3(0f, 0.085f, 0f), Unlit = true });
     }
 
     /// <summary>Skill points a hero's skill costs; skill users get one back a second.</summary>
