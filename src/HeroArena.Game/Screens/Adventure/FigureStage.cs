@@ -18,9 +18,10 @@ public sealed class FigureStage : Behaviour
     private const float TurnSpeed = 40f;
 
     private SceneObject? figure;
+    private SceneObject[] stand = [];
     private float angle;
 
-    /// <summary>The model shown, or -1 for none (an empty pedestal).</summary>
+    /// <summary>The model shown, or -1 for none (no figure and no pedestal: an empty stand says nothing).</summary>
     public int Shown { get; private set; } = -1;
 
     /// <summary>Puts the camera up and a pedestal where the screen point shows the ground; returns the stage.</summary>
@@ -42,7 +43,11 @@ public sealed class FigureStage : Behaviour
         var rim = world.CreateObject("pedestal_borda", stage.Transform);
         rim.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
         rim.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Size = new Vector3(1.7f, 0.12f, 1.7f), Color = Palette.Gold });
-        return stage.AddComponent(new FigureStage());
+        pedestal.SetActive(false);
+        rim.SetActive(false);
+        var shown = stage.AddComponent(new FigureStage());
+        shown.stand = [pedestal, rim];
+        return shown;
     }
 
     /// <summary>Shows a model's figure (none for -1); the same model again changes nothing.</summary>
@@ -58,6 +63,10 @@ public sealed class FigureStage : Behaviour
             World.Destroy(figure);
         }
         figure = null;
+        foreach (var part in stand)
+        {
+            part.SetActive(model >= 0);
+        }
         if (model < 0)
         {
             return;
