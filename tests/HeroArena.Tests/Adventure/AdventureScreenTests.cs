@@ -114,12 +114,15 @@ public sealed class AdventureScreenTests : CliScenarioTests
     public void Select_hands_the_character_over_and_a_character_never_saved_says_so()
     {
         Set("GAME_CHARACTER", "text", "Zed|");
-        var run = Run("MainMenu_casual", "0.5 press reiniciar", "0.6 press personagem1", "0.7 press selecionar", "0.8 print mensagem",
-            "0.8 print ficha_estatisticas");
+        var run = Run("MainMenu_casual", "0.5 print pedestal", "0.5 press reiniciar", "0.6 press personagem1", "0.7 press selecionar",
+            "0.8 print mensagem", "0.8 print ficha_estatisticas", "0.8 print pedestal");
         Assert.Equal(0, run.Code);
         Assert.Contains("No Save Game", run.Out, StringComparison.Ordinal);
         Assert.Contains("0.800 mensagem Zed has no save yet: Save keeps this fresh sheet.", run.Out, StringComparison.Ordinal);
         Assert.Contains("0.800 ficha_estatisticas Level 1 ", run.Out, StringComparison.Ordinal);
+        // The pedestal stands only under a chosen character's figure.
+        Assert.Contains("0.500 pedestal inactive", run.Out, StringComparison.Ordinal);
+        Assert.Contains("0.800 pedestal active", run.Out, StringComparison.Ordinal);
         var dump = Dump();
         Assert.Equal("Zed", dump["PlayerTemp"]);
         Assert.Equal("True", dump["ResetEveryRound"]);
