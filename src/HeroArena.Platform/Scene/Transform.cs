@@ -2,10 +2,25 @@ using System.Numerics;
 
 namespace HeroArena.Platform.Scene;
 
-/// <summary>Position, rotation and scale of an object, relative to its parent.</summary>
+/// <summary>
+/// Position, rotation and scale of an object, relative to its parent. The local and world matrices are kept
+/// once made: a change of position, rotation, scale or parent marks them stale, and a world matrix is made
+/// again only when it or a transform above it changed. Made again, it is the same product of the same
+/// matrices, so a kept matrix is bit for bit the one a fresh product would give.
+/// </summary>
 public sealed class Transform
 {
     private readonly List<Transform> children = [];
+    private Matrix4x4 localMatrix;
+    private Matrix4x4 worldMatrix;
+    private bool localStale = true;
+    private bool worldStale = true;
+
+    // Counts the times this world matrix was made, so a child sees that its parent's matrix is a new one.
+    private long worldVersion;
+
+    // The parent's version the kept world matrix was made from.
+    private long parentVersionSeen;
 
     internal Transform(SceneObject owner)
     {
@@ -26,6 +41,7 @@ public sealed class Transform
         set
         {
             localPosition = value;
+            localStale = true;
             Tracker?.Moved(this);
         }
     }
@@ -38,16 +54,78 @@ public sealed class Transform
 
     internal int TrackSlot { get; set; }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    private Quaternion localRotation = Quaternion.Identity;
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            localStale = true;
+        }
+    }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) *
-        Matrix4x4.CreateTranslation(LocalPosition);
+    private Vector3 localScale = Vector3.One;
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            localStale = true;
+        }
+    }
+
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if (localStale)
+            {
+                localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
+                    Matrix4x4.CreateTranslation(localPosition);
+                localStale = false;
+                worldStale = true;
+            }
+            return localMatrix;
+        }
+    }
 
     /// <summary>Local-to-world matrix (row vectors, as System.Numerics uses them).</summary>
-    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return worldMatrix;
+        }
+    }
+
+    // Brings the kept world matrix up to date with this transform and every one above it.
+    private void Refresh()
+    {
+        var local = LocalMatrix;
+        if (Parent is null)
+        {
+            if (worldStale)
+            {
+                worldMatrix = local;
+                worldStale = false;
+                worldVersion++;
+            }
+            return;
+        }
+        Parent.Refresh();
+        if (worldStale || parentVersionSeen != Parent.worldVersion)
+        {
+            worldMatrix = local * Parent.worldMatrix;
+            parentVersionSeen = Parent.worldVersion;
+            worldStale = false;
+            worldVersion++;
+        }
+    }
 
     public Vector3 Position
     {
@@ -95,6 +173,7 @@ public sealed class Transform
         var worldRotation = Rotation;
         Parent?.children.Remove(this);
         Parent = parent;
+        worldStale = true;
         parent?.children.Add(this);
         Tracker?.Moved(this);
         Owner.RefreshActiveInHierarchy();
