@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using HeroArena.Platform.Ui;
 using Raylib_cs;
 
@@ -7,7 +8,7 @@ namespace HeroArena.Desktop.Rendering;
 /// <summary>
 /// Draws texts in reference pixels (inside the 2D pass, which scales reference pixels to the
 /// window): lines broken at line feeds and, when asked, wrapped to the box; aligned left, centre or
-/// right and centred vertically; bold; with a dark outline. Allocates nothing per call.
+/// right and centred vertically; bold; with a dark outline. A text drawn again as it was allocates nothing.
 /// A text shows only what fits its box: a line too wide ends in an ellipsis, and so does the last line when more
 /// lines would follow than the box holds. Only the part of a text that can show at all is encoded and laid out, so
 /// a huge value (a name of millions of characters) costs a frame no more than a short one.
@@ -22,6 +23,8 @@ public sealed unsafe class TextPainter : ITextMeasure, IDisposable
     // World labels have no box: they are cut to the reference screen's width.
     private const float LabelWidth = 540f;
 
+    private const string EllipsisText = "\u2026";
+
     private static ReadOnlySpan<byte> Ellipsis => "\u2026"u8;
 
     private static readonly Vector2[] OutlineDirections =
@@ -33,18 +36,23 @@ public sealed unsafe class TextPainter : ITextMeasure, IDisposable
     private readonly Utf8Text utf8 = new();
     private readonly List<TextLine> lines = [];
     private readonly GlyphRunCache runs = new();
+    private readonly TextBlockCache blocks;
     private FontFace measureFace;
     private float measureSize;
 
     internal TextPainter()
     {
         fonts = new FontSet();
+        blocks = new TextBlockCache(Lay);
     }
 
     /// <summary>Window pixels per reference pixel, set by the renderer each frame.</summary>
     public float PixelScale { get; internal set; } = 1f;
 
-    /// <summary>A text inside a box: aligned across, centred down, wrapped to the box's width when asked.</summary>
+    /// <summary>
+    /// A text inside a box: aligned across, centred down, wrapped to the box's width when asked. Laid out once for
+    /// its text, face, size and box size, and drawn from that block on every later frame.
+    /// </summary>
     public void Draw(string text, RectF box, float size, Color color, TextAlign align = TextAlign.Center,
         bool bold = false, bool outline = false, bool wrap = false)
     {
@@ -52,35 +60,27 @@ public sealed unsafe class TextPainter : ITextMeasure, IDisposable
         {
             return;
         }
-        var step = size * LineHeight;
-        // Lines the box holds, with half a line of grace so that a snug box keeps its last line.
-        var fitting = Math.Max(1, (int)MathF.Floor(((box.Height + (size * 0.5f) - size) / step) + 1f));
-        var cut = SetVisible(text, box.Width, size, fitting);
         Begin(bold, size);
-        LineBreaker.Break(utf8.Span, box.Width, wrap, this, lines);
-        if (lines.Count > fitting)
-        {
-            lines.RemoveRange(fitting, lines.Count - fitting);
-            cut = true;
-        }
-        var total = (lines.Count * step) - (step - size);
+        var block = blocks.Get(new TextBlockKey(text, measureFace.Glyphs, size, box.Width, box.Height, wrap));
+        var step = size * LineHeight;
+        var shown = block.Lines;
+        var total = (shown.Length * step) - (step - size);
         var y = box.Y + ((box.Height - total) / 2f);
-        for (var i = 0; i < lines.Count; i++)
+        foreach (ref readonly var line in shown.AsSpan())
         {
-            var line = lines[i];
-            var ellipsis = cut && i == lines.Count - 1;
-            var end = FittingEnd(line.Start, line.End, box.Width, ref ellipsis);
-            var width = Width(line.Start, end) + (ellipsis ? EllipsisWidth() : 0f);
             var x = align switch
             {
                 TextAlign.Left => box.X,
-                TextAlign.Right => box.Right - width,
-                _ => box.X + ((box.Width - width) / 2f),
+                TextAlign.Right => box.Right - line.Width,
+                _ => box.X + ((box.Width - line.Width) / 2f),
             };
-            DrawLine(line.Start, end, ellipsis, new Vector2(x, y), size, color, bold, outline);
+            DrawRun(line.Run, new Vector2(x, y), size, color, bold, outline);
             y += step;
         }
     }
+
+    /// <summary>Widget texts laid out so far (a new text, face, size or box size).</summary>
+    internal long BlocksMade => blocks.Made;
 
     /// <summary>
     /// One line of a label centred in a box, drawn exactly as <see cref="Draw"/> draws it, but laid out once
@@ -171,6 +171,34 @@ public sealed unsafe class TextPainter : ITextMeasure, IDisposable
     }
 
     public void Dispose() => fonts.Dispose();
+
+    // Lays a text out in a box of the key's size, in the face Begin picked for it: the lines that fit, the last
+    // one cut with an ellipsis when more would follow, a line too wide cut too.
+    private TextBlock Lay(TextBlockKey key)
+    {
+        var size = key.Size;
+        var step = size * LineHeight;
+        // Lines the box holds, with half a line of grace so that a snug box keeps its last line.
+        var fitting = Math.Max(1, (int)MathF.Floor(((key.BoxHeight + (size * 0.5f) - size) / step) + 1f));
+        var cut = SetVisible(key.Text, key.BoxWidth, size, fitting);
+        LineBreaker.Break(utf8.Span, key.BoxWidth, key.Wrap, this, lines);
+        if (lines.Count > fitting)
+        {
+            lines.RemoveRange(fitting, lines.Count - fitting);
+            cut = true;
+        }
+        var laid = new TextBlock.Line[lines.Count];
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var ellipsis = cut && i == lines.Count - 1;
+            var end = FittingEnd(line.Start, line.End, key.BoxWidth, ref ellipsis);
+            var width = Width(line.Start, end) + (ellipsis ? EllipsisWidth() : 0f);
+            var shown = Encoding.UTF8.GetString(utf8.Bytes, line.Start, end - line.Start);
+            laid[i] = new TextBlock.Line(GlyphRun.Of(ellipsis ? shown + EllipsisText : shown, key.Face), width);
+        }
+        return new TextBlock(laid);
+    }
 
     // Encodes the part of the text that could show in `lineCount` lines of `width`; true when the rest was left out.
     private bool SetVisible(string text, float width, float size, int lineCount)
