@@ -24,12 +24,23 @@ internal readonly struct DetailRule
     public DetailRule(in Matrix4x4 view, float fieldOfViewDegrees, float viewportHeight)
     {
         this.view = view;
+        if (Matrix4x4.Invert(view, out var camera))
+        {
+            Eye = camera.Translation;
+            SeesFromEye = true;
+        }
         // Pixels a unit long thing covers at distance 1.
         pixelsPerUnit = viewportHeight / (2f * MathF.Tan(fieldOfViewDegrees * MathF.PI / 360f));
     }
 
     /// <summary>Every part full (no camera to judge by).</summary>
     public static DetailRule AllFull => default;
+
+    /// <summary>Whether the camera's place is known, so faces looking away from it may be left out.</summary>
+    public bool SeesFromEye { get; }
+
+    /// <summary>The camera's place in the world.</summary>
+    public Vector3 Eye { get; }
 
     public MeshDetail For(Shape shape, in Matrix4x4 model)
     {

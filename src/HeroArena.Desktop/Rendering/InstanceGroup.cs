@@ -4,10 +4,10 @@ namespace HeroArena.Desktop.Rendering;
 
 /// <summary>
 /// The models drawn in one instanced call: one unit mesh (shape and cut) in one look (lit or
-/// unlit), mirrored or not (a mirrored model is drawn with the other face culled). The array is
-/// kept and grown from frame to frame.
+/// unlit), mirrored or not (a mirrored model is drawn with the other face culled), whole or from
+/// its camera side (<see cref="CameraSide"/>). The array is kept and grown from frame to frame.
 /// </summary>
-internal sealed class InstanceGroup(Shape shape, MeshDetail detail, bool unlit, bool mirrored)
+internal sealed class InstanceGroup(Shape shape, MeshDetail detail, bool unlit, bool mirrored, bool cameraSide = false)
 {
     private ModelInstance[] items = new ModelInstance[16];
 
@@ -18,6 +18,9 @@ internal sealed class InstanceGroup(Shape shape, MeshDetail detail, bool unlit, 
     public bool Unlit { get; } = unlit;
 
     public bool Mirrored { get; } = mirrored;
+
+    /// <summary>Drawn from the mesh's camera side: its instances' matrices hold the turn.</summary>
+    public bool CameraSide { get; } = cameraSide;
 
     public int Count { get; private set; }
 

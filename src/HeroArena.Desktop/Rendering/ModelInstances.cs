@@ -1,5 +1,6 @@
 using System.Numerics;
 using HeroArena.Platform.Rendering;
+using HeroArena.Platform.Scene;
 
 namespace HeroArena.Desktop.Rendering;
 
@@ -7,7 +8,9 @@ namespace HeroArena.Desktop.Rendering;
 /// A frame's visible models sorted into instance groups: the opaque ones, and the see-through
 /// ones that are drawn after them without writing depth. Each model becomes its unit mesh's
 /// matrix (size, then offset, then the object's world transform) and its colour; hidden and
-/// fully faded models are left out. Needs no window.
+/// fully faded models are left out. Where the camera is known, each model is drawn from its
+/// mesh's camera side (<see cref="CameraSide"/>): the faces that look away from the camera are not
+/// sent at all, and a flat model seen from below not at all. Needs no window.
 /// </summary>
 internal sealed class ModelInstances
 {
@@ -29,6 +32,12 @@ internal sealed class ModelInstances
     {
         Clear(Opaque);
         Clear(SeeThrough);
+        // The parts of one object come one after another: its world matrix and the camera's place in
+        // its space are worked out once for them all.
+        Transform? owner = null;
+        var world = Matrix4x4.Identity;
+        var eyeInOwner = Vector3.Zero;
+        var seesFromEye = false;
         for (var i = 0; i < visuals.Count; i++)
         {
             var visual = visuals[i];
@@ -36,30 +45,52 @@ internal sealed class ModelInstances
             {
                 continue;
             }
-            var model = ModelMatrix(visual);
+            if (!ReferenceEquals(visual.Transform, owner))
+            {
+                owner = visual.Transform;
+                world = owner.WorldMatrix;
+                var toOwner = Matrix4x4.Identity;
+                seesFromEye = detail.SeesFromEye && Matrix4x4.Invert(world, out toOwner);
+                eyeInOwner = Vector3.Transform(detail.Eye, toOwner);
+            }
+            var size = MeshSize(visual);
+            var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(visual.Offset) * world;
+            var cut = detail.For(visual.Shape, model);
+            var turn = Matrix4x4.Identity;
+            var sight = seesFromEye ? CameraSide.Of(visual.Shape, cut, (eyeInOwner - visual.Offset) / size, out turn) : Sight.Whole;
+            if (sight == Sight.Nothing)
+            {
+                continue;
+            }
+            if (sight == Sight.CameraSide)
+            {
+                model = turn * model;
+            }
             var groups = visual.Color.A < 0.996f ? SeeThrough : Opaque;
-            var group = groups[Index(visual.Shape, detail.For(visual.Shape, model), visual.Unlit, model.GetDeterminant() < 0)];
+            var group = groups[Index(visual.Shape, cut, visual.Unlit, model.GetDeterminant() < 0, sight == Sight.CameraSide)];
             group.Add(new ModelInstance { Model = model, Color = ColorConvert.ToColor(visual.Color) });
         }
     }
 
-    /// <summary>Where the unit mesh of a model goes in the world.</summary>
-    public static Matrix4x4 ModelMatrix(ModelVisual visual)
+    /// <summary>Where the unit mesh of a model goes in the world (drawn whole).</summary>
+    public static Matrix4x4 ModelMatrix(ModelVisual visual) =>
+        Matrix4x4.CreateScale(MeshSize(visual)) * Matrix4x4.CreateTranslation(visual.Offset) * visual.Transform.WorldMatrix;
+
+    // The unit mesh's scale. A flat axis would make the normals' matrix singular (black or garbage shading).
+    private static Vector3 MeshSize(ModelVisual visual)
     {
         var size = visual.Size;
-        // A flat axis would make the normals' matrix singular (black or garbage shading).
-        size = new Vector3(NonZero(size.X), visual.Shape == Shape.Plane ? 1f : NonZero(size.Y), NonZero(size.Z));
-        return Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(visual.Offset) * visual.Transform.WorldMatrix;
+        return new Vector3(NonZero(size.X), visual.Shape == Shape.Plane ? 1f : NonZero(size.Y), NonZero(size.Z));
     }
 
     private static float NonZero(float v) => MathF.Abs(v) < 1e-4f ? (v < 0 ? -1e-4f : 1e-4f) : v;
 
-    private static int Index(Shape shape, MeshDetail detail, bool unlit, bool mirrored) =>
-        ((((((unlit ? 1 : 0) * ShapeCount) + (int)shape) * DetailCount) + (int)detail) * 2) + (mirrored ? 1 : 0);
+    private static int Index(Shape shape, MeshDetail detail, bool unlit, bool mirrored, bool cameraSide) =>
+        ((((((((unlit ? 1 : 0) * ShapeCount) + (int)shape) * DetailCount) + (int)detail) * 2) + (mirrored ? 1 : 0)) * 2) + (cameraSide ? 1 : 0);
 
     private static InstanceGroup[] NewGroups()
     {
-        var groups = new InstanceGroup[2 * ShapeCount * DetailCount * 2];
+        var groups = new InstanceGroup[2 * ShapeCount * DetailCount * 2 * 2];
         foreach (var unlit in new[] { false, true })
         {
             for (var shape = 0; shape < ShapeCount; shape++)
@@ -68,7 +99,10 @@ internal sealed class ModelInstances
                 {
                     foreach (var mirrored in new[] { false, true })
                     {
-                        groups[Index((Shape)shape, detail, unlit, mirrored)] = new InstanceGroup((Shape)shape, detail, unlit, mirrored);
+                        foreach (var cameraSide in new[] { false, true })
+                        {
+                            groups[Index((Shape)shape, detail, unlit, mirrored, cameraSide)] = new InstanceGroup((Shape)shape, detail, unlit, mirrored, cameraSide);
+                        }
                     }
                 }
             }

@@ -69,7 +69,7 @@ internal sealed unsafe class ModelPass : IDisposable
             }
             if (!meshes.TryGetValue(group, out var mesh))
             {
-                mesh = new InstancedMesh(ShapeGeometry.Of(group.Shape, group.Detail));
+                mesh = new InstancedMesh(ShapeGeometry.Of(group.Shape, group.Detail, group.CameraSide));
                 meshes.Add(group, mesh);
             }
             // A mirrored model's triangles are wound the other way round.

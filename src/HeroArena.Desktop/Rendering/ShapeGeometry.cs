@@ -11,6 +11,13 @@ namespace HeroArena.Desktop.Rendering;
 /// that show bigger (see <see cref="DetailRule"/>). A cut's outline strays from the true circle by
 /// 1 - cos(180° / slices) of the radius: full 2 % (sphere 3.4 %), medium 3.4 %, coarse 7.6 %.
 /// Slices come in fours, so that every cut fills the unit box.
+/// <para>
+/// Each cut also comes as its camera side: only the faces a camera can see when the mesh is turned
+/// the way <see cref="CameraSide"/> turns it (three faces of a cube, the half of a sphere towards the
+/// pole, a cylinder's top and the half of its side round +X, a cone without its base). The faces left
+/// out are those back-face culling would drop, so a part drawn from its camera side looks the same
+/// for half the triangles.
+/// </para>
 /// </summary>
 public sealed class ShapeGeometry
 {
@@ -18,7 +25,9 @@ public sealed class ShapeGeometry
     private static readonly Cut MediumCut = new(RoundSlices: 12, SphereRings: 6, SphereSlices: 12);
     private static readonly Cut CoarseCut = new(RoundSlices: 8, SphereRings: 4, SphereSlices: 8);
 
+    private static readonly Cut[] CutsByDetail = [FullCut, MediumCut, CoarseCut];
     private static readonly ShapeGeometry[][] Cuts = [Build(FullCut), Build(MediumCut), Build(CoarseCut)];
+    private static readonly ShapeGeometry[][] CameraSides = [BuildCameraSide(FullCut), BuildCameraSide(MediumCut), BuildCameraSide(CoarseCut)];
 
     internal ShapeGeometry(List<Vector3> positions, List<Vector3> normals, List<ushort> indices)
     {
@@ -34,9 +43,26 @@ public sealed class ShapeGeometry
     /// <summary>Three per triangle, into Positions and Normals.</summary>
     public ushort[] Indices { get; }
 
-    public static ShapeGeometry Of(Shape shape, MeshDetail detail = MeshDetail.Full) => Cuts[(int)detail][(int)shape];
+    public static ShapeGeometry Of(Shape shape, MeshDetail detail = MeshDetail.Full, bool cameraSide = false) =>
+        (cameraSide ? CameraSides : Cuts)[(int)detail][(int)shape];
+
+    /// <summary>How many pieces a round shape of this cut has round its axis.</summary>
+    public static int RoundSlices(MeshDetail detail) => CutsByDetail[(int)detail].RoundSlices;
 
     private static ShapeGeometry[] Build(Cut cut) => [Cube(), Sphere(cut), Cylinder(cut), Cone(cut), Plane(), Disc(cut)];
+
+    private static ShapeGeometry[] BuildCameraSide(Cut cut) =>
+        [CubeCorner(), Hemisphere(cut), CylinderFront(cut), Cone(cut, withBase: false), Plane(), Disc(cut)];
+
+    // The three faces round the +X +Y +Z corner: a camera sees at most three faces of a box, never two opposite ones.
+    private static ShapeGeometry CubeCorner()
+    {
+        var b = new GeometryBuilder();
+        b.Quad(Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
+        b.Quad(Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX);
+        b.Quad(Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
+        return b.Build();
+    }
 
     private static ShapeGeometry Cube()
     {
@@ -65,11 +91,17 @@ public sealed class ShapeGeometry
         return b.Build();
     }
 
-    private static ShapeGeometry Sphere(Cut cut)
+    private static ShapeGeometry Sphere(Cut cut) => Sphere(cut.SphereRings, cut.SphereRings, cut.SphereSlices);
+
+    // The half round the +Y pole, cut as finely as the whole sphere: seen from outside, a camera sees
+    // less than the half of a sphere that faces it.
+    private static ShapeGeometry Hemisphere(Cut cut) => Sphere(cut.SphereRings, cut.SphereRings / 2, cut.SphereSlices);
+
+    // Rings of a whole sphere of `rings` from the +Y pole down, the first `kept` of them.
+    private static ShapeGeometry Sphere(int rings, int kept, int slices)
     {
-        var (rings, slices) = (cut.SphereRings, cut.SphereSlices);
         var b = new GeometryBuilder();
-        for (var i = 0; i <= rings; i++)
+        for (var i = 0; i <= kept; i++)
         {
             var phi = MathF.PI * i / rings;
             for (var j = 0; j <= slices; j++)
@@ -80,7 +112,7 @@ public sealed class ShapeGeometry
             }
         }
         var row = slices + 1;
-        for (var i = 0; i < rings; i++)
+        for (var i = 0; i < kept; i++)
         {
             for (var j = 0; j < slices; j++)
             {
@@ -104,27 +136,45 @@ public sealed class ShapeGeometry
     {
         var slices = cut.RoundSlices;
         var b = new GeometryBuilder();
+        Side(b, 0, slices, slices);
+        b.Disc(0.5f, up: true, slices);
+        b.Disc(-0.5f, up: false, slices);
+        return b.Build();
+    }
+
+    // The top and the half of the side whose faces look within a right angle of +X, less half a slice:
+    // turned by whole slices so that +X is within half a slice of the camera, that half holds every
+    // side face the camera can see.
+    private static ShapeGeometry CylinderFront(Cut cut)
+    {
+        var slices = cut.RoundSlices;
+        var b = new GeometryBuilder();
+        Side(b, -slices / 4, slices / 4, slices);
+        b.Disc(0.5f, up: true, slices);
+        return b.Build();
+    }
+
+    // The side faces between slice lines `from` and `to` (counted from +X towards +Z).
+    private static void Side(GeometryBuilder b, int from, int to, int slices)
+    {
         var first = b.Count;
-        for (var j = 0; j <= slices; j++)
+        for (var j = from; j <= to; j++)
         {
             var (x, z) = Around(j, slices);
             var n = new Vector3(x, 0f, z);
             b.Vertex(new Vector3(x * 0.5f, -0.5f, z * 0.5f), n);
             b.Vertex(new Vector3(x * 0.5f, 0.5f, z * 0.5f), n);
         }
-        for (var j = 0; j < slices; j++)
+        for (var j = 0; j < to - from; j++)
         {
             var bottom = first + (2 * j);
             var top = bottom + 1;
             b.Triangle(bottom, top, top + 2);
             b.Triangle(bottom, top + 2, bottom + 2);
         }
-        b.Disc(0.5f, up: true, slices);
-        b.Disc(-0.5f, up: false, slices);
-        return b.Build();
     }
 
-    private static ShapeGeometry Cone(Cut cut)
+    private static ShapeGeometry Cone(Cut cut, bool withBase = true)
     {
         var slices = cut.RoundSlices;
         var b = new GeometryBuilder();
@@ -141,7 +191,10 @@ public sealed class ShapeGeometry
             var apex = b.Vertex(new Vector3(0f, 0.5f, 0f), Vector3.Normalize(new Vector3(x, 0.5f, z)));
             b.Triangle(first + j, apex, first + j + 1);
         }
-        b.Disc(-0.5f, up: false, slices);
+        if (withBase)
+        {
+            b.Disc(-0.5f, up: false, slices);
+        }
         return b.Build();
     }
 

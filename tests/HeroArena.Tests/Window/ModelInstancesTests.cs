@@ -63,6 +63,41 @@ public sealed class ModelInstancesTests
     }
 
     [Fact]
+    public void With_a_camera_a_box_is_sent_as_the_faces_towards_it_in_its_place_and_a_disc_above_the_camera_not_at_all()
+    {
+        var world = new World(new WorldServices { Log = new MemoryLog() });
+        var unit = world.CreateObject("unit");
+        unit.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
+        unit.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(2.5f, 0f, 0f);
+        var visuals = new List<ModelVisual>
+        {
+            Add(unit, new ModelVisual { Shape = Shape.Cube, Size = new Vector3(1f, 2f, 0.5f), Offset = new Vector3(0f, 1f, 0f) }),
+            Add(unit, new ModelVisual { Shape = Shape.Disc, Size = new Vector3(1f, 0f, 1f), Offset = new Vector3(0f, 12f, 0f) }),
+            Add(unit, new ModelVisual { Shape = Shape.Disc, Size = new Vector3(1f, 0f, 1f), Offset = new Vector3(0f, 0.05f, 0f) }),
+        };
+        var eye = new Vector3(0f, 10f, -10f);
+        var rule = new DetailRule(Matrix4x4.CreateLookAt(eye, Vector3.Zero, Vector3.UnitY), 40f, 960f);
+        var instances = new ModelInstances();
+
+        instances.Gather(visuals, rule);
+
+        var groups = instances.Opaque.Where(g => g.Count > 0).ToList();
+        Assert.Equal([(Shape.Cube, true), (Shape.Disc, false)], groups.Select(g => (g.Shape, g.CameraSide)).OrderBy(g => g.Shape));
+        var cube = groups.Single(g => g.Shape == Shape.Cube);
+        var model = cube.Items[0].Model;
+        var whole = ModelInstances.ModelMatrix(visuals[0]);
+        var corners = ShapeGeometry.Of(Shape.Cube).Positions.Select(p => Vector3.Transform(p, whole)).ToList();
+        var mesh = ShapeGeometry.Of(Shape.Cube, MeshDetail.Full, cameraSide: true);
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            var (a, b, c) = (Vector3.Transform(mesh.Positions[mesh.Indices[i]], model), Vector3.Transform(mesh.Positions[mesh.Indices[i + 1]], model), Vector3.Transform(mesh.Positions[mesh.Indices[i + 2]], model));
+            // On the box's own corners, and facing the camera.
+            Assert.All(new[] { a, b, c }, p => Assert.Contains(corners, q => Vector3.Distance(p, q) < 1e-4f));
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) > 0f, $"a face at {a} {b} {c} looks away from the camera");
+        }
+    }
+
+    [Fact]
     public void An_instance_is_laid_out_as_the_instancing_shader_reads_it()
     {
         // A matrix of 16 floats, then the colour's 4 bytes, with no padding between instances.

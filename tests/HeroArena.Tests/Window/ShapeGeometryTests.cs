@@ -22,6 +22,23 @@ public sealed class ShapeGeometryTests
         }
     }
 
+    public static TheoryData<Shape, MeshDetail, bool> MeshesAndCameraSides
+    {
+        get
+        {
+            var data = new TheoryData<Shape, MeshDetail, bool>();
+            foreach (var shape in Enum.GetValues<Shape>())
+            {
+                foreach (var detail in Enum.GetValues<MeshDetail>())
+                {
+                    data.Add(shape, detail, false);
+                    data.Add(shape, detail, true);
+                }
+            }
+            return data;
+        }
+    }
+
     public static TheoryData<Shape, MeshDetail, MeshDetail> FinerAndCoarser
     {
         get
@@ -55,10 +72,10 @@ public sealed class ShapeGeometryTests
     }
 
     [Theory]
-    [MemberData(nameof(Meshes))]
-    public void TrianglesFaceOutwardsSoBackFaceCullingKeepsTheOutside(Shape shape, MeshDetail detail)
+    [MemberData(nameof(MeshesAndCameraSides))]
+    public void TrianglesFaceOutwardsSoBackFaceCullingKeepsTheOutside(Shape shape, MeshDetail detail, bool cameraSide)
     {
-        var g = ShapeGeometry.Of(shape, detail);
+        var g = ShapeGeometry.Of(shape, detail, cameraSide);
         Assert.Equal(g.Positions.Length, g.Normals.Length);
         Assert.True(g.Indices.Length > 0 && g.Indices.Length % 3 == 0);
 
