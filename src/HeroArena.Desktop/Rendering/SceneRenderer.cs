@@ -95,7 +95,8 @@ public sealed class SceneRenderer : IDisposable
         instances.Gather(visuals, new DetailRule(camera.View, camera.FieldOfView, viewport.Height));
         models.Draw(instances);
 
-        Rlgl.DrawRenderBatchActive();
+        // Software GL rasterizes the 3D pass in its own threads while this one draws bars, labels and widgets.
+        GlFlush.Submit();
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();

@@ -1,16 +1,14 @@
-using HeroArena.Desktop.Audio;
 using HeroArena.Desktop.Hosting;
 using HeroArena.Desktop.Rendering;
-using HeroArena.Game.Replays;
 using Raylib_cs;
 
 namespace HeroArena.Desktop.Window;
 
 /// <summary>
-/// Runs a game in a resizable window: each frame hands the mouse and keys to the game, runs the
-/// fixed steps that real time asks for, updates the sound device and draws the screen into the
-/// letterboxed reference viewport. Ends when the game is finished or the window is closed; with a
-/// screenshot path it saves the last frame as a PNG first. Needs a display: without one raylib
+/// Runs a game in a resizable window, frame after frame (<see cref="FrameLoop"/> gives their order):
+/// each hands the mouse and keys to the game, draws the screen into the letterboxed reference
+/// viewport, runs the fixed steps that real time asks for and updates the sound device. Ends when the
+/// game is finished or the window is closed; with a screenshot path it saves the final state as a PNG first. Needs a display: without one raylib
 /// cannot open the window and the process dies, so callers check before they start it.
 /// </summary>
 public static class WindowHost
@@ -47,47 +45,15 @@ public static class WindowHost
             settings.Apply();
 
             using var renderer = new SceneRenderer();
-            var input = new WindowInput();
-            var viewer = new ReplayViewer();
-            var clock = new FixedStepClock(options.MaxStepsPerFrame);
-            var audio = loop.World.Audio.Device as RaylibAudio;
+            using var framesLog = options.FramesLogPath is null ? null : FramesLog.Open(options.FramesLogPath);
+            var frame = new WindowFrame(loop, renderer, settings, options, framesLog);
+            var frameLoop = new FrameLoop(frame, new FixedStepClock(options.MaxStepsPerFrame));
             var frames = 0L;
             var startedAt = Raylib.GetTime();
-            using var framesLog = options.FramesLogPath is null ? null : FramesLog.Open(options.FramesLogPath);
 
             while (!loop.IsFinished && !Raylib.WindowShouldClose())
             {
-                framesLog?.FrameStarts();
-                settings.Apply();
-                audio?.SetVolumes(loop.World.Settings.MusicLevel, loop.World.Settings.EffectsLevel);
-                var viewport = CurrentViewport();
-                var watching = Watching(loop);
-                if (watching is not null)
-                {
-                    // A replay takes its input from the recording: the mouse and keys work its controls.
-                    viewer.Poll((GameSession)loop, watching, WatchLayout().Strip);
-                    input.Forget();
-                }
-                else
-                {
-                    input.Poll(loop.World, viewport);
-                }
-                var steps = clock.Advance(Raylib.GetFrameTime());
-                for (var i = 0; i < steps && !loop.IsFinished; i++)
-                {
-                    loop.Step();
-                }
-                audio?.Update();
-                framesLog?.StepsDone();
-                Raylib.BeginDrawing();
-                Draw(loop, renderer, viewer, viewport);
-                if (options.ShowFps || settings.ShowFps)
-                {
-                    FrameRateReadout.Draw();
-                }
-                framesLog?.DrawDone();
-                Raylib.EndDrawing();
-                framesLog?.FrameEnds(loop.World.Clock.Time);
+                frameLoop.RunFrame();
                 frames++;
             }
 
@@ -103,16 +69,8 @@ public static class WindowHost
             }
             if (screenshot is not null)
             {
-                // One more frame of the final state, read back before it is shown.
-                Raylib.BeginDrawing();
-                Draw(loop, renderer, viewer, CurrentViewport());
-                if (options.ShowFps || settings.ShowFps)
-                {
-                    FrameRateReadout.Draw();
-                }
-                Rlgl.DrawRenderBatchActive();
-                screenshotSaved = SaveScreenshot(screenshot);
-                Raylib.EndDrawing();
+                // One more frame, of the final state: the last one shown was drawn before its frame's steps.
+                screenshotSaved = frame.SaveFinalFrame(screenshot);
             }
             if (options.ReportFrameRate)
             {
@@ -127,25 +85,7 @@ public static class WindowHost
         return loop.ExitCode == 0 && !screenshotSaved ? 1 : loop.ExitCode;
     }
 
-    private static ReplayPlayback? Watching(IGameLoop loop) => (loop as GameSession)?.Watching;
-
-    private static (ReferenceViewport Battle, ReferenceViewport Strip) WatchLayout() =>
-        ReplayViewer.Layout(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-
-    private static void Draw(IGameLoop loop, SceneRenderer renderer, ReplayViewer viewer, ReferenceViewport viewport)
-    {
-        if (Watching(loop) is { } watching)
-        {
-            var (battle, strip) = WatchLayout();
-            viewer.Draw(renderer, watching, battle, strip);
-            return;
-        }
-        renderer.Draw(loop.World, viewport);
-    }
-
-    private static ReferenceViewport CurrentViewport() => ReferenceViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-
-    private static bool SaveScreenshot(string path)
+    internal static bool SaveScreenshot(string path)
     {
         try
         {
