@@ -44,8 +44,7 @@ public abstract class Collider : Behaviour
         {
             for (var t = Transform; t is not null; t = t.Parent)
             {
-                var body = t.Owner.GetComponent<Rigidbody>();
-                if (body is not null)
+                if (t.Owner.FirstBody is Rigidbody body)
                 {
                     return body;
                 }

@@ -71,6 +71,8 @@ public sealed class Rigidbody : Behaviour
 
     public override void Awake() => PhysicsWorld.Of(World).Register(this);
 
+    protected override void Attached() => Owner.FirstBody ??= this;
+
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (kinematic)

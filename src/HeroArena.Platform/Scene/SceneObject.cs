@@ -48,6 +48,12 @@ public sealed class SceneObject
     /// <summary>Kept when another screen loads.</summary>
     public bool KeepAcrossScreens { get; internal set; }
 
+    /// <summary>
+    /// The first rigid body put on this object, kept by physics when it is attached (components are never taken
+    /// off), so a collider finds its body through its parents without looking at each one's components.
+    /// </summary>
+    internal Component? FirstBody { get; set; }
+
     /// <summary>Serial number of creation, for stable ordering.</summary>
     public long Id { get; internal set; }
 

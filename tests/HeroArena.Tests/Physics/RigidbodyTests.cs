@@ -163,4 +163,27 @@ public class RigidbodyTests
         // It loses 4/60 of its speed each step: 3 m/s carries it 0.75 m.
         Assert.Equal(0.7f, body.Position.X, 1);
     }
+
+    [Fact]
+    public void AColliderBelongsToTheFirstBodyOnItselfOrItsNearestAncestorWhateverOrderTheyCame()
+    {
+        var root = f.Object("root", Vector3.Zero);
+        var middle = f.Object("middle", Vector3.Zero, root.Transform);
+        var leaf = f.Object("leaf", Vector3.Zero, middle.Transform);
+        var collider = leaf.AddComponent(new SphereCollider { Radius = 0.5f });
+        Assert.Null(collider.AttachedRigidbody);
+
+        // A body put on an ancestor after the collider is found, and a nearer one wins over it.
+        var rootBody = root.AddComponent(new Rigidbody());
+        Assert.Same(rootBody, collider.AttachedRigidbody);
+        var first = middle.AddComponent(new Rigidbody());
+        middle.AddComponent(new Rigidbody());
+        Assert.Same(first, collider.AttachedRigidbody);
+
+        // Moved under another parent, it follows its new parents.
+        leaf.Transform.SetParent(root.Transform);
+        Assert.Same(rootBody, collider.AttachedRigidbody);
+        leaf.Transform.SetParent(null);
+        Assert.Null(collider.AttachedRigidbody);
+    }
 }
