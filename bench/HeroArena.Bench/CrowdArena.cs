@@ -17,7 +17,7 @@ public sealed class CrowdArena
 
     private readonly CrowdDrill drill;
 
-    public CrowdArena(int total, int warmTicks = WarmTicks)
+    public CrowdArena(int total, int warmTicks = WarmTicks, bool mingled = false)
     {
         var store = new MemoryProfileStore();
         store.SetInt(Keys.Selectarena, 2);
@@ -25,7 +25,7 @@ public sealed class CrowdArena
         World = GameSetup.CreateWorld(new WorldServices { Seed = 7, Profile = store, Log = new MemoryLog() });
         World.LoadScreen("gameplay2");
         World.ApplyPendingScreen();
-        drill = CrowdDrill.Add(World, total);
+        drill = CrowdDrill.Add(World, total, mingled);
         Step(Math.Max(warmTicks, 3));
     }
 

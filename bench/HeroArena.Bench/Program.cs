@@ -15,11 +15,12 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args is ["spin", var size, var count])
+        if (args is ["spin", _, _] or ["spin", _, _, "mingled"])
         {
+            var (size, count) = (args[1], args[2]);
             // For a profiler: a crowd of the size stepped for the ticks, and nothing else; timed in
             // blocks of 100 ticks after as many again of warm-up, so the figure is the warm one.
-            var arena = new CrowdArena(int.Parse(size, CultureInfo.InvariantCulture));
+            var arena = new CrowdArena(int.Parse(size, CultureInfo.InvariantCulture), mingled: args.Length == 4);
             var ticks = int.Parse(count, CultureInfo.InvariantCulture);
             arena.Step(ticks);
             var blocks = new List<double>();

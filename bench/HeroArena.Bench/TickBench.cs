@@ -32,32 +32,56 @@ public static class TickBench
             .AddLogger(verbose ? ConsoleLogger.Default : NullLogger.Instance)
             .WithOptions(ConfigOptions.DisableLogFile | ConfigOptions.JoinSummary);
         // The game's code warm and at its final tier before the first row, not during it.
-        new CrowdArena(300).Step(900);
-        var crowd = BenchmarkRunner.Run<CrowdTicks>(config);
+        new CrowdArena(300, mingled: true).Step(900);
+        // The crowd rows in rounds, every size once a round: the machine's load drifts over minutes,
+        // so a doubling is judged by sizes measured a few seconds apart, round by round.
+        var rounds = new List<Summary>();
+        for (var i = 0; i < (quick ? 3 : 5); i++)
+        {
+            rounds.Add(BenchmarkRunner.Run<CrowdTicks>(config));
+        }
+        CrowdTicks.Release();
         var micro = BenchmarkRunner.Run<SceneMicro>(config);
-        PrintCrowd(crowd);
+        PrintCrowd(rounds);
         PrintMicro(micro);
     }
 
-    private static void PrintCrowd(Summary summary)
+    private static void PrintCrowd(List<Summary> rounds)
     {
-        Console.WriteLine("Crowd fight, one tick (BenchmarkDotNet, thread CPU; min / median of the iterations)");
-        Console.WriteLine("units  standing      ms per tick       growth x (min / median)   B per tick");
-        Stats? previous = null;
-        foreach (var report in summary.Reports.OrderBy(r => Units(r)))
+        // Per size, per round: the fastest and the median iteration (ms a tick).
+        var sizes = new SortedDictionary<int, List<(double Min, double Median)>>();
+        var bytes = new Dictionary<int, long>();
+        foreach (var report in rounds.SelectMany(r => r.Reports))
         {
             if (report.ResultStatistics is not { } s)
             {
-                Console.WriteLine($"{Units(report),5}  no result");
                 continue;
             }
-            var ms = new Stats(s.Min / 1e6, s.Median / 1e6, s.N);
-            var growth = previous is { } p ? string.Create(CultureInfo.InvariantCulture, $"{ms.Min / p.Min,6:F2} / {ms.Median / p.Median,5:F2}") : "";
-            CrowdTicks.Standing.TryGetValue(Units(report), out var standing);
-            var bytes = report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? 0;
+            var units = Units(report);
+            if (!sizes.TryGetValue(units, out var list))
+            {
+                sizes[units] = list = [];
+            }
+            list.Add((s.Min / 1e6, s.Median / 1e6));
+            bytes[units] = Math.Max(bytes.GetValueOrDefault(units), report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? 0);
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Crowd fight, one tick (BenchmarkDotNet, thread CPU; {rounds.Count} rounds of every size; a mingled crowd: every unit beside a foe, one density)"));
+        Console.WriteLine("units  standing   ms per tick (min / median)   growth x of the fastest tick, round by round (min / median)   B per tick");
+        int? previous = null;
+        foreach (var (units, runs) in sizes)
+        {
+            var ms = new Stats(runs.Min(r => r.Min), Stats.Of(runs.Select(r => r.Median).ToArray()).Median, runs.Count);
+            var growth = "";
+            if (previous is { } p && sizes[p].Count == runs.Count)
+            {
+                var ratios = runs.Zip(sizes[p], (now, before) => now.Min / before.Min).ToArray();
+                growth = Stats.Of(ratios).Format("F2");
+            }
+            CrowdTicks.Standing.TryGetValue(units, out var standing);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{Units(report),5}  {standing.Alive,4}/{standing.Made,-4}  {ms.Format("F3"),16}   {growth,-22}   {bytes,8}"));
-            previous = ms;
+                $"{units,5}  {standing.Alive,4}/{standing.Made,-4}  {ms.Format("F3"),16}             {growth,-13}                                                {bytes.GetValueOrDefault(units),8}"));
+            previous = units;
         }
         Console.WriteLine();
     }

@@ -16,15 +16,34 @@ public sealed class CrowdDrill : Behaviour
 {
     public const int MaxUnits = 4000;
 
+    /// <summary>The most a mingled drill places: two blocks that still fit on the halves at <see cref="MingledSpacing"/>.</summary>
+    public const int MaxMingled = 1600;
+
+    /// <summary>Metres between neighbours in a mingled block (the density the scattered drill has at 1600 units).</summary>
+    public const float MingledSpacing = 0.54f;
+
     /// <summary>Four digits: the hit-point texts of the bars are the ones made once for every battle.</summary>
     public const int HitPoints = 9999;
 
     private const string PlayerUnit = "Enviro/p1_hero7";
     private const string OpponentUnit = "Enemy/p2_hero7";
 
+    // A mingled block's proportions and the distance of its middle from the river, in metres: the largest
+    // block stays clear of the river's banks and inside the arena's sides.
+    private const float BlockWidth = 17f;
+    private const float BlockDepth = 13f;
+    private const float BlockMiddle = 8.5f;
+
     private readonly List<CharacterStatus> fighters = [];
     private int[] lastHitPoints = [];
     private int phase;
+
+    /// <summary>
+    /// Mingled: on each half of the arena a block of both sides in a checkerboard at one spacing, so every
+    /// unit starts beside a foe and a crowd twice the size is twice the same fight (the bench's tick rows).
+    /// Otherwise each side is scattered over its own half and the crowds meet at the bridges.
+    /// </summary>
+    public bool Mingled { get; private init; }
 
     public int Units { get; private init; }
 
@@ -35,11 +54,11 @@ public sealed class CrowdDrill : Behaviour
     public int Made { get; private set; }
 
     /// <summary>Puts a drill of this many units on the world's battle screen; they come on its first steps.</summary>
-    public static CrowdDrill Add(World world, int units)
+    public static CrowdDrill Add(World world, int units, bool mingled = false)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(units, 2);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(units, MaxUnits);
-        return world.CreateObject("crowd drill").AddComponent(new CrowdDrill { Units = units });
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(units, mingled ? MaxMingled : MaxUnits);
+        return world.CreateObject("crowd drill").AddComponent(new CrowdDrill { Units = units, Mingled = mingled });
     }
 
     /// <summary>Fighting units still standing.</summary>
@@ -96,12 +115,39 @@ public sealed class CrowdDrill : Behaviour
         var theirs = World.Resources.Load(OpponentUnit) ?? throw new InvalidOperationException("no unit templates registered");
         // Its own seeded draws, so the places do not depend on what the battle drew before.
         var random = new SeededRandom(Units);
+        Made = Units / 2 * 2;
+        if (Mingled)
+        {
+            SpawnMingled(mine, theirs, random);
+            return;
+        }
         for (var i = 0; i < Units / 2; i++)
         {
             World.Instantiate(mine, new Vector3(random.Range(-9f, 9f), 0f, random.Range(-15f, -3f)));
             World.Instantiate(theirs, new Vector3(random.Range(-9f, 9f), 0f, random.Range(3f, 15f)));
         }
-        Made = Units / 2 * 2;
+    }
+
+    // Half the units on each half of the arena, each half a checkerboard of both sides around the
+    // half's middle, as wide as it is deep in the half's proportions; a few centimetres of jitter
+    // keep neighbours off exact ties.
+    private void SpawnMingled(ObjectTemplate mine, ObjectTemplate theirs, SeededRandom random)
+    {
+        var perHalf = Units / 2;
+        var columns = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(perHalf * BlockWidth / BlockDepth)));
+        var rows = (perHalf + columns - 1) / columns;
+        for (var half = 0; half < 2; half++)
+        {
+            var middle = half == 0 ? -BlockMiddle : BlockMiddle;
+            for (var i = 0; i < perHalf; i++)
+            {
+                var row = i / columns;
+                var column = i % columns;
+                var x = (column - ((columns - 1) / 2f)) * MingledSpacing + random.Range(-0.05f, 0.05f);
+                var z = middle + ((row - ((rows - 1) / 2f)) * MingledSpacing) + random.Range(-0.05f, 0.05f);
+                World.Instantiate((row + column + half) % 2 == 0 ? mine : theirs, new Vector3(x, 0f, z));
+            }
+        }
     }
 
     private void Toughen()
