@@ -29,8 +29,7 @@ internal sealed unsafe class FontSet : IDisposable
         var codepoints = Codepoints();
         var regularFonts = Load(FontFiles.Regular(), codepoints);
         var boldFonts = Load(FontFiles.Bold(), codepoints);
-        // Every face in one texture with a white block for shapes: bars, boxes and texts of any size
-        // are then drawn without a texture switch between them.
+        // Every face in one texture: texts of any size and weight are drawn without a texture switch between them.
         loaded = [.. regularFonts, .. boldFonts];
         atlas = loaded.Length > 0 ? GlyphAtlas.Combine(loaded) : null;
         if (atlas is null)
@@ -40,10 +39,6 @@ internal sealed unsafe class FontSet : IDisposable
                 Smooth(font);
             }
         }
-        else
-        {
-            atlas.UseForShapes();
-        }
         var faces = loaded.Select(f => new FontFace(f, 0f, FaceGlyphs.Of(f))).ToArray();
         regular = regularFonts.Length > 0
             ? faces[..regularFonts.Length]
@@ -52,7 +47,7 @@ internal sealed unsafe class FontSet : IDisposable
         HasTrueType = regularFonts.Length > 0;
     }
 
-    /// <summary>Whether every face (and the shapes) draw from one texture.</summary>
+    /// <summary>Whether every face draws from one texture.</summary>
     public bool OneTexture => atlas is not null;
 
     /// <summary>False when only raylib's small built-in font is there.</summary>

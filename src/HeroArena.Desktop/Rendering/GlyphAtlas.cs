@@ -3,31 +3,21 @@ using Raylib_cs;
 namespace HeroArena.Desktop.Rendering;
 
 /// <summary>
-/// One texture for every face of the window's fonts and for shapes: each face's glyph sheet is copied
-/// into it, the faces are moved onto it, and a small white block in it is what boxes, bars and frames
-/// are filled from. Drawing then never switches textures between a bar and its text or between text
-/// sizes, so the 2D pass goes out in as few draw calls as its quads allow.
+/// One texture for every face of the window's fonts: each face's glyph sheet is copied into it and the
+/// faces are moved onto it. Drawing then never switches textures between text sizes or between the
+/// regular and the bold face.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
     // Larger than any sheet the game's faces need, and within what every GL driver takes.
     private const int MaxSide = 8192;
 
-    private const int WhiteSide = 8;
-
-    private Texture2D shapesBefore;
-    private Rectangle shapesRectBefore;
-
-    private GlyphAtlas(Texture2D texture, Rectangle white)
+    private GlyphAtlas(Texture2D texture)
     {
         Texture = texture;
-        White = white;
     }
 
     public Texture2D Texture { get; }
-
-    /// <summary>Where shapes take their colour from: the middle of the white block, white all round.</summary>
-    public Rectangle White { get; }
 
     /// <summary>
     /// Moves the faces onto one new texture (their own textures are unloaded); null, with the faces as
@@ -40,7 +30,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         {
             return null;
         }
-        var blocks = faces.Select(f => (f.Texture.Width, f.Texture.Height)).Append((WhiteSide, WhiteSide)).ToList();
+        var blocks = faces.Select(f => (f.Texture.Width, f.Texture.Height)).ToList();
         var places = AtlasPacking.Pack(blocks, out var width, out var height);
         if (width > MaxSide || height > MaxSide)
         {
@@ -55,11 +45,6 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         for (var f = 0; f < faces.Length; f++)
         {
             CopyGlyphs(faces[f], places[f], pixels, width);
-        }
-        var white = places[^1];
-        for (var y = 0; y < WhiteSide; y++)
-        {
-            pixels.AsSpan(((white.Y + y) * width + white.X) * 2, WhiteSide * 2).Fill(255);
         }
         Texture2D texture;
         fixed (byte* data = pixels)
@@ -91,23 +76,10 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             }
             faces[f] = face;
         }
-        return new GlyphAtlas(texture, new Rectangle(white.X + (WhiteSide / 2) - 1, white.Y + (WhiteSide / 2) - 1, 2, 2));
+        return new GlyphAtlas(texture);
     }
 
-    /// <summary>Shapes (bars, boxes, frames) are filled from the atlas from now on.</summary>
-    public void UseForShapes()
-    {
-        shapesBefore = Raylib.GetShapesTexture();
-        shapesRectBefore = Raylib.GetShapesTextureRectangle();
-        Raylib.SetShapesTexture(Texture, White);
-    }
-
-    public void Dispose()
-    {
-        // Shapes go back to what they were filled from before this texture goes.
-        Raylib.SetShapesTexture(shapesBefore, shapesRectBefore);
-        Raylib.UnloadTexture(Texture);
-    }
+    public void Dispose() => Raylib.UnloadTexture(Texture);
 
     // Every glyph image is its atlas rectangle's size in grey and coverage, as the library's font loading leaves them.
     private static bool Copyable(Font face)

@@ -7,7 +7,7 @@ namespace HeroArena.Desktop.Rendering;
 /// <see cref="Shapes2D.Fill"/> draws (each corner cut into as many straight pieces as its radius needs),
 /// but cut across into horizontal bands: a box whose corners take one piece each is three quads instead
 /// of nine. Hundreds of bars a frame make the quads, not the pixels, what the software renderer spends
-/// its time on. Filled from the shapes texture, so bars and their texts stay one batch.
+/// its time on. Filled from the shapes texture (<see cref="PlainShapes"/>), as every other shape.
 /// </summary>
 internal sealed class RoundedBoxes
 {

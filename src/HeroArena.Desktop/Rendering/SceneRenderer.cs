@@ -32,6 +32,7 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         models = new ModelPass();
+        PlainShapes.Use();
         text = new TextPainter();
         widgets = new WidgetPainter(text, clip);
         overlays = new WorldOverlayPainter(text);

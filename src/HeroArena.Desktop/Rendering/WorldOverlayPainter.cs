@@ -67,7 +67,7 @@ internal sealed class WorldOverlayPainter
         var groups = crowd.Groups;
         boxes.Begin();
         // In layers: every bar's shapes, then every bar's texts, so that no bar covers a farther one's figures.
-        // Shapes and glyphs come from one texture, so the layers still go out as one batch.
+        // Shapes are plain colour and glyphs come from one atlas, so the layers go out as two draws.
         foreach (var g in groups)
         {
             DrawBarShapes(g);

@@ -9,9 +9,9 @@ namespace HeroArena.Tests.Window;
 /// <summary>The one texture the window's faces and shapes share: how its sheets are placed, and what it covers.</summary>
 public sealed class GlyphAtlasTests
 {
-    // The window's faces: four sizes of two fonts, and the white block for shapes.
+    // The window's faces: four sizes of two fonts.
     private static readonly (int Width, int Height)[] FontSheets =
-        [(1024, 1024), (512, 512), (256, 256), (128, 128), (1024, 1024), (512, 512), (256, 256), (128, 128), (8, 8)];
+        [(1024, 1024), (512, 512), (256, 256), (128, 128), (1024, 1024), (512, 512), (256, 256), (128, 128)];
 
     private static readonly (int Width, int Height)[] Mixed = [(512, 256), (256, 512), (64, 32), (8, 8), (300, 20)];
 
