@@ -38,26 +38,33 @@ internal sealed class GeometryBuilder
         Triangle(c0, c2, c3);
     }
 
-    /// <summary>A flat round cap at height y, facing up or down.</summary>
+    /// <summary>
+    /// A flat round cap at height y, facing up or down: its rim cut into triangles that zig-zag
+    /// across it, two fewer than a fan round a middle point, and none of them long and thin.
+    /// </summary>
     public void Disc(float y, bool up, int slices)
     {
         var n = up ? Vector3.UnitY : -Vector3.UnitY;
-        var centre = Vertex(new Vector3(0f, y, 0f), n);
-        for (var j = 0; j <= slices; j++)
+        var first = Count;
+        for (var j = 0; j < slices; j++)
         {
             var (x, z) = ShapeGeometry.Around(j, slices);
             Vertex(new Vector3(x * 0.5f, y, z * 0.5f), n);
         }
-        for (var j = 0; j < slices; j++)
+        // Counter-clockwise as seen from the side it faces: seen from above, the rim runs the other way.
+        int Rim(int k) => first + (up ? (slices - k) % slices : k);
+        var (lo, hi) = (0, slices - 1);
+        for (var step = 0; hi - lo >= 2; step++)
         {
-            var ring = centre + 1 + j;
-            if (up)
+            if (step % 2 == 0)
             {
-                Triangle(centre, ring + 1, ring);
+                Triangle(Rim(lo), Rim(lo + 1), Rim(hi));
+                lo++;
             }
             else
             {
-                Triangle(centre, ring, ring + 1);
+                Triangle(Rim(lo), Rim(hi - 1), Rim(hi));
+                hi--;
             }
         }
     }

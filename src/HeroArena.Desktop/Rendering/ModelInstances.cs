@@ -54,7 +54,7 @@ internal sealed class ModelInstances
                 eyeInOwner = Vector3.Transform(detail.Eye, toOwner);
             }
             var size = MeshSize(visual);
-            var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(visual.Offset) * world;
+            var model = Place(size, visual.Offset, world);
             var cut = detail.For(visual.Shape, model);
             var turn = Matrix4x4.Identity;
             var sight = seesFromEye ? CameraSide.Of(visual.Shape, cut, (eyeInOwner - visual.Offset) / size, out turn) : Sight.Whole;
@@ -73,8 +73,31 @@ internal sealed class ModelInstances
     }
 
     /// <summary>Where the unit mesh of a model goes in the world (drawn whole).</summary>
-    public static Matrix4x4 ModelMatrix(ModelVisual visual) =>
-        Matrix4x4.CreateScale(MeshSize(visual)) * Matrix4x4.CreateTranslation(visual.Offset) * visual.Transform.WorldMatrix;
+    public static Matrix4x4 ModelMatrix(ModelVisual visual) => Place(MeshSize(visual), visual.Offset, visual.Transform.WorldMatrix);
+
+    // Scale, then offset, then the object's world matrix, without multiplying the two mostly empty
+    // matrices through: the first three rows are the world's scaled, the last is where the offset lands.
+    private static Matrix4x4 Place(Vector3 size, Vector3 offset, in Matrix4x4 world)
+    {
+        var m = world;
+        m.M11 *= size.X;
+        m.M12 *= size.X;
+        m.M13 *= size.X;
+        m.M14 *= size.X;
+        m.M21 *= size.Y;
+        m.M22 *= size.Y;
+        m.M23 *= size.Y;
+        m.M24 *= size.Y;
+        m.M31 *= size.Z;
+        m.M32 *= size.Z;
+        m.M33 *= size.Z;
+        m.M34 *= size.Z;
+        m.M41 = (offset.X * world.M11) + (offset.Y * world.M21) + (offset.Z * world.M31) + world.M41;
+        m.M42 = (offset.X * world.M12) + (offset.Y * world.M22) + (offset.Z * world.M32) + world.M42;
+        m.M43 = (offset.X * world.M13) + (offset.Y * world.M23) + (offset.Z * world.M33) + world.M43;
+        m.M44 = (offset.X * world.M14) + (offset.Y * world.M24) + (offset.Z * world.M34) + world.M44;
+        return m;
+    }
 
     // The unit mesh's scale. A flat axis would make the normals' matrix singular (black or garbage shading).
     private static Vector3 MeshSize(ModelVisual visual)

@@ -98,6 +98,28 @@ public sealed class ModelInstancesTests
     }
 
     [Fact]
+    public void A_part_on_a_turned_stretched_and_mirrored_object_is_placed_by_size_then_offset_then_the_object()
+    {
+        var world = new World(new WorldServices { Log = new MemoryLog() });
+        var parent = world.CreateObject("parent");
+        parent.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
+        parent.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.3f, -0.2f);
+        parent.Transform.LocalScale = new Vector3(-1.5f, 0.7f, 2f);
+        var child = world.CreateObject("child", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(0.2f, 0.5f, -0.4f);
+        child.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(-1.1f, 0f, 0.6f);
+        var part = Add(child, new ModelVisual { Shape = Shape.Cone, Size = new Vector3(0.3f, 0.9f, 0.4f), Offset = new Vector3(0.1f, -0.6f, 0.25f) });
+
+        var expected = Matrix4x4.CreateScale(part.Size) * Matrix4x4.CreateTranslation(part.Offset) * child.Transform.WorldMatrix;
+        var placed = ModelInstances.ModelMatrix(part);
+
+        foreach (var p in new[] { Corner, -Corner, new Vector3(0.5f, -0.5f, 0.2f), Vector3.Zero })
+        {
+            Assert.True(Vector3.Distance(Vector3.Transform(p, expected), Vector3.Transform(p, placed)) < 1e-5f, $"{p} lands at {Vector3.Transform(p, placed)}, not {Vector3.Transform(p, expected)}");
+        }
+    }
+
+    [Fact]
     public void An_instance_is_laid_out_as_the_instancing_shader_reads_it()
     {
         // A matrix of 16 floats, then the colour's 4 bytes, with no padding between instances.
