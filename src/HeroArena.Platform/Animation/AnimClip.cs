@@ -9,5 +9,8 @@ public sealed class AnimClip(string name, float length, WrapMode wrap, params An
 
     public WrapMode Wrap { get; } = wrap;
 
-    public IReadOnlyList<AnimTrack> Tracks { get; } = tracks;
+    public IReadOnlyList<AnimTrack> Tracks => TrackArray;
+
+    /// <summary>The tracks as an array, for the players' loops that run every tick.</summary>
+    internal AnimTrack[] TrackArray { get; } = tracks;
 }

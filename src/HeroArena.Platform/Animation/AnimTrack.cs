@@ -13,24 +13,29 @@ public sealed class AnimTrack(AnimProperty property, SceneObject? target, params
 
     public SceneObject? Target { get; } = target;
 
-    public IReadOnlyList<Keyframe> Keys { get; } = keys;
+    public IReadOnlyList<Keyframe> Keys => frames;
+
+    // The keys as an array: every unit evaluates its tracks every tick, and indexing through the list's
+    // interface costs a call per key looked at.
+    private readonly Keyframe[] frames = keys;
 
     public Vector3 Evaluate(float time)
     {
-        if (Keys.Count == 0)
+        var keys = frames;
+        if (keys.Length == 0)
         {
             return Vector3.Zero;
         }
-        if (time <= Keys[0].Time)
+        if (time <= keys[0].Time)
         {
-            return Keys[0].Value;
+            return keys[0].Value;
         }
-        for (var i = 1; i < Keys.Count; i++)
+        for (var i = 1; i < keys.Length; i++)
         {
-            if (time < Keys[i].Time)
+            if (time < keys[i].Time)
             {
-                var a = Keys[i - 1];
-                var b = Keys[i];
+                var a = keys[i - 1];
+                var b = keys[i];
                 if (Property == AnimProperty.Active)
                 {
                     return a.Value;
@@ -39,6 +44,11 @@ public sealed class AnimTrack(AnimProperty property, SceneObject? target, params
                 return Vector3.Lerp(a.Value, b.Value, t);
             }
         }
-        return Keys[^1].Value;
+        return keys[^1].Value;
     }
+
+    /// <summary>The first key's value (zero without keys).</summary>
+    internal Vector3 FirstValue => frames.Length > 0 ? frames[0].Value : Vector3.Zero;
+
+    internal bool HasKeys => frames.Length > 0;
 }

@@ -293,19 +293,20 @@ public sealed class ClipPlayer : Behaviour
 
     private void Evaluate(AnimState s, float weight)
     {
-        for (var i = 0; i < s.Clip.Tracks.Count; i++)
+        var tracks = s.Clip.TrackArray;
+        for (var i = 0; i < tracks.Length; i++)
         {
-            var track = s.Clip.Tracks[i];
+            var track = tracks[i];
             var target = track.Target ?? Owner;
             if (target.IsDestroyed)
             {
                 continue;
             }
             var value = track.Evaluate(s.Time);
-            if (s.BlendMode == AnimBlendMode.Additive && track.Keys.Count > 0 && track.Property != AnimProperty.Active)
+            if (s.BlendMode == AnimBlendMode.Additive && track.HasKeys && track.Property != AnimProperty.Active)
             {
                 // Additive clips move the pose the object had when they began by the clip's own motion.
-                value = s.Bases[i] + ((value - track.Keys[0].Value) * s.Weight);
+                value = s.Bases[i] + ((value - track.FirstValue) * s.Weight);
                 Set(target, track.Property, value, 1f);
                 continue;
             }
