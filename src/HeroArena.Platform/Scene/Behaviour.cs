@@ -42,6 +42,9 @@ public abstract class Behaviour : Component
 
     internal long CreationOrder { get; set; }
 
+    /// <summary>Where the world keeps it in its tick order (moved when removed objects are taken out).</summary>
+    internal int TickIndex { get; set; } = -1;
+
     /// <summary>
     /// Once renewed (<see cref="World.Renew"/>): its place in the tick order since, the one a new
     /// behaviour would have taken then (-1 when never renewed).

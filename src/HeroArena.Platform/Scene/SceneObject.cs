@@ -82,6 +82,7 @@ public sealed class SceneObject
             return;
         }
         activeInHierarchy = now;
+        World.ActiveInHierarchyChanged(this, now);
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {

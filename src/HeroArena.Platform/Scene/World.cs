@@ -18,7 +18,7 @@ namespace HeroArena.Platform.Scene;
 public sealed class World
 {
     private readonly List<SceneObject> objects = [];
-    private readonly List<Behaviour> behaviours = [];
+    private readonly List<TickEntry> behaviours = [];
     private readonly List<Behaviour> pendingAwake = [];
     // Behaviours taken back into the game by Renew, in the order they wait to start again.
     private readonly List<(Behaviour B, long Order)> renewed = [];
@@ -412,15 +412,15 @@ public sealed class World
         var nextRenewedOrder = renewedCount > 0 ? renewed[0].Order : long.MaxValue;
         for (var i = 0; i < count; i++)
         {
-            var b = behaviours[i];
-            while (b.CreationOrder > nextRenewedOrder)
+            var entry = behaviours[i];
+            while (entry.Order > nextRenewedOrder)
             {
                 TickRenewed(renewed[r++]);
                 nextRenewedOrder = r < renewedCount ? renewed[r].Order : long.MaxValue;
             }
-            if (b.RenewedOrder < 0)
+            if (!entry.Dormant && entry.B.RenewedOrder < 0)
             {
-                Tick(b);
+                Tick(entry.B);
             }
         }
         for (; r < renewedCount && renewed[r].Order < endOrder; r++)
@@ -498,7 +498,11 @@ public sealed class World
         var count = behaviours.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = behaviours[i];
+            if (behaviours[i].Dormant)
+            {
+                continue;
+            }
+            var b = behaviours[i].B;
             if (!b.RunsWhilePaused || !b.Awoken || !b.IsActiveAndEnabled)
             {
                 continue;
@@ -534,11 +538,25 @@ public sealed class World
             return;
         }
         b.CreationOrder = nextBehaviourOrder++;
-        behaviours.Add(b);
+        b.TickIndex = behaviours.Count;
+        behaviours.Add(new TickEntry(b, b.CreationOrder, !b.Owner.ActiveInHierarchy));
         pendingAwake.Add(b);
         if (batchDepth == 0)
         {
             WakePending();
+        }
+    }
+
+    /// <summary>Marks the object's behaviours off or on in the tick order as the object goes off or on in the hierarchy.</summary>
+    internal void ActiveInHierarchyChanged(SceneObject obj, bool active)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { TickIndex: >= 0 } b && b.TickIndex < behaviours.Count && behaviours[b.TickIndex].B == b)
+            {
+                behaviours[b.TickIndex] = behaviours[b.TickIndex] with { Dormant = !active };
+            }
         }
     }
 
@@ -759,10 +777,14 @@ public sealed class World
         var kept = firstBehaviour;
         for (var i = firstBehaviour; i < behaviours.Count; i++)
         {
-            if (!behaviours[i].Owner.IsDestroyed)
+            var entry = behaviours[i];
+            if (entry.B.Owner.IsDestroyed)
             {
-                behaviours[kept++] = behaviours[i];
+                entry.B.TickIndex = -1;
+                continue;
             }
+            entry.B.TickIndex = kept;
+            behaviours[kept++] = entry;
         }
         behaviours.RemoveRange(kept, behaviours.Count - kept);
         if (pendingAwake.Count > 0)
@@ -803,13 +825,13 @@ public sealed class World
         return lo;
     }
 
-    private static int FirstCreatedAtLeast(List<Behaviour> list, long order)
+    private static int FirstCreatedAtLeast(List<TickEntry> list, long order)
     {
         int lo = 0, hi = list.Count;
         while (lo < hi)
         {
             var mid = (lo + hi) >>> 1;
-            if (list[mid].CreationOrder < order)
+            if (list[mid].Order < order)
             {
                 lo = mid + 1;
             }
@@ -820,4 +842,11 @@ public sealed class World
         }
         return lo;
     }
+
+    /// <summary>
+    /// A behaviour in the tick order, with its creation order and whether its object is switched off kept beside
+    /// it: the loop passes the many switched-off ones (pooled effects waiting to be shown) without reading each
+    /// behaviour and its object, which in a big crowd are far apart in memory.
+    /// </summary>
+    private readonly record struct TickEntry(Behaviour B, long Order, bool Dormant);
 }
