@@ -6,4 +6,7 @@ namespace HeroArena.Platform.Ui;
 public sealed class UiCanvas : Component
 {
     public int SortOrder { get; set; }
+
+    // The UI hears of every canvas as it is put on its object, so finding the canvases never looks through every object.
+    protected override void Attached() => World.Ui.Register(this);
 }

@@ -14,6 +14,8 @@ public sealed class UiSystem
 
     private readonly World world;
     private readonly List<SceneObject> order = [];
+    // Every canvas put on an object and not yet seen destroyed, in the order they came.
+    private readonly List<UiCanvas> known = [];
     private readonly List<UiCanvas> canvases = [];
     private UiButton? pressed;
     private UiScrollView? dragging;
@@ -197,11 +199,27 @@ public sealed class UiSystem
         return null;
     }
 
+    internal void Register(UiCanvas canvas) => known.Add(canvas);
+
     private void Collect()
     {
         order.Clear();
         canvases.Clear();
-        world.FindAllOfType(canvases);
+        var kept = 0;
+        for (var i = 0; i < known.Count; i++)
+        {
+            var canvas = known[i];
+            if (canvas.Owner.IsDestroyed)
+            {
+                continue;
+            }
+            known[kept++] = canvas;
+            if (canvas.Owner.ActiveInHierarchy)
+            {
+                canvases.Add(canvas);
+            }
+        }
+        known.RemoveRange(kept, known.Count - kept);
         canvases.Sort((a, b) => a.SortOrder != b.SortOrder
             ? a.SortOrder.CompareTo(b.SortOrder)
             : a.Owner.Id.CompareTo(b.Owner.Id));

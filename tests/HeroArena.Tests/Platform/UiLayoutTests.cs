@@ -112,6 +112,34 @@ public class UiLayoutTests
         Assert.Equal(["bottom", "panel", "panel item", "last", "top", "top item"], h.World.Ui.DrawOrder.Select(o => o.Name));
     }
 
+    // Canvases come and go while a screen runs (dialogs, pop-ups, a screen's change): the draw order always
+    // holds the live, active ones, also one under a parent that is switched off and on again.
+    [Fact]
+    public void DrawOrderKeepsUpWithCanvasesMadeRemovedAndSwitchedOff()
+    {
+        string[] Drawn() => [.. h.World.Ui.DrawOrder.Select(o => o.Name)];
+        var holder = h.World.CreateObject("holder");
+        var inner = TestUi.Canvas(h.World, "inner", sortOrder: 2);
+        inner.Transform.SetParent(holder.Transform);
+        var first = TestUi.Canvas(h.World, "first", sortOrder: 1);
+        Assert.Equal(["first", "inner"], Drawn());
+
+        holder.SetActive(false);
+        Assert.Equal(["first"], Drawn());
+        holder.SetActive(true);
+        Assert.Equal(["first", "inner"], Drawn());
+
+        h.World.Destroy(first);
+        h.RunTicks(1);
+        var late = TestUi.Canvas(h.World, "late", sortOrder: 1);
+        TestUi.Box(late, "late item", 0, 0, 10, 10);
+        Assert.Equal(["late", "late item", "inner"], Drawn());
+
+        h.World.Destroy(holder);
+        h.RunTicks(1);
+        Assert.Equal(["late", "late item"], Drawn());
+    }
+
     private SceneObject Parent()
     {
         var canvas = TestUi.Canvas(h.World);
