@@ -21,9 +21,9 @@ namespace HeroArena.Desktop.Rendering;
 /// </summary>
 public sealed class ShapeGeometry
 {
-    private static readonly Cut FullCut = new(RoundSlices: 16, SphereRings: 8, SphereSlices: 12);
-    private static readonly Cut MediumCut = new(RoundSlices: 12, SphereRings: 6, SphereSlices: 12);
-    private static readonly Cut CoarseCut = new(RoundSlices: 8, SphereRings: 4, SphereSlices: 8);
+    private static readonly Cut FullCut = new(RoundSlices: 16, SphereRings: 8, SphereSlices: 12, HalfRings: 3);
+    private static readonly Cut MediumCut = new(RoundSlices: 12, SphereRings: 6, SphereSlices: 12, HalfRings: 2);
+    private static readonly Cut CoarseCut = new(RoundSlices: 8, SphereRings: 4, SphereSlices: 8, HalfRings: 2);
 
     private static readonly Cut[] CutsByDetail = [FullCut, MediumCut, CoarseCut];
     private static readonly ShapeGeometry[][] Cuts = [Build(FullCut), Build(MediumCut), Build(CoarseCut)];
@@ -93,9 +93,10 @@ public sealed class ShapeGeometry
 
     private static ShapeGeometry Sphere(Cut cut) => Sphere(cut.SphereRings, cut.SphereRings, cut.SphereSlices);
 
-    // The half round the +Y pole, cut as finely as the whole sphere: seen from outside, a camera sees
-    // less than the half of a sphere that faces it.
-    private static ShapeGeometry Hemisphere(Cut cut) => Sphere(cut.SphereRings, cut.SphereRings / 2, cut.SphereSlices);
+    // The half round the +Y pole: seen from outside, a camera sees less than the half of a sphere that
+    // faces it. Its rim, the outline, has the whole sphere's slices; turned to face the camera, the rings
+    // inside it show foreshortened, so fewer of them shade it as smoothly.
+    private static ShapeGeometry Hemisphere(Cut cut) => Sphere(2 * cut.HalfRings, cut.HalfRings, cut.SphereSlices);
 
     // Rings of a whole sphere of `rings` from the +Y pole down, the first `kept` of them.
     private static ShapeGeometry Sphere(int rings, int kept, int slices)
@@ -204,6 +205,6 @@ public sealed class ShapeGeometry
         return (MathF.Cos(theta), MathF.Sin(theta));
     }
 
-    /// <summary>How many pieces round shapes are cut into around and from pole to pole.</summary>
-    private readonly record struct Cut(int RoundSlices, int SphereRings, int SphereSlices);
+    /// <summary>How many pieces round shapes are cut into around and from pole to pole (and from the pole to the rim of a half).</summary>
+    private readonly record struct Cut(int RoundSlices, int SphereRings, int SphereSlices, int HalfRings);
 }

@@ -73,7 +73,13 @@ public sealed class CameraSideTests
     {
         var half = ShapeGeometry.Of(Shape.Sphere, detail, cameraSide: true);
         Assert.All(half.Positions, p => Assert.True(p.Y >= -1e-5f, $"{p} is below the half"));
-        Assert.Equal(ShapeGeometry.Of(Shape.Sphere, detail).Indices.Length / 2, half.Indices.Length);
+        var whole = ShapeGeometry.Of(Shape.Sphere, detail);
+        Assert.True(half.Indices.Length <= whole.Indices.Length / 2, $"{half.Indices.Length / 3} triangles in the half against {whole.Indices.Length / 3}");
+        // Its rim, the outline the camera sees, is cut as finely as the whole sphere round its middle.
+        var rim = half.Positions.Where(p => MathF.Abs(p.Y) < 1e-5f).Select(p => MathF.Round(MathF.Atan2(p.Z, p.X), 4)).Distinct().Count();
+        var middle = whole.Positions.Where(p => MathF.Abs(p.Y) < 1e-5f).Select(p => MathF.Round(MathF.Atan2(p.Z, p.X), 4)).Distinct().Count();
+        Assert.Equal(middle, rim);
+        Assert.All(half.Positions.Where(p => MathF.Abs(p.Y) < 1e-5f), p => Assert.Equal(0.5f, new Vector2(p.X, p.Z).Length(), 4));
         foreach (var eye in Eyes.Where(e => e.Length() > 0.5f))
         {
             Assert.Equal(Sight.CameraSide, CameraSide.Of(Shape.Sphere, detail, eye, out var turn));
