@@ -32,10 +32,11 @@ internal sealed class ModelInstances
     {
         Clear(Opaque);
         Clear(SeeThrough);
-        // The parts of one object come one after another: its world matrix and the camera's place in
-        // its space are worked out once for them all.
+        // The parts of one object come one after another: its world matrix, whether it mirrors, and the
+        // camera's place in its space are worked out once for them all.
         Transform? owner = null;
         var world = Matrix4x4.Identity;
+        var ownerMirrors = false;
         var eyeInOwner = Vector3.Zero;
         var seesFromEye = false;
         for (var i = 0; i < visuals.Count; i++)
@@ -49,9 +50,9 @@ internal sealed class ModelInstances
             {
                 owner = visual.Transform;
                 world = owner.WorldMatrix;
-                var toOwner = Matrix4x4.Identity;
-                seesFromEye = detail.SeesFromEye && Matrix4x4.Invert(world, out toOwner);
-                eyeInOwner = Vector3.Transform(detail.Eye, toOwner);
+                var determinant = Into(world, detail.Eye, out eyeInOwner);
+                ownerMirrors = determinant < 0f;
+                seesFromEye = detail.SeesFromEye && determinant != 0f && float.IsFinite(determinant);
             }
             var size = MeshSize(visual);
             var model = Place(size, visual.Offset, world);
@@ -66,10 +67,25 @@ internal sealed class ModelInstances
             {
                 model = turn * model;
             }
+            // Turns never mirror: the model mirrors when the object or an odd number of its size's axes do.
+            var mirrored = ownerMirrors != (size.X * size.Y * size.Z < 0f);
             var groups = visual.Color.A < 0.996f ? SeeThrough : Opaque;
-            var group = groups[Index(visual.Shape, cut, visual.Unlit, model.GetDeterminant() < 0, sight == Sight.CameraSide)];
+            var group = groups[Index(visual.Shape, cut, visual.Unlit, mirrored, sight == Sight.CameraSide)];
             group.Add(new ModelInstance { Model = model, Color = ColorConvert.ToColor(visual.Color) });
         }
+    }
+
+    // A point of the world in the space of an object placed by an affine world matrix (rows: its axes,
+    // then its place), solved through the axes' cross products. Returns the axes' determinant: zero
+    // for a flattened object, which has no such space.
+    private static float Into(in Matrix4x4 world, Vector3 point, out Vector3 local)
+    {
+        var (x, y, z) = (new Vector3(world.M11, world.M12, world.M13), new Vector3(world.M21, world.M22, world.M23), new Vector3(world.M31, world.M32, world.M33));
+        var (yz, zx, xy) = (Vector3.Cross(y, z), Vector3.Cross(z, x), Vector3.Cross(x, y));
+        var determinant = Vector3.Dot(x, yz);
+        var d = point - world.Translation;
+        local = determinant == 0f ? Vector3.Zero : new Vector3(Vector3.Dot(d, yz), Vector3.Dot(d, zx), Vector3.Dot(d, xy)) / determinant;
+        return determinant;
     }
 
     /// <summary>Where the unit mesh of a model goes in the world (drawn whole).</summary>

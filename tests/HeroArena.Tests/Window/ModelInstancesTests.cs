@@ -35,6 +35,8 @@ public sealed class ModelInstancesTests
             Add(unit, new ModelVisual { Shape = Shape.Cube, Visible = false }),
             Add(unit, new ModelVisual { Shape = Shape.Cube, Color = new Rgba(1f, 1f, 1f, 0.002f) }),
             Add(mirror, new ModelVisual { Shape = Shape.Cone }),
+            // A size turned inside out mirrors the part alone.
+            Add(unit, new ModelVisual { Shape = Shape.Cube, Size = new Vector3(-1f, 1f, 1f), Color = new Rgba(0f, 1f, 0f) }),
         };
         var instances = new ModelInstances();
 
@@ -50,6 +52,7 @@ public sealed class ModelInstancesTests
             ("see-through", Shape.Cylinder, true, false, new Vector3(3.5f, 0.00005f, 0.5f), (0, 0, 0, 102)),
             ("opaque", Shape.Plane, false, false, new Vector3(5f, 0.5f, 2f), (255, 255, 255, 255)),
             ("opaque", Shape.Cone, false, true, new Vector3(-0.5f, 0.5f, 5.5f), (255, 255, 255, 255)),
+            ("opaque", Shape.Cube, false, true, new Vector3(2.5f, 0.5f, 0.5f), (0, 255, 0, 255)),
         };
         Assert.Equal(expected.Length, drawn.Count);
         foreach (var e in expected)
@@ -62,13 +65,18 @@ public sealed class ModelInstancesTests
         }
     }
 
-    [Fact]
-    public void With_a_camera_a_box_is_sent_as_the_faces_towards_it_in_its_place_and_a_disc_above_the_camera_not_at_all()
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(-1f, 1f)]
+    [InlineData(-0.6f, 1.7f)]
+    public void With_a_camera_a_box_is_sent_as_the_faces_towards_it_in_its_place_and_a_disc_above_the_camera_not_at_all(float scaleX, float scaleY)
     {
         var world = new World(new WorldServices { Log = new MemoryLog() });
         var unit = world.CreateObject("unit");
         unit.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
         unit.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(2.5f, 0f, 0f);
+        unit.Transform.LocalScale = new Vector3(scaleX, scaleY, 1f);
+        var mirrored = scaleX < 0f;
         var visuals = new List<ModelVisual>
         {
             Add(unit, new ModelVisual { Shape = Shape.Cube, Size = new Vector3(1f, 2f, 0.5f), Offset = new Vector3(0f, 1f, 0f) }),
@@ -84,6 +92,7 @@ public sealed class ModelInstancesTests
         var groups = instances.Opaque.Where(g => g.Count > 0).ToList();
         Assert.Equal([(Shape.Cube, true), (Shape.Disc, false)], groups.Select(g => (g.Shape, g.CameraSide)).OrderBy(g => g.Shape));
         var cube = groups.Single(g => g.Shape == Shape.Cube);
+        Assert.Equal(mirrored, cube.Mirrored);
         var model = cube.Items[0].Model;
         var whole = ModelInstances.ModelMatrix(visuals[0]);
         var corners = ShapeGeometry.Of(Shape.Cube).Positions.Select(p => Vector3.Transform(p, whole)).ToList();
@@ -91,9 +100,10 @@ public sealed class ModelInstancesTests
         for (var i = 0; i < mesh.Indices.Length; i += 3)
         {
             var (a, b, c) = (Vector3.Transform(mesh.Positions[mesh.Indices[i]], model), Vector3.Transform(mesh.Positions[mesh.Indices[i + 1]], model), Vector3.Transform(mesh.Positions[mesh.Indices[i + 2]], model));
-            // On the box's own corners, and facing the camera.
+            // On the box's own corners, and facing the camera (a mirrored box's triangles are wound the other way).
             Assert.All(new[] { a, b, c }, p => Assert.Contains(corners, q => Vector3.Distance(p, q) < 1e-4f));
-            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) > 0f, $"a face at {a} {b} {c} looks away from the camera");
+            var towards = Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a);
+            Assert.True(mirrored ? towards < 0f : towards > 0f, $"a face at {a} {b} {c} looks away from the camera");
         }
     }
 
