@@ -105,11 +105,17 @@ internal sealed class WorldOverlayPainter
         var box = BarBox(g);
         var frame = new Rectangle(box.X - 1.5f, box.Y - 1.5f, box.Width + 3f, box.Height + 3f);
         boxes.Fill(frame, 0.5f, BarFrame);
-        boxes.Fill(box, 0.5f, ColorConvert.ToColor(bar.BackColor));
         var fraction = g.Fraction;
+        var fill = ColorConvert.ToColor(bar.FillColor);
+        // A full bar's opaque fill covers its back to the last pixel (the same box and corners, or a longer one),
+        // so the back is not drawn under it: most bars of a crowd are full.
+        if (fraction < 1f || fill.A < 255)
+        {
+            boxes.Fill(box, 0.5f, ColorConvert.ToColor(bar.BackColor));
+        }
         if (fraction > 0f)
         {
-            boxes.Fill(new Rectangle(box.X, box.Y, box.Width * fraction, box.Height), 0.5f, ColorConvert.ToColor(bar.FillColor));
+            boxes.Fill(new Rectangle(box.X, box.Y, box.Width * fraction, box.Height), 0.5f, fill);
         }
         if (bar.Level.Length > 0)
         {
