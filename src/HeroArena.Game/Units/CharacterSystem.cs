@@ -72,6 +72,10 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
     // The combo text comboList was split from, so it is split again only when it changes.
     private string? comboSource;
 
+    // comboList's entries read as move numbers when it was split (-1 where an entry is not a number), so the
+    // steps asked for on every tick are not parsed again each time.
+    private int[] comboMoves = [];
+
     /// <summary>The last steering vector.</summary>
     public Vector3 moveDirection
     {
@@ -479,14 +483,26 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
         comboSource = source;
         comboList.Clear();
         comboList.AddRange(source.Split(','));
+        comboMoves = new int[comboList.Count];
+        for (var i = 0; i < comboMoves.Length; i++)
+        {
+            comboMoves[i] = ParseMove(comboList[i]);
+        }
     }
+
+    private static int ParseMove(string entry) =>
+        int.TryParse(entry, NumberStyles.Integer, CultureInfo.InvariantCulture, out var move) ? move : -1;
 
     /// <summary>The attack move of a combo step; false when the entry is not a number or points past the moves.</summary>
     private bool TryMoveIndex(int step, out int index)
     {
-        if (step < 0 || step >= comboList.Count ||
-            !int.TryParse(comboList[step], NumberStyles.Integer, CultureInfo.InvariantCulture, out index) ||
-            index < 0 || index >= AttackAnimations.Count)
+        if (step < 0 || step >= comboList.Count)
+        {
+            index = -1;
+            return false;
+        }
+        index = comboMoves.Length == comboList.Count ? comboMoves[step] : ParseMove(comboList[step]);
+        if (index < 0 || index >= AttackAnimations.Count)
         {
             index = -1;
             return false;
