@@ -63,11 +63,12 @@ public static class TickBench
                 sizes[units] = list = [];
             }
             list.Add((s.Min / 1e6, s.Median / 1e6));
-            bytes[units] = Math.Max(bytes.GetValueOrDefault(units), report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? 0);
+            // The last round's: in the first the pools of hit effects are still filling up to what the fight needs.
+            bytes[units] = report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? 0;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Crowd fight, one tick (BenchmarkDotNet, thread CPU; {rounds.Count} rounds of every size; a mingled crowd: every unit beside a foe, one density)"));
-        Console.WriteLine("units  standing   ms per tick (min / median)   growth x of the fastest tick, round by round (min / median)   B per tick");
+        Console.WriteLine("units  standing   ms per tick (min / median)   growth x of the fastest tick, round by round (min / median)   B per tick (last round)");
         int? previous = null;
         foreach (var (units, runs) in sizes)
         {
