@@ -28,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly WorldOverlayPainter overlays;
     private readonly SceneContents contents = new();
     private readonly ModelInstances instances = new();
+    private (World World, ReferenceViewport Viewport, double RunTime)? prepared;
 
     public SceneRenderer()
     {
@@ -41,13 +42,30 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The text painter (art painters and the host's own overlays use it).</summary>
     public TextPainter Text => text;
 
+    /// <summary>
+    /// Gathers now what the next <see cref="Draw"/> of this world in this viewport will draw (the camera, the
+    /// models in their instance groups, the bars and labels), so that the window can do it while software GL
+    /// still rasterizes the frame before. A Draw of another world or viewport, or after a step of the world,
+    /// gathers afresh.
+    /// </summary>
+    public void Prepare(World world, ReferenceViewport viewport)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        Gather(world, viewport);
+        prepared = (world, viewport, world.Clock.RunTime);
+    }
+
     /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(World world, ReferenceViewport viewport)
     {
         ArgumentNullException.ThrowIfNull(world);
         Raylib.ClearBackground(Color.Black);
         text.PixelScale = viewport.Scale;
-        contents.Gather(world);
+        if (prepared is not var (w, v, t) || w != world || v != viewport || t != world.Clock.RunTime)
+        {
+            Gather(world, viewport);
+        }
+        prepared = null;
         var camera = contents.Camera;
         var background = camera is null ? NoCameraBackground : ColorConvert.ToColor(camera.Background with { A = 1f });
         Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, background);
@@ -74,6 +92,15 @@ public sealed class SceneRenderer : IDisposable
         models.Dispose();
     }
 
+    private void Gather(World world, ReferenceViewport viewport)
+    {
+        contents.Gather(world);
+        if (contents.Camera is { } camera && contents.Models.Count > 0)
+        {
+            instances.Gather(contents.Models, new DetailRule(camera.View, camera.FieldOfView, viewport.Height));
+        }
+    }
+
     private void Draw3D(Camera camera, ReferenceViewport viewport)
     {
         var visuals = contents.Models;
@@ -93,7 +120,6 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.View));
         Rlgl.EnableDepthTest();
-        instances.Gather(visuals, new DetailRule(camera.View, camera.FieldOfView, viewport.Height));
         models.Draw(instances);
 
         // Software GL rasterizes the 3D pass in its own threads while this one draws bars, labels and widgets.

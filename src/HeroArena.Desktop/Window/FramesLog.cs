@@ -5,8 +5,8 @@ namespace HeroArena.Desktop.Window;
 
 /// <summary>
 /// Writes one line per frame: the frame's number, the game time, then the milliseconds it spent in
-/// its fixed steps, in drawing the screen and in ending the frame (the swap, where software GL does
-/// much of its work), for measuring the window with crowds. The first line names the columns. Each line is
+/// its fixed steps, in drawing the screen and in ending the frame (gathering the next picture, then
+/// the swap, which waits for software GL to finish rasterizing), for measuring the window with crowds. The first line names the columns. Each line is
 /// written out as its frame ends, so a window test's driver can follow the game time while the game runs.
 /// </summary>
 internal sealed class FramesLog : IDisposable

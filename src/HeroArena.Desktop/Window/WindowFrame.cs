@@ -67,6 +67,12 @@ internal sealed class WindowFrame(
 
     public void Show()
     {
+        if (!loop.IsFinished && Watching() is null)
+        {
+            // The state stays as it is until the next frame's steps: gathering the next picture now overlaps
+            // software GL's rasterizing of this one, which the swap would otherwise wait for doing nothing.
+            renderer.Prepare(loop.World, viewport);
+        }
         Raylib.EndDrawing();
         framesLog?.FrameEnds(loop.World.Clock.Time);
     }
