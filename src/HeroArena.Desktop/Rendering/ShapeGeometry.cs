@@ -16,7 +16,7 @@ namespace HeroArena.Desktop.Rendering;
 /// the way <see cref="CameraSide"/> turns it (three faces of a cube, the half of a sphere towards the
 /// pole, a cylinder's top and the half of its side round +X, a cone without its base). The faces left
 /// out are those back-face culling would drop, so a part drawn from its camera side looks the same
-/// for half the triangles.
+/// for half the triangles or fewer (the sphere's half keeps the outline, with fewer rings inside it).
 /// </para>
 /// </summary>
 public sealed class ShapeGeometry
