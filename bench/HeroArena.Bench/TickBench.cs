@@ -21,8 +21,8 @@ public static class TickBench
         var job = Job.Default
             .WithToolchain(InProcessEmitToolchain.Instance)
             .WithClock(ThreadCpuClock.Instance)
-            .WithWarmupCount(quick ? 3 : 6)
-            .WithIterationCount(quick ? 7 : 15)
+            .WithWarmupCount(quick ? 2 : 4)
+            .WithIterationCount(quick ? 5 : 11)
             .WithIterationTime(TimeInterval.FromMilliseconds(quick ? 120 : 300))
             .WithUnrollFactor(1);
         var config = ManualConfig.CreateEmpty()
@@ -68,20 +68,23 @@ public static class TickBench
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Crowd fight, one tick (BenchmarkDotNet, thread CPU; {rounds.Count} rounds of every size; a mingled crowd: every unit beside a foe, one density)"));
-        Console.WriteLine("units  standing   ms per tick (min / median)   growth x of the fastest tick, round by round (min / median)   B per tick (last round)");
+        Console.WriteLine("units  standing   ms per tick (min / median)   growth x: fastest ticks   the same round by round (min / median)   B per tick (last round)");
         int? previous = null;
         foreach (var (units, runs) in sizes)
         {
             var ms = new Stats(runs.Min(r => r.Min), Stats.Of(runs.Select(r => r.Median).ToArray()).Median, runs.Count);
             var growth = "";
+            var byRound = "";
             if (previous is { } p && sizes[p].Count == runs.Count)
             {
+                // The fastest tick of each size over all rounds: each size's calmest moment, wherever it fell.
+                growth = string.Create(CultureInfo.InvariantCulture, $"{ms.Min / sizes[p].Min(r => r.Min):F2}");
                 var ratios = runs.Zip(sizes[p], (now, before) => now.Min / before.Min).ToArray();
-                growth = Stats.Of(ratios).Format("F2");
+                byRound = Stats.Of(ratios).Format("F2");
             }
             CrowdTicks.Standing.TryGetValue(units, out var standing);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{units,5}  {standing.Alive,4}/{standing.Made,-4}  {ms.Format("F3"),16}             {growth,-13}                                                {bytes.GetValueOrDefault(units),8}"));
+                $"{units,5}  {standing.Alive,4}/{standing.Made,-4}  {ms.Format("F3"),16}             {growth,-6}                  {byRound,-13}                            {bytes.GetValueOrDefault(units),8}"));
             previous = units;
         }
         Console.WriteLine();
