@@ -24,7 +24,8 @@ public sealed class CharacterSkillDeployer : CharacterSkillBase
         {
             return;
         }
-        var skill = World.Instantiate(template, Transform.Position, Transform.Rotation);
+        // Shown through the effect pool as a new one would be: a fighter's stomps and waves are kept for reuse.
+        var skill = EffectPool.Of(World).Show(template, Transform.Position, Transform.Rotation, template.Life, asNew: true);
         if (skill.GetComponent<SkillBase>() is { } effect)
         {
             effect.Owner = Owner;

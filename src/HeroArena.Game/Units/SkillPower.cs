@@ -8,9 +8,14 @@ namespace HeroArena.Game.Units;
 /// damage, so a stronger (levelled-up) card hits harder with its skill too. Sits before the skill
 /// component, which uses the damage when it starts.
 /// </summary>
-public sealed class SkillPower : Behaviour
+public sealed class SkillPower : Behaviour, IReusableEffect
 {
     public float Factor = 1f;
+
+    // Nothing of its own to start over: shown again, it starts again and reads its caster then.
+    public void Restart()
+    {
+    }
 
     public override void Start()
     {

@@ -63,8 +63,11 @@ public sealed class Rigidbody : Behaviour
 
     internal bool Registered { get; set; }
 
-    /// <summary>The colliders that moved with this body in the latest step.</summary>
-    internal List<Collider> Colliders { get; } = [];
+    /// <summary>
+    /// The colliders that moved with this body in the latest step (room made up front: a kept effect's
+    /// body, made ahead of a fight and first moving in it, then allocates nothing).
+    /// </summary>
+    internal List<Collider> Colliders { get; } = new(4);
 
     /// <summary>Height of the body's lowest collider point below its position (0 without colliders).</summary>
     internal float BottomOffset { get; set; }

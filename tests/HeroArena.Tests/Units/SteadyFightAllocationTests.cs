@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeroArena.Game.Content;
 using HeroArena.Game.Content.Units;
 using HeroArena.Game.Match;
 using HeroArena.Game.Profile;
@@ -42,20 +43,27 @@ public class SteadyFightAllocationTests
         Assert.Equal(0, allocated);
     }
 
-    // The same for a crowd drill of 500 over half a minute, with the towers shooting into it, fire
-    // throwers on both banks of the river whose fireballs burst in blasts, and a unit falling every
-    // second (its dust puff is its body): arrows, blasts and bodies are kept and shown again, as the
-    // hit effects are.
-    [Fact]
-    public void A_crowd_of_500_under_arrows_and_fireballs_with_units_falling_makes_nothing_new_on_the_heap_for_half_a_minute()
+    // The same for a crowd drill of 500 over half a minute, with the towers shooting into it, a few
+    // heroes of one card on both banks of the river, and a unit falling every second (its dust puff
+    // is its body): fire throwers whose fireballs burst in blasts, brutes that stomp the ground,
+    // storm callers whose shock waves drop sparks (seen only while a wave runs). Arrows, blasts,
+    // stomps, waves, sparks and bodies are kept and shown again, as the hit effects are.
+    [Theory]
+    [InlineData(11, "explosao")]
+    [InlineData(40, "pisao")]
+    [InlineData(50, "faisca_choque")]
+    public void A_crowd_of_500_under_arrows_and_skills_with_units_falling_makes_nothing_new_on_the_heap_for_half_a_minute(
+        int hero, string effect)
     {
         var f = new ArenaFixture();
         var drill = CrowdDrill.Add(f.World, 500);
-        // Made before the drill toughens its fighters, so that they are toughened and healed with them.
+        // Made before the drill toughens its fighters, so that they are toughened and healed with them; at
+        // the ends of the bridges, so that walkers meet their foes before the watch begins.
         for (var i = 0; i < 8; i++)
         {
-            f.World.Instantiate(f.World.Resources.Load("Enviro/p1_hero11")!, new Vector3(-7f + (i * 2f), 0f, -1.8f));
-            f.Send(11, -7f + (i * 2f), 1.8f);
+            var x = (i < 4 ? -ArenaLayout.LaneX : ArenaLayout.LaneX) + ((i % 4) - 1.5f);
+            f.World.Instantiate(f.World.Resources.Load("Enviro/p1_hero" + hero)!, new Vector3(x, 0f, -1.8f));
+            f.Send(hero, x, 1.8f);
         }
         ReserveForAFightOf(f, 1500);
         EffectPool.Of(f.World).Reserve(UnitFx.BlastBall, 64);
@@ -87,13 +95,13 @@ public class SteadyFightAllocationTests
             Step();
         }
         var damageBefore = drill.DamageTaken;
-        var blastTicks = 0;
+        var effectTicks = 0;
         var puffTicks = 0;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var tick = 0; tick < 1800; tick++)
         {
             Step();
-            blastTicks += f.World.Find("explosao") is null ? 0 : 1;
+            effectTicks += f.World.Find(effect) is null ? 0 : 1;
             puffTicks += f.World.Find("poeira") is null ? 0 : 1;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -102,7 +110,7 @@ public class SteadyFightAllocationTests
         Assert.Equal(500 + 16, drill.Standing());
         Assert.Equal(60, fallers.Count);
         Assert.All(fallers, u => Assert.True(u.Owner.IsDestroyed));
-        Assert.True(blastTicks > 100, $"blasts seen on {blastTicks} ticks");
+        Assert.True(effectTicks > 100, $"{effect} seen on {effectTicks} ticks");
         Assert.True(puffTicks > 100, $"dust puffs seen on {puffTicks} ticks");
         Assert.True(drill.DamageTaken > damageBefore, "the crowd was fighting while it was watched");
         Assert.Equal(0, allocated);
@@ -115,6 +123,13 @@ public class SteadyFightAllocationTests
         var pool = EffectPool.Of(f.World);
         pool.Reserve(UnitEffects.DamageNumber, effects);
         pool.Reserve(UnitEffects.HitSpark, effects);
+        // A tower's arrows that miss (a target thrown clear) fly on for their whole life: a few each in the air at once.
+        var towers = new List<CharacterStatus>();
+        f.World.FindAllOfType(towers);
+        foreach (var tower in towers.Where(t => t.tipohero == 3 && t.Projectile is not null))
+        {
+            pool.Reserve(tower.Projectile!, 8);
+        }
         for (var hp = 0; hp <= 9999; hp++)
         {
             NumberTexts.Of(hp);

@@ -230,32 +230,42 @@ public static class UnitFactory
     /// <summary>Skill points a hero's skill costs; skill users get one back a second.</summary>
     public const int SkillCost = 6;
 
-    private static ObjectTemplate? Skill(CardDesign design, Side side) => design.Skill switch
+    // One template per skill and side, made once for every battle: the effect pool keeps a fight's
+    // stomps, waves and sparks by template.
+    private static readonly Dictionary<Side, ObjectTemplate> Sparks = Enum.GetValues<Side>().ToDictionary(s => s, NewSpark);
+    private static readonly Dictionary<(UnitSkill, Side), ObjectTemplate?> Skills = Enum.GetValues<UnitSkill>()
+        .SelectMany(skill => Enum.GetValues<Side>().Select(side => (skill, side)))
+        .ToDictionary(k => k, k => NewSkill(k.skill, k.side));
+
+    private static ObjectTemplate? Skill(CardDesign design, Side side) => Skills[(design.Skill, side)];
+
+    private static ObjectTemplate? NewSkill(UnitSkill skill, Side side) => skill switch
     {
         UnitSkill.GroundSlam => new ObjectTemplate("pisao", root =>
         {
             root.AddComponent(new SkillPower { Factor = 0.15f });
             root.AddComponent(new DamageSkill { Radius = 2.6f, TagDamage = Sides.FoeTags(side), Force = 250 });
             root.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = new Rgba(0.85f, 0.7f, 0.45f, 0.6f), Size = new Vector3(5.2f, 0.1f, 5.2f), Unlit = true });
-            root.AddComponent(new Flash { LifeTime = 0.5f, StartScale = 0.2f, EndScale = 1f, StartAlpha = 1f });
-        }),
+            root.AddComponent(new Flash { LifeTime = 0.5f, StartScale = 0.2f, EndScale = 1f, StartAlpha = 1f, RemovesItself = false });
+        })
+        { Life = 0.5f },
         UnitSkill.ShockWave => new ObjectTemplate("choque", root =>
         {
-            root.Transform.Position += new Vector3(0f, 0.5f, 0f);
             root.AddComponent(new SkillPower { Factor = 0.2f });
-            root.AddComponent(new ShockWaveSkill { Skill = Spark(side), Speed = 12f, Spawnrate = 0.08f, LifeTime = 0.45f });
+            root.AddComponent(new ShockWaveSkill { Skill = Sparks[side], Speed = 12f, Spawnrate = 0.08f, LifeTime = 0.45f, Lift = 0.5f });
             root.AddComponent(new ModelVisual { Shape = Shape.Sphere, Color = new Rgba(0.5f, 1f, 1f, 0.8f), Size = new Vector3(0.7f), Unlit = true });
         }),
         _ => null,
     };
 
     // One spark the shock wave drops as it runs: a small blast of the wave's damage.
-    private static ObjectTemplate Spark(Side side) => new("faisca_choque", root =>
+    private static ObjectTemplate NewSpark(Side side) => new("faisca_choque", root =>
     {
         root.AddComponent(new DamageSkill { Radius = 1.1f, TagDamage = Sides.FoeTags(side), Force = 0 });
         root.AddComponent(new ModelVisual { Shape = Shape.Sphere, Color = new Rgba(0.6f, 1f, 1f, 0.6f), Size = new Vector3(1.6f), Unlit = true });
-        root.AddComponent(new Flash { LifeTime = 0.3f, StartScale = 0.4f, EndScale = 1f });
-    });
+        root.AddComponent(new Flash { LifeTime = 0.3f, StartScale = 0.4f, EndScale = 1f, RemovesItself = false });
+    })
+    { Life = 0.3f };
 
     private static void Sleeper(Behaviour b, bool awake, List<Behaviour> asleep)
     {
