@@ -1,5 +1,6 @@
 using System.Numerics;
 using HeroArena.Game.Units;
+using HeroArena.Platform.Rendering;
 using HeroArena.Platform.Scene;
 
 namespace HeroArena.Tests.Units;
@@ -105,4 +106,51 @@ public class EffectPoolTests
         Assert.True(pool.Owner.IsDestroyed);
         Assert.NotSame(pool, EffectPool.Of(f.World));
     }
+
+    // A hero's skill shown again from the pool must run, look and strike as the first one did: the
+    // stomp grows and fades, the wave runs at its height along the ground, dropping its sparks.
+    [Theory]
+    [InlineData(40, "pisao")]
+    [InlineData(50, "choque")]
+    public void A_heros_skill_shown_again_runs_and_looks_as_the_first_one_did(int hero, string effect)
+    {
+        var f = new ArenaFixture();
+        f.World.Instantiate(f.World.Resources.Load("Enviro/p1_hero" + hero)!, new Vector3(2f, 0f, -6f));
+        f.Step(3);
+        var status = Assert.Single(f.Units("Player"));
+        ArenaFixture.Still(status);
+
+        var (first, firstRun) = Cast(f, status, effect);
+        f.Step(60);
+        var (again, againRun) = Cast(f, status, effect);
+
+        Assert.Same(first, again);
+        Assert.Equal(firstRun, againRun);
+        Assert.True(firstRun.Count > 10, $"{effect} shown for {firstRun.Count} ticks");
+        Assert.Equal(hero == 50, firstRun.Any(moment => !moment.Contains("sparks 0 ", StringComparison.Ordinal)));
+    }
+
+    // Deploys the unit's skill and notes, tick by tick, where the effect is, its size and colour and
+    // the sparks in the air, until it is spent.
+    private static (SceneObject Effect, List<string> Run) Cast(ArenaFixture f, CharacterStatus status, string effect)
+    {
+        status.SP = 60;
+        status.Owner.GetComponent<CharacterSkillDeployer>()!.DeploySkillIndex(0);
+        var obj = f.World.Find(effect) ?? throw new InvalidOperationException("no " + effect + " shown");
+        var run = new List<string>();
+        for (var tick = 0; tick < 40 && obj.ActiveInHierarchy; tick++)
+        {
+            f.Step();
+            var sparks = f.World.Objects.Where(o => o.Name == "faisca_choque" && o.ActiveInHierarchy).ToList();
+            var colour = obj.GetComponent<ModelVisual>()!.Color;
+            // To the thousandth: a later show reads the clock's later, coarser single-precision time.
+            run.Add(FormattableString.Invariant($"{obj.ActiveInHierarchy} {Near(obj.Transform.Position)} {Near(obj.Transform.LocalScale)} ") +
+                FormattableString.Invariant($"{colour.R:F3} {colour.G:F3} {colour.B:F3} {colour.A:F3} sparks {sparks.Count} ") +
+                // In no set order: a spark shown again keeps its old place among the objects.
+                string.Join(" ", sparks.Select(s => Near(s.Transform.Position) + " " + Near(s.Transform.LocalScale)).Order(StringComparer.Ordinal)));
+        }
+        return (obj, run);
+    }
+
+    private static string Near(Vector3 v) => FormattableString.Invariant($"{v.X:F3},{v.Y:F3},{v.Z:F3}");
 }
