@@ -7,11 +7,16 @@ namespace HeroArena.Game.Units;
 
 /// <summary>
 /// One pulse of healing when it starts: every unit (not tower) carrying one of the tags in
-/// Radius gets Damage hit points back, never above what it started the fight with.
+/// Radius gets Damage hit points back, never above what it started the fight with. Its glow shows
+/// on for its life; shown again from the effect pool, it heals again.
 /// </summary>
-public sealed class HealSkill : SkillBase
+public sealed class HealSkill : SkillBase, IReusableEffect
 {
     public float Radius = 3f;
+
+    public void Restart()
+    {
+    }
 
     public override void Start()
     {
@@ -43,6 +48,5 @@ public sealed class HealSkill : SkillBase
             inReach.Clear();
             healed.Clear();
         }
-        World.Destroy(Self);
     }
 }

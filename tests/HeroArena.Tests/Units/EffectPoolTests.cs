@@ -1,7 +1,9 @@
 using System.Numerics;
+using HeroArena.Game.Content.Units;
 using HeroArena.Game.Units;
 using HeroArena.Platform.Rendering;
 using HeroArena.Platform.Scene;
+using HeroArena.Platform.Ui;
 
 namespace HeroArena.Tests.Units;
 
@@ -153,4 +155,71 @@ public class EffectPoolTests
     }
 
     private static string Near(Vector3 v) => FormattableString.Invariant($"{v.X:F3},{v.Y:F3},{v.Z:F3}");
+
+    // A ring, a column or a healing glow shown again, after one of another size, colour and life,
+    // looks from its first tick to its last as one made for it would.
+    [Theory]
+    [InlineData("ring")]
+    [InlineData("column")]
+    [InlineData("heal")]
+    public void A_spell_effect_shown_again_with_other_looks_fades_as_a_new_one_would(string kind)
+    {
+        SceneObject Show(World world, float size, Rgba colour, float life) => kind switch
+        {
+            "ring" => UnitFx.Ring(world, new Vector3(1f, 0f, -4f), size, colour, life),
+            "column" => UnitFx.Column(world, new Vector3(1f, 0f, -4f), size, size * 8f, colour, life),
+            _ => UnitFx.Heal(world, new Vector3(1f, 0f, -4f), size, 5, Sides.FriendTags(Side.Player), colour),
+        };
+        var used = new ArenaFixture();
+        var first = Show(used.World, 1f, UnitFx.FireColour, 0.3f);
+        used.Step(60);
+        var again = Show(used.World, 2.5f, UnitFx.LightningColour, 0.5f);
+        var made = new ArenaFixture();
+        var fresh = Show(made.World, 2.5f, UnitFx.LightningColour, 0.5f);
+
+        Assert.Same(first, again);
+        Assert.Equal(Watch(made, fresh), Watch(used, again));
+    }
+
+    // A healing pulse shown again heals again, and its glow stays for its life.
+    [Fact]
+    public void A_healing_pulse_shown_again_heals_again_with_its_glow()
+    {
+        var f = new ArenaFixture();
+        f.World.Instantiate(f.World.Resources.Load("Enviro/p1_hero7")!, new Vector3(2f, 0f, -6f));
+        f.Step(3);
+        var unit = Assert.Single(f.Units("Player"));
+        ArenaFixture.Still(unit);
+        var gained = new List<int>();
+        var glows = new List<SceneObject>();
+        for (var pulse = 0; pulse < 2; pulse++)
+        {
+            unit.HP -= 50;
+            var before = unit.HP;
+            glows.Add(UnitFx.Heal(f.World, unit.Transform.Position, 2f, 20, Sides.FriendTags(Side.Player), UnitFx.HealColour));
+            f.Step(20);
+            gained.Add(unit.HP - before);
+            Assert.True(glows[^1].ActiveInHierarchy, "the glow shows while it fades");
+            f.Step(10);
+            Assert.False(glows[^1].ActiveInHierarchy);
+        }
+
+        Assert.Same(glows[0], glows[1]);
+        Assert.Equal([20, 20], gained);
+    }
+
+    // Where an effect is, its size and colour, tick by tick until it has gone.
+    private static List<string> Watch(ArenaFixture f, SceneObject obj)
+    {
+        var run = new List<string>();
+        for (var tick = 0; tick < 40 && obj.ActiveInHierarchy; tick++)
+        {
+            var model = obj.GetComponent<ModelVisual>()!;
+            var c = model.Color;
+            run.Add($"{Near(obj.Transform.Position)} {Near(obj.Transform.LocalScale)} {Near(model.Size)} {Near(model.Offset)} " +
+                FormattableString.Invariant($"{c.R:F3} {c.G:F3} {c.B:F3} {c.A:F3}"));
+            f.Step();
+        }
+        return run;
+    }
 }

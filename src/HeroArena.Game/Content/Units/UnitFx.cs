@@ -56,34 +56,68 @@ public static class UnitFx
         return obj;
     }
 
-    /// <summary>A pulse of healing for the tagged units in the radius, with a green glow rising from the ground.</summary>
+    /// <summary>The healing pulse's object; each pulse sets its size, colour, amount and friends when it is shown.</summary>
+    public static readonly ObjectTemplate HealGlow = new("cura", root =>
+    {
+        root.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Offset = new Vector3(0f, 0.3f, 0f), Unlit = true });
+        root.AddComponent(new Flash { LifeTime = HealLife, StartScale = 0.6f, EndScale = 1f, StartAlpha = 1f, RemovesItself = false });
+        root.AddComponent(new HealSkill());
+    })
+    { Life = HealLife };
+
+    /// <summary>The ground ring's object; each ring sets its size, colour and life when it is shown.</summary>
+    public static readonly ObjectTemplate RingDisc = new("onda", root =>
+    {
+        root.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Unlit = true });
+        root.AddComponent(new Flash { StartScale = 0.2f, EndScale = 1f, StartAlpha = 1f, RemovesItself = false });
+    });
+
+    /// <summary>The glowing column's object; each column sets its size, colour and life when it is shown.</summary>
+    public static readonly ObjectTemplate ColumnBeam = new("raio", root =>
+    {
+        root.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Unlit = true });
+        root.AddComponent(new Flash { StartScale = 1f, EndScale = 1.4f, StartAlpha = 1f, RemovesItself = false });
+    });
+
+    private const float HealLife = 0.4f;
+
+    /// <summary>
+    /// A pulse of healing for the tagged units in the radius, with a green glow rising from the
+    /// ground. Kept for reuse like the blasts: one shown again heals as a new one would.
+    /// </summary>
     public static SceneObject Heal(World world, Vector3 at, float radius, int amount, List<string> friends, Rgba colour)
     {
-        var obj = world.CreateObject("cura");
-        obj.Transform.Position = new Vector3(at.X, 0.05f, at.Z);
-        obj.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = colour.WithAlpha(0.4f), Size = new Vector3(radius * 2f, 0.6f, radius * 2f), Offset = new Vector3(0f, 0.3f, 0f), Unlit = true });
-        obj.AddComponent(new Flash { LifeTime = 0.4f, StartScale = 0.6f, EndScale = 1f, StartAlpha = 1f });
-        obj.AddComponent(new HealSkill { Radius = radius, Damage = amount, TagDamage = friends });
+        var obj = EffectPool.Of(world).Show(HealGlow, new Vector3(at.X, 0.05f, at.Z), Quaternion.Identity, HealLife, asNew: true);
+        obj.GetComponent<ModelVisual>()!.Size = new Vector3(radius * 2f, 0.6f, radius * 2f);
+        obj.GetComponent<Flash>()!.Recolour(colour.WithAlpha(0.4f));
+        var heal = obj.GetComponent<HealSkill>()!;
+        heal.Radius = radius;
+        heal.Damage = amount;
+        heal.TagDamage = friends;
         return obj;
     }
 
     /// <summary>A flat ring on the ground that spreads out and fades (stomps, pulses, landings).</summary>
     public static SceneObject Ring(World world, Vector3 at, float radius, Rgba colour, float life = 0.5f)
     {
-        var obj = world.CreateObject("onda");
-        obj.Transform.Position = new Vector3(at.X, 0.06f, at.Z);
-        obj.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = colour.WithAlpha(0.55f), Size = new Vector3(radius * 2f, 0.05f, radius * 2f), Unlit = true });
-        obj.AddComponent(new Flash { LifeTime = life, StartScale = 0.2f, EndScale = 1f, StartAlpha = 1f });
+        var obj = EffectPool.Of(world).Show(RingDisc, new Vector3(at.X, 0.06f, at.Z), Quaternion.Identity, life, asNew: true);
+        obj.GetComponent<ModelVisual>()!.Size = new Vector3(radius * 2f, 0.05f, radius * 2f);
+        var flash = obj.GetComponent<Flash>()!;
+        flash.LifeTime = life;
+        flash.Recolour(colour.WithAlpha(0.55f));
         return obj;
     }
 
     /// <summary>A tall glowing column that fades (a lightning bolt, a beam of light).</summary>
     public static SceneObject Column(World world, Vector3 at, float width, float height, Rgba colour, float life = 0.35f)
     {
-        var obj = world.CreateObject("raio");
-        obj.Transform.Position = new Vector3(at.X, 0f, at.Z);
-        obj.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = colour, Size = new Vector3(width, height, width), Offset = new Vector3(0f, height / 2f, 0f), Unlit = true });
-        obj.AddComponent(new Flash { LifeTime = life, StartScale = 1f, EndScale = 1.4f, StartAlpha = 1f });
+        var obj = EffectPool.Of(world).Show(ColumnBeam, new Vector3(at.X, 0f, at.Z), Quaternion.Identity, life, asNew: true);
+        var beam = obj.GetComponent<ModelVisual>()!;
+        beam.Size = new Vector3(width, height, width);
+        beam.Offset = new Vector3(0f, height / 2f, 0f);
+        var flash = obj.GetComponent<Flash>()!;
+        flash.LifeTime = life;
+        flash.Recolour(colour);
         return obj;
     }
 
