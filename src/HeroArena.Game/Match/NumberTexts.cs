@@ -15,6 +15,7 @@ public static class NumberTexts
 
     private static readonly string[] Plain = new string[Cached];
     private static readonly string?[] Larger = new string?[Kept - Cached];
+    private static readonly string?[] Gains = new string?[Kept];
     private static readonly string[] TwoDigitTexts = new string[100];
     private static readonly string?[,] Clocks = new string?[100, 100];
 
@@ -47,6 +48,10 @@ public static class NumberTexts
         >= Cached and < Kept => Larger[value - Cached] ??= value.ToString(CultureInfo.InvariantCulture),
         _ => value.ToString(CultureInfo.InvariantCulture),
     };
+
+    /// <summary>A gain of hit points as the heal shows it over a unit, "+25"; kept once first used.</summary>
+    public static string Gain(int value) =>
+        value is >= 0 and < Kept ? Gains[value] ??= "+" + Of(value) : "+" + Of(value);
 
     /// <summary>A whole number with at least two digits, as the "00" format writes it.</summary>
     public static string TwoDigits(int value) =>

@@ -6,12 +6,17 @@ namespace HeroArena.Game.Units;
 
 /// <summary>
 /// Freezes (or, for a short time, stuns) every card unit carrying a hurt tag within Radius when
-/// it starts: the unit neither walks nor strikes for Seconds. Towers are not frozen.
+/// it starts: the unit neither walks nor strikes for Seconds. Towers are not frozen. Shown from the
+/// effect pool, it goes back to it once it has frozen them; shown again, it freezes again.
 /// </summary>
-public sealed class FreezeSkill : SkillBase
+public sealed class FreezeSkill : SkillBase, IReusableEffect
 {
     public float Radius = 3f;
     public float Seconds = 2f;
+
+    public void Restart()
+    {
+    }
 
     public override void Start()
     {
@@ -32,6 +37,9 @@ public sealed class FreezeSkill : SkillBase
         {
             inReach.Clear();
         }
-        World.Destroy(Self);
+        if (!EffectPool.Of(World).Finish(Self))
+        {
+            World.Destroy(Self);
+        }
     }
 }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using HeroArena.Game.Content.Units;
+using HeroArena.Game.Match;
 using HeroArena.Platform.Physics;
 using HeroArena.Platform.Scene;
 
@@ -39,7 +39,7 @@ public sealed class HealSkill : SkillBase, IReusableEffect
                 if (gained > 0)
                 {
                     status.HP += gained;
-                    status.AddFloatingText(obj.Transform.Position, "+" + gained.ToString(CultureInfo.InvariantCulture));
+                    status.AddFloatingText(obj.Transform.Position, NumberTexts.Gain(gained));
                 }
             }
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HeroArena.Game.Content;
+using HeroArena.Game.Content.Cards;
 using HeroArena.Game.Content.Units;
 using HeroArena.Game.Match;
 using HeroArena.Game.Profile;
@@ -10,6 +11,10 @@ namespace HeroArena.Tests.Units;
 public class SteadyFightAllocationTests
 {
     private const int PerSide = 50;
+
+    // The spells' cards: a lightning strike that stuns, a lantern that heals.
+    private const int Thunder = 23;
+    private const int Lantern = 25;
 
     [Fact]
     public void A_crowd_fight_that_has_settled_makes_nothing_new_on_the_heap_tick_after_tick()
@@ -43,27 +48,42 @@ public class SteadyFightAllocationTests
         Assert.Equal(0, allocated);
     }
 
-    // The same for a crowd drill of 500 over half a minute, with the towers shooting into it, a few
-    // heroes of one card on both banks of the river, and a unit falling every second (its dust puff
-    // is its body): fire throwers whose fireballs burst in blasts, brutes that stomp the ground,
-    // storm callers whose shock waves drop sparks (seen only while a wave runs). Arrows, blasts,
-    // stomps, waves, sparks and bodies are kept and shown again, as the hit effects are.
+    // The same for a crowd drill of 500 over half a minute, with the towers shooting into it and a
+    // unit falling every second (its dust puff is its body), and heroes of one card on both banks of
+    // the river or a spell: fire throwers whose fireballs burst in blasts, brutes that stomp the
+    // ground, storm callers whose shock waves drop sparks (seen only while a wave runs), a lightning
+    // strike every second (a column, a blast, a ring, a stun), a lantern's healing pulses. Arrows,
+    // blasts, stomps, waves, sparks, rings, columns, glows, stuns and bodies are kept and shown
+    // again, as the hit effects are.
     [Theory]
-    [InlineData(11, "explosao")]
-    [InlineData(40, "pisao")]
-    [InlineData(50, "faisca_choque")]
+    [InlineData(11, 0, "explosao")]
+    [InlineData(40, 0, "pisao")]
+    [InlineData(50, 0, "faisca_choque")]
+    [InlineData(0, Thunder, "raio")]
+    [InlineData(0, Lantern, "cura")]
     public void A_crowd_of_500_under_arrows_and_skills_with_units_falling_makes_nothing_new_on_the_heap_for_half_a_minute(
-        int hero, string effect)
+        int hero, int spell, string effect)
     {
         var f = new ArenaFixture();
         var drill = CrowdDrill.Add(f.World, 500);
         // Made before the drill toughens its fighters, so that they are toughened and healed with them; at
         // the ends of the bridges, so that walkers meet their foes before the watch begins.
-        for (var i = 0; i < 8; i++)
+        for (var i = 0; i < (hero > 0 ? 8 : 0); i++)
         {
             var x = (i < 4 ? -ArenaLayout.LaneX : ArenaLayout.LaneX) + ((i % 4) - 1.5f);
             f.World.Instantiate(f.World.Resources.Load("Enviro/p1_hero" + hero)!, new Vector3(x, 0f, -1.8f));
             f.Send(hero, x, 1.8f);
+        }
+        if (spell == Lantern)
+        {
+            // A lantern that never goes out over one bridge, healing the player's fighters there.
+            var lantern = f.World.CreateObject("lanterna");
+            lantern.Transform.Position = new Vector3(-ArenaLayout.LaneX, 0.3f, 0f);
+            lantern.AddComponent(new PulseSkill
+            {
+                Heal = true, Radius = 3.5f, Interval = 0.5f, Duration = 1000f, Damage = 30,
+                TagDamage = Sides.FriendTags(Side.Player), Colour = UnitFx.HealColour,
+            });
         }
         ReserveForAFightOf(f, 1500);
         EffectPool.Of(f.World).Reserve(UnitFx.BlastBall, 64);
@@ -88,6 +108,11 @@ public class SteadyFightAllocationTests
                 // Struck down to nothing: its next tick is its death.
                 fallers[next++].HP = 0;
             }
+            if (spell == Thunder && f.World.Clock.FrameCount % 60 == 0)
+            {
+                var x = f.World.Clock.FrameCount % 120 == 0 ? ArenaLayout.LaneX : -ArenaLayout.LaneX;
+                Spells.Cast(f.World, CardRecords.Of(Thunder).Design, Side.Player, 180, new Vector3(x, 0f, 0f));
+            }
             f.Step();
         }
         for (var tick = 0; tick < 1800; tick++)
@@ -107,7 +132,7 @@ public class SteadyFightAllocationTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(500, drill.Made);
-        Assert.Equal(500 + 16, drill.Standing());
+        Assert.Equal(500 + (hero > 0 ? 16 : 0), drill.Standing());
         Assert.Equal(60, fallers.Count);
         Assert.All(fallers, u => Assert.True(u.Owner.IsDestroyed));
         Assert.True(effectTicks > 100, $"{effect} seen on {effectTicks} ticks");
@@ -133,6 +158,7 @@ public class SteadyFightAllocationTests
         for (var hp = 0; hp <= 9999; hp++)
         {
             NumberTexts.Of(hp);
+            NumberTexts.Gain(hp);
         }
     }
 }

@@ -90,11 +90,15 @@ public static class Spells
         }
     }
 
+    // The stun of a strike or a freeze: kept by the effect pool, it acts the step after it is shown and goes back.
+    private static readonly ObjectTemplate StunField = new("atordoar", root => root.AddComponent(new FreezeSkill()));
+
     private static void Stun(World world, Vector3 at, float radius, float seconds, List<string> foes)
     {
-        var obj = world.CreateObject("atordoar");
-        obj.Transform.Position = at;
-        obj.AddComponent(new FreezeSkill { Radius = radius, Seconds = seconds, TagDamage = foes });
+        var freeze = EffectPool.Of(world).Show(StunField, at, Quaternion.Identity, float.PositiveInfinity, asNew: true).GetComponent<FreezeSkill>()!;
+        freeze.Radius = radius;
+        freeze.Seconds = seconds;
+        freeze.TagDamage = foes;
     }
 
     // Crows, poison and the lantern stay over the spot, pulsing, with their figure and a disc showing the area.
