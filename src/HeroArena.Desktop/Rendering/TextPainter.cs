@@ -36,14 +36,16 @@ public sealed unsafe class TextPainter : ITextMeasure, IDisposable
     private readonly Utf8Text utf8 = new();
     private readonly List<TextLine> lines = [];
     private readonly GlyphRunCache runs = new();
-    private readonly TextBlockCache blocks;
+    // Widget texts laid out by text, face, size, box size and wrapping: a menu's texts are laid out the first
+    // frame they show and whenever one of those changes.
+    private readonly BoundedCache<TextBlockKey, TextBlock> blocks;
     private FontFace measureFace;
     private float measureSize;
 
     internal TextPainter()
     {
         fonts = new FontSet();
-        blocks = new TextBlockCache(Lay);
+        blocks = new BoundedCache<TextBlockKey, TextBlock>(Lay, 2048);
     }
 
     /// <summary>Window pixels per reference pixel, set by the renderer each frame.</summary>

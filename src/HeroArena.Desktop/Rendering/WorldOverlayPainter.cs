@@ -36,8 +36,10 @@ internal sealed class WorldOverlayPainter
     // A comparison made once: sorting through the comparer object would make a new delegate every frame.
     private readonly Comparison<OverlayItem> byHeight = new OverlayItemOrder().Compare;
     private readonly List<Number> numbers = [];
-    private readonly KeptTexts counts = new(n => "x" + n.ToString(CultureInfo.InvariantCulture));
-    private readonly KeptTexts sums = new(HeroArena.Game.Match.NumberTexts.Of);
+    // Texts of the added-up figures (a merged bar's count, a crowd's hit points) that the game's own stock of
+    // number texts does not reach, made once each: a figure that stays the same costs no new string.
+    private readonly BoundedCache<int, string> counts = new(n => "x" + n.ToString(CultureInfo.InvariantCulture), 4096);
+    private readonly BoundedCache<int, string> sums = new(HeroArena.Game.Match.NumberTexts.Of, 4096);
 
     public WorldOverlayPainter(TextPainter text)
     {
@@ -228,10 +230,10 @@ internal sealed class WorldOverlayPainter
 
     private static bool SameHue(Rgba a, Rgba b) => a.R == b.R && a.G == b.G && a.B == b.B;
 
-    private string CountText(int count) => counts.Of(count);
+    private string CountText(int count) => counts.Get(count);
 
     // Added-up hit points and damage soon pass the number texts the game keeps; a sum is made into text once.
-    private string NumberText(int value) => sums.Of(value);
+    private string NumberText(int value) => sums.Get(value);
 
     private static Rectangle BarBox(BarGroup g)
     {

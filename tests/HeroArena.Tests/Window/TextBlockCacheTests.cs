@@ -40,7 +40,7 @@ public sealed class TextBlockCacheTests
     [InlineData("wrapped", true)]
     public void A_text_is_laid_out_again_only_when_what_shapes_its_lines_changes(string what, bool fresh)
     {
-        var cache = new TextBlockCache(Lay);
+        var cache = new BoundedCache<TextBlockKey, TextBlock>(Lay, 2048);
         var first = cache.Get(Shown);
         Assert.Same(first, cache.Get(Shown));
 
@@ -57,7 +57,7 @@ public sealed class TextBlockCacheTests
     [Fact]
     public void A_full_cache_starts_afresh_instead_of_growing()
     {
-        var cache = new TextBlockCache(Lay, bound: 2);
+        var cache = new BoundedCache<TextBlockKey, TextBlock>(Lay, bound: 2);
 
         foreach (var text in new[] { "a", "aa", "aaa", "a" })
         {
