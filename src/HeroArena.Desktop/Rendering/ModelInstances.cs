@@ -96,22 +96,10 @@ internal sealed class ModelInstances
     private static Matrix4x4 Place(Vector3 size, Vector3 offset, in Matrix4x4 world)
     {
         var m = world;
-        m.M11 *= size.X;
-        m.M12 *= size.X;
-        m.M13 *= size.X;
-        m.M14 *= size.X;
-        m.M21 *= size.Y;
-        m.M22 *= size.Y;
-        m.M23 *= size.Y;
-        m.M24 *= size.Y;
-        m.M31 *= size.Z;
-        m.M32 *= size.Z;
-        m.M33 *= size.Z;
-        m.M34 *= size.Z;
-        m.M41 = (offset.X * world.M11) + (offset.Y * world.M21) + (offset.Z * world.M31) + world.M41;
-        m.M42 = (offset.X * world.M12) + (offset.Y * world.M22) + (offset.Z * world.M32) + world.M42;
-        m.M43 = (offset.X * world.M13) + (offset.Y * world.M23) + (offset.Z * world.M33) + world.M43;
-        m.M44 = (offset.X * world.M14) + (offset.Y * world.M24) + (offset.Z * world.M34) + world.M44;
+        m.X *= size.X;
+        m.Y *= size.Y;
+        m.Z *= size.Z;
+        m.W = (offset.X * world.X) + (offset.Y * world.Y) + (offset.Z * world.Z) + world.W;
         return m;
     }
 
