@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 
 namespace HeroArena.Platform.Scene;
 
@@ -9,6 +11,8 @@ namespace HeroArena.Platform.Scene;
 /// </summary>
 public abstract class Behaviour : Component
 {
+    private static readonly ConcurrentDictionary<Type, bool> UpdateOverrides = new();
+
     private bool enabled = true;
 
     /// <summary>Switching it calls OnEnable or OnDisable when the object is awake and active.</summary>
@@ -22,6 +26,10 @@ public abstract class Behaviour : Component
                 return;
             }
             enabled = value;
+            if (TickIndex >= 0)
+            {
+                Owner.World.EnabledChanged(this);
+            }
             if (Awoken && Owner.ActiveInHierarchy && !Owner.IsDestroyed)
             {
                 if (value)
@@ -50,6 +58,10 @@ public abstract class Behaviour : Component
     /// behaviour would have taken then (-1 when never renewed).
     /// </summary>
     internal long RenewedOrder { get; set; } = -1;
+
+    /// <summary>Whether its class does work each step; one without rests in the tick loop once started.</summary>
+    internal bool HasUpdate => UpdateOverrides.GetOrAdd(GetType(), static t =>
+        t.GetMethod(nameof(Update), BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour));
 
     public bool IsActiveAndEnabled => Enabled && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
 

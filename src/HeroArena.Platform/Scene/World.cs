@@ -418,9 +418,11 @@ public sealed class World
                 TickRenewed(renewed[r++]);
                 nextRenewedOrder = r < renewedCount ? renewed[r].Order : long.MaxValue;
             }
-            if (!entry.Dormant && entry.B.RenewedOrder < 0)
+            // An entry at rest (its object off or gone, itself switched off, or nothing to tick) is passed without
+            // reading the behaviour or its object; one that is not is active and enabled, so only its start is checked.
+            if (entry.Rest == Rest.None && entry.B.RenewedOrder < 0)
             {
-                Tick(entry.B);
+                TickAwake(entry.B);
             }
         }
         for (; r < renewedCount && renewed[r].Order < endOrder; r++)
@@ -440,17 +442,18 @@ public sealed class World
         renewed.RemoveRange(kept, renewed.Count - kept);
     }
 
-    private static void TickRenewed((Behaviour B, long Order) entry)
+    private void TickRenewed((Behaviour B, long Order) entry)
     {
-        if (entry.B.RenewedOrder == entry.Order)
+        if (entry.B.RenewedOrder == entry.Order && entry.B.Awoken && entry.B.IsActiveAndEnabled)
         {
-            Tick(entry.B);
+            TickAwake(entry.B);
         }
     }
 
-    private static void Tick(Behaviour b)
+    // The behaviour is active and enabled here.
+    private void TickAwake(Behaviour b)
     {
-        if (!b.Awoken || !b.IsActiveAndEnabled)
+        if (!b.Awoken)
         {
             return;
         }
@@ -458,6 +461,12 @@ public sealed class World
         {
             b.Started = true;
             b.Start();
+            if (!b.HasUpdate)
+            {
+                // Nothing more to do each step: it rests until a renewal starts it again.
+                SetRest(b, Rest.NothingToTick, true);
+                return;
+            }
             if (!b.IsActiveAndEnabled)
             {
                 return;
@@ -483,6 +492,7 @@ public sealed class World
             {
                 b.RenewedOrder = nextBehaviourOrder++;
                 b.Started = false;
+                SetRest(b, Rest.NothingToTick, false);
                 renewed.Add((b, b.RenewedOrder));
             }
         }
@@ -498,12 +508,12 @@ public sealed class World
         var count = behaviours.Count;
         for (var i = 0; i < count; i++)
         {
-            if (behaviours[i].Dormant)
+            if (behaviours[i].Rest != Rest.None)
             {
                 continue;
             }
             var b = behaviours[i].B;
-            if (!b.RunsWhilePaused || !b.Awoken || !b.IsActiveAndEnabled)
+            if (!b.RunsWhilePaused || !b.Awoken)
             {
                 continue;
             }
@@ -511,6 +521,11 @@ public sealed class World
             {
                 b.Started = true;
                 b.Start();
+                if (!b.HasUpdate)
+                {
+                    SetRest(b, Rest.NothingToTick, true);
+                    continue;
+                }
             }
             b.Update();
         }
@@ -539,7 +554,7 @@ public sealed class World
         }
         b.CreationOrder = nextBehaviourOrder++;
         b.TickIndex = behaviours.Count;
-        behaviours.Add(new TickEntry(b, b.CreationOrder, !b.Owner.ActiveInHierarchy));
+        behaviours.Add(new TickEntry(b, b.CreationOrder, (b.Owner.ActiveInHierarchy ? Rest.None : Rest.ObjectOff) | (b.Enabled ? Rest.None : Rest.Disabled)));
         pendingAwake.Add(b);
         if (batchDepth == 0)
         {
@@ -548,15 +563,30 @@ public sealed class World
     }
 
     /// <summary>Marks the object's behaviours off or on in the tick order as the object goes off or on in the hierarchy.</summary>
-    internal void ActiveInHierarchyChanged(SceneObject obj, bool active)
+    internal void ActiveInHierarchyChanged(SceneObject obj, bool active) => SetRestOfAll(obj, Rest.ObjectOff, !active);
+
+    /// <summary>Marks the behaviour off or on in the tick order as it is switched off or on itself.</summary>
+    internal void EnabledChanged(Behaviour b) => SetRest(b, Rest.Disabled, !b.Enabled);
+
+    private void SetRestOfAll(SceneObject obj, Rest reason, bool on)
     {
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour { TickIndex: >= 0 } b && b.TickIndex < behaviours.Count && behaviours[b.TickIndex].B == b)
+            if (components[i] is Behaviour b)
             {
-                behaviours[b.TickIndex] = behaviours[b.TickIndex] with { Dormant = !active };
+                SetRest(b, reason, on);
             }
+        }
+    }
+
+    private void SetRest(Behaviour b, Rest reason, bool on)
+    {
+        var at = b.TickIndex;
+        if (at >= 0 && at < behaviours.Count && behaviours[at].B == b)
+        {
+            var entry = behaviours[at];
+            behaviours[at] = entry with { Rest = on ? entry.Rest | reason : entry.Rest & ~reason };
         }
     }
 
@@ -724,6 +754,7 @@ public sealed class World
             destroying.RemoveRange(start, destroying.Count - start);
         }
         obj.IsDestroyed = true;
+        SetRestOfAll(obj, Rest.ObjectOff, true);
         destroyedSinceCompact.Add(obj);
         Sequences.StopAllOf(obj);
         var components = obj.Components;
@@ -844,9 +875,25 @@ public sealed class World
     }
 
     /// <summary>
-    /// A behaviour in the tick order, with its creation order and whether its object is switched off kept beside
-    /// it: the loop passes the many switched-off ones (pooled effects waiting to be shown) without reading each
-    /// behaviour and its object, which in a big crowd are far apart in memory.
+    /// A behaviour in the tick order, with its creation order and why it is at rest kept beside it: the loop passes
+    /// the many resting ones (pooled effects waiting to be shown, switched-off motors, parts with nothing to do each
+    /// step) without reading each behaviour and its object, which in a big crowd are far apart in memory.
     /// </summary>
-    private readonly record struct TickEntry(Behaviour B, long Order, bool Dormant);
+    private readonly record struct TickEntry(Behaviour B, long Order, Rest Rest);
+
+    /// <summary>Why a behaviour is passed over in the tick loop; none: it ticks.</summary>
+    [Flags]
+    private enum Rest : byte
+    {
+        None = 0,
+
+        /// <summary>Its object is switched off in the hierarchy, or removed.</summary>
+        ObjectOff = 1,
+
+        /// <summary>It is switched off itself.</summary>
+        Disabled = 2,
+
+        /// <summary>Started, and it has no per-step work (no Update of its own).</summary>
+        NothingToTick = 4,
+    }
 }

@@ -1,11 +1,92 @@
+using HeroArena.Platform;
 using HeroArena.Platform.Scene;
 using HeroArena.Tests.Harness;
 
 namespace HeroArena.Tests.Platform;
 
-/// <summary>Switched-off objects' behaviours are passed over in the tick loop: they must tick again exactly when their object is on.</summary>
+/// <summary>
+/// Resting behaviours (their object switched off, themselves switched off, or with no work of their own each step)
+/// are passed over in the tick loop: they must tick again exactly when they are on, and start in their place.
+/// </summary>
 public class SwitchedOffTickTests
 {
+    // Starts like any behaviour, and has no Update of its own.
+    private sealed class StartOnly(List<string> journal, string label) : Behaviour
+    {
+        public override void Start() => journal.Add($"{World.Clock.FrameCount} {label} start");
+    }
+
+    [Fact]
+    public void ABehaviourSwitchedOffOrOnByAnEarlierOneTicksInThatStepAsItIsThen()
+    {
+        var h = new WorldHarness();
+        var w = h.World;
+        var step = 0;
+        Probe? late = null, madeOff = null;
+        w.CreateObject("switcher").AddComponent(new Probe
+        {
+            OnUpdate = _ =>
+            {
+                switch (++step)
+                {
+                    case 2: late!.Enabled = false; break;
+                    case 3: late!.Enabled = true; madeOff!.Enabled = true; break;
+                    case 4: late!.Enabled = false; late.Owner.SetActive(false); break;
+                    case 5: late!.Owner.SetActive(true); break;
+                    case 6: late!.Enabled = true; break;
+                }
+            },
+        });
+        late = w.CreateObject("late").AddComponent(new Probe { JournalUpdates = false });
+        // Switched off before it is put on its object.
+        madeOff = w.CreateObject("madeOff").AddComponent(new Probe { JournalUpdates = false, Enabled = false });
+        var counts = new List<(int Late, int MadeOff)>();
+
+        for (var i = 0; i < 6; i++)
+        {
+            h.RunTicks(1);
+            counts.Add((late.Updates, madeOff.Updates));
+        }
+
+        // 1 late ticks; 2 off; 3 both on; 4 off twice over; 5 object on, itself still off; 6 on again.
+        Assert.Equal([(1, 0), (1, 0), (2, 1), (2, 2), (2, 3), (3, 4)], counts);
+    }
+
+    [Fact]
+    public void ABehaviourWithNothingToDoEachStepStartsInItsPlaceOnceAndAgainWhenRenewed()
+    {
+        var journal = new List<string>();
+        var w = new World(new WorldServices { Log = new MemoryLog() });
+        var effect = w.CreateObject("effect");
+        effect.AddComponent(new StartOnly(journal, "quiet"));
+        effect.AddComponent(new Probe { OnStart = _ => journal.Add($"{w.Clock.FrameCount} after start"), JournalUpdates = false });
+        w.CreateObject("switcher").AddComponent(new Probe
+        {
+            JournalUpdates = false,
+            OnUpdate = p =>
+            {
+                if (w.Clock.FrameCount == 3)
+                {
+                    effect.SetActive(false);
+                }
+                if (w.Clock.FrameCount == 5)
+                {
+                    effect.SetActive(true);
+                    w.Renew(effect);
+                }
+            },
+        });
+
+        for (var i = 0; i < 6; i++)
+        {
+            w.Step();
+        }
+
+        // Started in creation order on the first step; quiet while the object goes off and on; renewed on step 5,
+        // started again in order on the next step, as a new copy made then would be.
+        Assert.Equal(["1 quiet start", "1 after start", "6 quiet start", "6 after start"], journal);
+    }
+
     [Fact]
     public void AnObjectSwitchedOffOrOnByAnEarlierBehaviourTicksInThatStepAsItIsThen()
     {
