@@ -38,6 +38,9 @@ public sealed class CardUnit : Behaviour
     private float frozenUntil = -1f;
     private bool frozen;
     private int tint;
+    // Whether the figure may still be squashed (a flinch under way or not yet put back), so that a unit
+    // standing unhurt does not read the figure's node every tick.
+    private bool squashing = true;
 
     public int Code => Design.Code;
 
@@ -100,6 +103,7 @@ public sealed class CardUnit : Behaviour
             {
                 flashUntil = now + FlashSeconds;
                 squashFrom = now;
+                squashing = true;
             }
             lastHP = status.HP;
         }
@@ -145,7 +149,7 @@ public sealed class CardUnit : Behaviour
 
     private void UpdateSquash(float now)
     {
-        if (Tremor is null)
+        if (Tremor is null || !squashing)
         {
             return;
         }
@@ -156,6 +160,7 @@ public sealed class CardUnit : Behaviour
             {
                 Tremor.Transform.LocalScale = Vector3.One;
             }
+            squashing = false;
             return;
         }
         var k = 1f - t;

@@ -74,6 +74,9 @@ public abstract class Collider : Behaviour
     /// <summary>Where the collider stands in each of its grid cells' lists (row by row over its cells), for removal in constant time.</summary>
     internal int[] CellSlots { get; set; } = [];
 
+    /// <summary>Its grid cells' lists, in the same order, so the contact search reaches them without looking the cells up.</summary>
+    internal List<Collider>[] CellLists { get; set; } = [];
+
     /// <summary>The body this collider moved with in the latest step.</summary>
     internal Rigidbody? Body { get; set; }
 

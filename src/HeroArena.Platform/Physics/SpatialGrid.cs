@@ -56,6 +56,7 @@ internal sealed class SpatialGrid(float cellSize)
         if (c.CellSlots.Length < count)
         {
             c.CellSlots = new int[Math.Max(count, 4)];
+            c.CellLists = new List<Collider>[c.CellSlots.Length];
         }
         var slot = 0;
         for (var x = x0; x <= x1; x++)
@@ -68,6 +69,7 @@ internal sealed class SpatialGrid(float cellSize)
                     list = new List<Collider>(CellRoom);
                     cells[key] = list;
                 }
+                c.CellLists[slot] = list;
                 c.CellSlots[slot++] = list.Count;
                 list.Add(c);
             }
@@ -92,7 +94,8 @@ internal sealed class SpatialGrid(float cellSize)
         {
             for (var z = c.CellZ0; z <= c.CellZ1; z++)
             {
-                var list = cells[Key(x, z)];
+                var list = c.CellLists[slot];
+                c.CellLists[slot] = null!;
                 var at = c.CellSlots[slot++];
                 var last = list.Count - 1;
                 if (at != last)
@@ -184,14 +187,12 @@ internal sealed class SpatialGrid(float cellSize)
                 continue;
             }
             var first = cellPairs.Count;
+            var slot = 0;
             for (var x = a.CellX0; x <= a.CellX1; x++)
             {
                 for (var z = a.CellZ0; z <= a.CellZ1; z++)
                 {
-                    if (!cells.TryGetValue(Key(x, z), out var list))
-                    {
-                        continue;
-                    }
+                    var list = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(a.CellLists[slot++]);
                     foreach (var b in list)
                     {
                         // A pair sharing several cells is taken in the first cell they share only.

@@ -65,6 +65,28 @@ public abstract class Behaviour : Component
 
     public bool IsActiveAndEnabled => Enabled && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
 
+    /// <summary>
+    /// Asks not to be ticked from now on, while it has nothing to do (a job done, a wait for an event): the step
+    /// passes it without reading it. <see cref="Wake"/> brings it back, in its place in the tick order; called by
+    /// a behaviour that ticks earlier in a step, it ticks in that same step. Being renewed wakes it too.
+    /// </summary>
+    protected void Rest()
+    {
+        if (TickIndex >= 0)
+        {
+            Owner.World.Idle(this, true);
+        }
+    }
+
+    /// <summary>Ticks it again after <see cref="Rest"/> (nothing changes for one that is not resting).</summary>
+    public void Wake()
+    {
+        if (TickIndex >= 0 && HasUpdate)
+        {
+            Owner.World.Idle(this, false);
+        }
+    }
+
     /// <summary>Ticks on while the world is paused (the pause panel itself); every other behaviour stands still.</summary>
     public virtual bool RunsWhilePaused => false;
 

@@ -464,7 +464,7 @@ public sealed class World
             if (!b.HasUpdate)
             {
                 // Nothing more to do each step: it rests until a renewal starts it again.
-                SetRest(b, Rest.NothingToTick, true);
+                SetRest(b, Rest.Idle, true);
                 return;
             }
             if (!b.IsActiveAndEnabled)
@@ -492,7 +492,7 @@ public sealed class World
             {
                 b.RenewedOrder = nextBehaviourOrder++;
                 b.Started = false;
-                SetRest(b, Rest.NothingToTick, false);
+                SetRest(b, Rest.Idle, false);
                 renewed.Add((b, b.RenewedOrder));
             }
         }
@@ -523,7 +523,7 @@ public sealed class World
                 b.Start();
                 if (!b.HasUpdate)
                 {
-                    SetRest(b, Rest.NothingToTick, true);
+                    SetRest(b, Rest.Idle, true);
                     continue;
                 }
             }
@@ -567,6 +567,9 @@ public sealed class World
 
     /// <summary>Marks the behaviour off or on in the tick order as it is switched off or on itself.</summary>
     internal void EnabledChanged(Behaviour b) => SetRest(b, Rest.Disabled, !b.Enabled);
+
+    /// <summary>Passes the behaviour over in the tick loop until it is woken (<see cref="Behaviour.Rest"/>).</summary>
+    internal void Idle(Behaviour b, bool idle) => SetRest(b, Rest.Idle, idle);
 
     private void SetRestOfAll(SceneObject obj, Rest reason, bool on)
     {
@@ -893,7 +896,7 @@ public sealed class World
         /// <summary>It is switched off itself.</summary>
         Disabled = 2,
 
-        /// <summary>Started, and it has no per-step work (no Update of its own).</summary>
-        NothingToTick = 4,
+        /// <summary>Started, and nothing to do until woken: no Update of its own, or it asked to rest.</summary>
+        Idle = 4,
     }
 }

@@ -16,6 +16,53 @@ public class SwitchedOffTickTests
         public override void Start() => journal.Add($"{World.Clock.FrameCount} {label} start");
     }
 
+    // Ticks, and rests after the steps it is told to.
+    private sealed class Rester(List<string> journal, string label) : Behaviour
+    {
+        public Func<long, bool> RestsAfter { get; init; } = _ => false;
+
+        public override void Update()
+        {
+            journal.Add($"{World.Clock.FrameCount} {label}");
+            if (RestsAfter(World.Clock.FrameCount))
+            {
+                Rest();
+            }
+        }
+    }
+
+    [Fact]
+    public void ARestingBehaviourTicksAgainFromWhereItsWakerStandsInTheOrder()
+    {
+        var journal = new List<string>();
+        var w = new World(new WorldServices { Log = new MemoryLog() });
+        Rester? middle = null;
+        // Woken from before its place in the tick order on step 3, from after it on step 4.
+        var waker = new Probe { JournalUpdates = false, OnUpdate = _ => { if (w.Clock.FrameCount == 3) { middle!.Wake(); } } };
+        w.CreateObject("early").AddComponent(waker);
+        middle = w.CreateObject("middle").AddComponent(new Rester(journal, "middle") { RestsAfter = f => f is 1 or 3 });
+        w.CreateObject("late").AddComponent(new Probe
+        {
+            JournalUpdates = false,
+            OnUpdate = _ =>
+            {
+                if (w.Clock.FrameCount == 4)
+                {
+                    middle.Wake();
+                    middle.Wake();
+                }
+            },
+        });
+
+        for (var i = 0; i < 6; i++)
+        {
+            w.Step();
+        }
+
+        // 1 ticks, rests; 2 passed; 3 woken earlier in the step, ticks, rests; 4 woken after its place; 5, 6 tick.
+        Assert.Equal(["1 middle", "3 middle", "5 middle", "6 middle"], journal);
+    }
+
     [Fact]
     public void ABehaviourSwitchedOffOrOnByAnEarlierOneTicksInThatStepAsItIsThen()
     {
