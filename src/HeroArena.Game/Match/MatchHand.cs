@@ -119,29 +119,25 @@ public sealed class MatchHand
         for (var n = 0; n < Size; n++)
         {
             var shown = Images[n]?.PictureName;
-            if (shown is null)
+            if (shown is null || !CardRecords.TryGetByPicture(shown, out var card, out var dimmed))
             {
                 continue;
             }
-            for (var i = 0; i < CardRecords.All.Count; i++)
+            var cost = card.Cost;
+            if (!dimmed)
             {
-                var card = CardRecords.All[i];
-                var cost = card.Cost;
-                if (shown == CodeNames.Of(card.Code))
+                if (cost.GaugeMax is { } max && Gauges[n] is { } gauge)
                 {
-                    if (cost.GaugeMax is { } max && Gauges[n] is { } gauge)
-                    {
-                        gauge.Max = max;
-                    }
-                    if (elixir < cost.ReadyThreshold)
-                    {
-                        Cards[n] = cost.DimmedIndex;
-                    }
+                    gauge.Max = max;
                 }
-                else if (shown == CodeNames.DimmedOf(card.Code) && elixir >= cost.ReadyThreshold)
+                if (elixir < cost.ReadyThreshold)
                 {
-                    Cards[n] = card.Code;
+                    Cards[n] = cost.DimmedIndex;
                 }
+            }
+            else if (elixir >= cost.ReadyThreshold)
+            {
+                Cards[n] = card.Code;
             }
         }
     }

@@ -72,4 +72,36 @@ public class CardRecordsTests
             Assert.Throws<KeyNotFoundException>(() => CardDesigns.Of(code));
         }
     }
+
+    [Theory]
+    [InlineData("7", 7, false)]
+    [InlineData("7a", 7, true)]
+    [InlineData("50a", 50, true)]
+    [InlineData("07", 0, false)]
+    [InlineData("7b", 0, false)]
+    [InlineData("a", 0, false)]
+    [InlineData("", 0, false)]
+    [InlineData("43", 0, false)]
+    [InlineData("27", 0, false)]
+    public void A_battle_picture_name_names_its_card_ready_or_dimmed_and_any_other_name_none(string name, int code, bool dimmed)
+    {
+        var found = CardRecords.TryGetByPicture(name, out var record, out var isDimmed);
+        Assert.Equal(code != 0, found);
+        Assert.Equal(code == 0 ? null : CardRecords.Of(code), record);
+        Assert.Equal(dimmed, isDimmed);
+    }
+
+    [Fact]
+    public void Every_card_is_found_by_both_of_its_picture_names()
+    {
+        Assert.All(CardRecords.All, r =>
+        {
+            Assert.True(CardRecords.TryGetByPicture(CodeNames.Of(r.Code), out var ready, out var readyDimmed));
+            Assert.True(CardRecords.TryGetByPicture(CodeNames.DimmedOf(r.Code), out var dim, out var dimDimmed));
+            Assert.Same(r, ready);
+            Assert.Same(r, dim);
+            Assert.False(readyDimmed);
+            Assert.True(dimDimmed);
+        });
+    }
 }

@@ -352,6 +352,9 @@ public static class CardRecords
 
     private static readonly Dictionary<int, CardRecord> ByCode = Table.ToDictionary(r => r.Code);
 
+    // The battle's hand reads its pictures by name on every tick: one look-up instead of a pass over every card.
+    private static readonly Dictionary<string, (CardRecord Record, bool Dimmed)> ByPicture = PictureNames();
+
     /// <summary>Every card, by ascending code.</summary>
     public static IReadOnlyList<CardRecord> All => Table;
 
@@ -363,4 +366,32 @@ public static class CardRecords
     /// <summary>For a code read from outside (a profile, a picture name) that may be no card.</summary>
     public static bool TryGet(int code, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out CardRecord? record) =>
         ByCode.TryGetValue(code, out record);
+
+    /// <summary>
+    /// The card a battle picture's name shows: its code ("7") for the card ready to play, or the code and "a" ("7a")
+    /// for it dimmed. False for any other name.
+    /// </summary>
+    public static bool TryGetByPicture(string pictureName, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out CardRecord? record, out bool dimmed)
+    {
+        ArgumentNullException.ThrowIfNull(pictureName);
+        if (ByPicture.TryGetValue(pictureName, out var found))
+        {
+            (record, dimmed) = found;
+            return true;
+        }
+        record = null;
+        dimmed = false;
+        return false;
+    }
+
+    private static Dictionary<string, (CardRecord, bool)> PictureNames()
+    {
+        var names = new Dictionary<string, (CardRecord, bool)>(StringComparer.Ordinal);
+        foreach (var record in Table)
+        {
+            names.Add(CodeNames.Of(record.Code), (record, false));
+            names.Add(CodeNames.DimmedOf(record.Code), (record, true));
+        }
+        return names;
+    }
 }

@@ -51,6 +51,26 @@ public class MatchHandTests
     }
 
     [Fact]
+    public void A_ready_card_sets_its_gauge_to_its_cost_and_a_dimmed_card_or_one_without_a_gauge_cost_leaves_it()
+    {
+        var hand = Dealt();
+        for (var i = 0; i < MatchHand.Size; i++)
+        {
+            hand.Gauges[i] = new UiSlider { Max = 99f };
+        }
+        hand.ShowPictures(10f);
+        // Card 1's gauge holds 3, cards 3 and 14 hold 5; card 8 has no gauge cost.
+        Assert.Equal([3f, 5f, 5f, 99f], hand.Gauges.Select(g => g!.Max));
+
+        hand.ShowPictures(3.5f);
+        hand.ShowPictures(3.5f);
+        Assert.Equal(["1", "3a", "14a", "8"], Shown(hand));
+        Array.ForEach(hand.Gauges, g => g!.Max = 99f);
+        hand.ShowPictures(3.5f);
+        Assert.Equal([3f, 99f, 99f, 99f], hand.Gauges.Select(g => g!.Max));
+    }
+
+    [Fact]
     public void Playing_pays_the_cost_and_empties_the_position_and_a_short_pool_plays_nothing()
     {
         var hand = Dealt();
