@@ -630,10 +630,12 @@ public sealed class PhysicsWorld : IWorldSystem
 
     private static void TellObject(SceneObject obj, Collider other, in ContactPair e, in Contact contact)
     {
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
+        // A handler put on during the calls joins the end of the list, as it does the components', and hears this contact too.
+        var handlers = obj.ContactHandlers;
+        for (var i = 0; i < handlers.Count; i++)
         {
-            if (components[i] is not Behaviour { IsActiveAndEnabled: true } behaviour)
+            var behaviour = handlers[i];
+            if (!behaviour.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -669,4 +671,5 @@ public sealed class PhysicsWorld : IWorldSystem
             }
         }
     }
+
 }

@@ -59,8 +59,13 @@ public abstract class Behaviour : Component
     /// </summary>
     internal long RenewedOrder { get; set; } = -1;
 
-    /// <summary>Whether its class does work each step; one without rests in the tick loop once started.</summary>
-    internal bool HasUpdate => UpdateOverrides.GetOrAdd(GetType(), static t =>
+    /// <summary>
+    /// Whether its class does work each step; one without rests in the tick loop once started. Looked up as it is put
+    /// on its object (the first of a class is noted then, not in the middle of a fight).
+    /// </summary>
+    internal bool HasUpdate { get; private set; } = true;
+
+    internal void NoteHasUpdate() => HasUpdate = UpdateOverrides.GetOrAdd(GetType(), static t =>
         t.GetMethod(nameof(Update), BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour));
 
     public bool IsActiveAndEnabled => Enabled && Owner.ActiveInHierarchy && !Owner.IsDestroyed;

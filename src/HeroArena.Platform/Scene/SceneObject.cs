@@ -54,6 +54,14 @@ public sealed class SceneObject
     /// </summary>
     internal Component? FirstBody { get; set; }
 
+    private static readonly List<Behaviour> NoHandlers = [];
+
+    /// <summary>
+    /// The behaviours on it that hear of contacts, in the order they were put on, so a contact reaches them without
+    /// testing each of the object's components for the handler kinds. Most objects have none and share one empty list.
+    /// </summary>
+    internal List<Behaviour> ContactHandlers { get; private set; } = NoHandlers;
+
     /// <summary>Serial number of creation, for stable ordering.</summary>
     public long Id { get; internal set; }
 
@@ -96,6 +104,14 @@ public sealed class SceneObject
     {
         component.Attach(this);
         components.Add(component);
+        if (component is Behaviour and (Physics.ITriggerHandler or Physics.ICollisionHandler))
+        {
+            if (ReferenceEquals(ContactHandlers, NoHandlers))
+            {
+                ContactHandlers = [];
+            }
+            ContactHandlers.Add((Behaviour)(Component)component);
+        }
         World.OnComponentAdded(component);
         return component;
     }

@@ -553,6 +553,7 @@ public sealed class World
             return;
         }
         b.CreationOrder = nextBehaviourOrder++;
+        b.NoteHasUpdate();
         b.TickIndex = behaviours.Count;
         behaviours.Add(new TickEntry(b, b.CreationOrder, (b.Owner.ActiveInHierarchy ? Rest.None : Rest.ObjectOff) | (b.Enabled ? Rest.None : Rest.Disabled)));
         pendingAwake.Add(b);

@@ -36,6 +36,28 @@ public class ContactTests
         Assert.Empty(f.Journal);
     }
 
+    [Fact]
+    public void AHandlerPutOnLaterOrSwitchedOffIsHeardOrPassedAsItIsAtEachContact()
+    {
+        var zone = f.Box("zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+        f.Sphere("ball", new Vector3(0.5f, 0f, 0f));
+        var first = f.Record(zone);
+        f.Step();
+        f.Record(zone);
+        first.Enabled = false;
+        f.Journal.Clear();
+
+        f.Step();
+        var afterSwitch = f.Journal.ToList();
+        first.Enabled = true;
+        f.Journal.Clear();
+        f.Step();
+
+        // The zone has heard a contact before the second handler was put on; the switched-off one is passed over.
+        Assert.Equal(["zone trigger-stay ball"], afterSwitch);
+        Assert.Equal(["zone trigger-stay ball", "zone trigger-stay ball"], f.Journal);
+    }
+
     [Theory]
     [InlineData(new[] { "zone", "a", "b" }, new[] { "zone-a", "zone-b" })]
     [InlineData(new[] { "b", "zone", "a" }, new[] { "b-zone", "zone-a" })]
