@@ -7,8 +7,8 @@ namespace HeroArena.Desktop.Rendering;
 /// Picks how finely a part is cut from how big it shows on the screen: its largest extent over
 /// its distance from the camera, in window pixels. Each cut is used while its outline strays by
 /// under two thirds of a pixel from the true circle (coarse under 16 pixels across, medium under 32), so a
-/// part that crosses a line as it walks changes by a fraction of a pixel. Cubes and planes have
-/// only one cut.
+/// part that crosses a line as it walks changes by a fraction of a pixel. Cubes, planes and discs
+/// (a square cut round as it is drawn) have only one cut.
 /// </summary>
 internal readonly struct DetailRule
 {
@@ -44,7 +44,7 @@ internal readonly struct DetailRule
 
     public MeshDetail For(Shape shape, in Matrix4x4 model)
     {
-        if (pixelsPerUnit <= 0f || shape is Shape.Cube or Shape.Plane)
+        if (pixelsPerUnit <= 0f || shape is Shape.Cube or Shape.Plane or Shape.Disc)
         {
             return MeshDetail.Full;
         }

@@ -1,10 +1,11 @@
 using System.Numerics;
+using HeroArena.Platform.Rendering;
 using Raylib_cs;
 
 namespace HeroArena.Desktop.Rendering;
 
 /// <summary>
-/// The lit and unlit programs of the 3D pass and a GL mesh for every instance group: draws a
+/// The lit and unlit programs of the 3D pass (each also cutting discs round) and a GL mesh for every instance group: draws a
 /// frame's models, opaque groups first, then the see-through ones without writing depth, one
 /// instanced call per group that has models. Under software GL a draw call costs far more than
 /// the few vertices of a low-poly model, and placing every vertex on the CPU costs more still.
@@ -16,16 +17,18 @@ internal sealed unsafe class ModelPass : IDisposable
 
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.35f, 0.85f, -0.45f));
 
-    private readonly Program lit;
-    private readonly Program unlit;
+    // By lit, then round: [unlit, unlit round, lit, lit round].
+    private readonly Program[] programs;
     private readonly Dictionary<InstanceGroup, InstancedMesh> meshes = [];
 
     public ModelPass()
     {
-        lit = new Program(SceneShaders.LitVertex, SceneShaders.LitFragment);
+        programs = [new Program(false, false), new Program(false, true), new Program(true, false), new Program(true, true)];
         var light = LightDirection;
-        Raylib.SetShaderValue(lit.Shader, Raylib.GetShaderLocation(lit.Shader, "lightDirection"), &light, ShaderUniformDataType.Vec3);
-        unlit = new Program(SceneShaders.UnlitVertex, SceneShaders.UnlitFragment);
+        foreach (var lit in programs[2..])
+        {
+            Raylib.SetShaderValue(lit.Shader, Raylib.GetShaderLocation(lit.Shader, "lightDirection"), &light, ShaderUniformDataType.Vec3);
+        }
     }
 
     /// <summary>Draws under the current 3D matrices (projection, and the view as the model-view).</summary>
@@ -46,8 +49,10 @@ internal sealed unsafe class ModelPass : IDisposable
         {
             mesh.Dispose();
         }
-        Raylib.UnloadShader(lit.Shader);
-        Raylib.UnloadShader(unlit.Shader);
+        foreach (var program in programs)
+        {
+            Raylib.UnloadShader(program.Shader);
+        }
     }
 
     private void DrawGroups(IReadOnlyList<InstanceGroup> groups, in Matrix4x4 viewProjection)
@@ -60,7 +65,7 @@ internal sealed unsafe class ModelPass : IDisposable
             {
                 continue;
             }
-            var program = group.Unlit ? unlit : lit;
+            var program = programs[((group.Unlit ? 0 : 1) * 2) + (group.Shape == Shape.Disc ? 1 : 0)];
             if (program != current)
             {
                 current = program;
@@ -87,9 +92,9 @@ internal sealed unsafe class ModelPass : IDisposable
 
     private sealed class Program
     {
-        public Program(string vertex, string fragment)
+        public Program(bool lit, bool round)
         {
-            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+            Shader = Raylib.LoadShaderFromMemory(SceneShaders.Vertex(lit, round), SceneShaders.Fragment(lit, round));
             ViewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
         }
 

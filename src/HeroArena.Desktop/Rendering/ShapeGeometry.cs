@@ -6,8 +6,11 @@ namespace HeroArena.Desktop.Rendering;
 /// <summary>
 /// A shape's unit mesh: it fills the 1 x 1 x 1 box centred on the origin (the plane lies flat
 /// through the centre, facing up), with outward normals and triangles wound counter-clockwise as
-/// seen from outside, which is the side raylib draws. The disc, like the plane, lies flat through the centre, facing up. Low-poly on purpose: few vertices keep
-/// software GL fast and suit the game's look. Round shapes come in three cuts, finer for parts
+/// seen from outside, which is the side raylib draws. The disc, like the plane, lies flat through the
+/// centre, facing up: it is the plane's square, which the 3D pass's programs cut round pixel by pixel
+/// (<see cref="SceneShaders"/>), so a ring on the ground is two triangles and truly round at any size.
+/// Low-poly on purpose: few vertices keep software GL fast and suit the game's look. The other round
+/// shapes come in three cuts, finer for parts
 /// that show bigger (see <see cref="DetailRule"/>). A cut's outline strays from the true circle by
 /// 1 - cos(180° / slices) of the radius: full 2 % (sphere 3.4 %), medium 3.4 %, coarse 7.6 %.
 /// Slices come in fours, so that every cut fills the unit box.
@@ -49,10 +52,10 @@ public sealed class ShapeGeometry
     /// <summary>How many pieces a round shape of this cut has round its axis.</summary>
     public static int RoundSlices(MeshDetail detail) => CutsByDetail[(int)detail].RoundSlices;
 
-    private static ShapeGeometry[] Build(Cut cut) => [Cube(), Sphere(cut), Cylinder(cut), Cone(cut), Plane(), Disc(cut)];
+    private static ShapeGeometry[] Build(Cut cut) => [Cube(), Sphere(cut), Cylinder(cut), Cone(cut), Plane(), Plane()];
 
     private static ShapeGeometry[] BuildCameraSide(Cut cut) =>
-        [CubeCorner(), Hemisphere(cut), CylinderFront(cut), Cone(cut, withBase: false), Plane(), Disc(cut)];
+        [CubeCorner(), Hemisphere(cut), CylinderFront(cut), Cone(cut, withBase: false), Plane(), Plane()];
 
     // The three faces round the +X +Y +Z corner: a camera sees at most three faces of a box, never two opposite ones.
     private static ShapeGeometry CubeCorner()
@@ -81,13 +84,6 @@ public sealed class ShapeGeometry
     {
         var b = new GeometryBuilder();
         b.Quad(Vector3.Zero, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX);
-        return b.Build();
-    }
-
-    private static ShapeGeometry Disc(Cut cut)
-    {
-        var b = new GeometryBuilder();
-        b.Disc(0f, up: true, cut.RoundSlices);
         return b.Build();
     }
 

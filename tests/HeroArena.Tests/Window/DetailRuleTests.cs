@@ -27,6 +27,8 @@ public sealed class DetailRuleTests
         { "a head in a taller window", Shape.Sphere, 0.3f, new Vector3(0f, 1f, -15f), 8f * ReferenceHeight, MeshDetail.Full },
         { "a tiny cube", Shape.Cube, 0.05f, new Vector3(0f, 1f, 15f), ReferenceHeight, MeshDetail.Full },
         { "a tiny plane", Shape.Plane, 0.05f, new Vector3(0f, 1f, 15f), ReferenceHeight, MeshDetail.Full },
+        // A disc is a square cut round pixel by pixel: a ring far off shares the one mesh of a near one.
+        { "a ring at the far end", Shape.Disc, 0.3f, new Vector3(0f, 0f, 15f), ReferenceHeight, MeshDetail.Full },
         { "a cone behind the camera", Shape.Cone, 0.3f, ArenaLayout.CameraPosition + new Vector3(0f, 5f, -10f), ReferenceHeight, MeshDetail.Full },
     };
 

@@ -109,27 +109,6 @@ public sealed class ShapeGeometryTests
         }
     }
 
-    [Theory]
-    [InlineData(MeshDetail.Full, 16)]
-    [InlineData(MeshDetail.Medium, 12)]
-    [InlineData(MeshDetail.Coarse, 8)]
-    public void A_disc_is_its_whole_round_outline_once_with_two_triangles_fewer_than_slices(MeshDetail detail, int slices)
-    {
-        var g = ShapeGeometry.Of(Shape.Disc, detail);
-        // The area of the outline's polygon, covered once: no hole, no overlap.
-        var outline = slices / 2f * 0.25f * MathF.Sin(2f * MathF.PI / slices);
-        var covered = 0f;
-        for (var i = 0; i < g.Indices.Length; i += 3)
-        {
-            var (a, b, c) = (g.Positions[g.Indices[i]], g.Positions[g.Indices[i + 1]], g.Positions[g.Indices[i + 2]]);
-            var face = Vector3.Cross(b - a, c - a);
-            Assert.True(face.Y > 0f, $"triangle {i / 3} does not face up");
-            covered += face.Length() / 2f;
-        }
-        Assert.Equal(outline, covered, 4);
-        Assert.Equal(slices - 2, g.Indices.Length / 3);
-    }
-
     // How far from the axis the mesh's triangles reach at a height, over the directions round it
     // (the nearest of the widest points, which is where the cut shows).
     private static float Reach(ShapeGeometry g, float y)
