@@ -14,6 +14,15 @@ public enum Sight
 
     /// <summary>Drawn from the shape's camera side, turned first as <see cref="CameraSide"/> says.</summary>
     CameraSide,
+
+    /// <summary>
+    /// A ball seen from afar and drawn small (its cut coarser than full, so the mesh and the true sphere
+    /// differ by under a pixel on the screen): drawn as a square turned as its camera side would be,
+    /// square on to the camera, on which the program finds the ball's surface pixel by pixel
+    /// (<see cref="SceneShaders"/>). A large ball keeps its mesh, which meets the flat sides of parts
+    /// round it as it always did.
+    /// </summary>
+    Billboard,
 }
 
 /// <summary>
@@ -25,6 +34,13 @@ public enum Sight
 /// </summary>
 internal static class CameraSide
 {
+    /// <summary>
+    /// How far from its centre, in the unit mesh's space (radius 0.5), a camera sees a ball drawn as a
+    /// billboard: from there on the square of <see cref="ShapeGeometry.BallSquare"/> holds its outline.
+    /// Nearer, its camera side is drawn.
+    /// </summary>
+    public const float BillboardFrom = 2f;
+
     /// <param name="eye">The camera's place in the unit mesh's space (the inverse of its model matrix).</param>
     /// <param name="turn">Put before the model matrix when the answer is <see cref="Sight.CameraSide"/>.</param>
     public static Sight Of(Shape shape, MeshDetail detail, Vector3 eye, out Matrix4x4 turn)
@@ -42,7 +58,7 @@ internal static class CameraSide
                     return Sight.Whole;
                 }
                 turn = PoleTowards(Vector3.Normalize(eye));
-                return Sight.CameraSide;
+                return detail != MeshDetail.Full && eye.LengthSquared() >= BillboardFrom * BillboardFrom ? Sight.Billboard : Sight.CameraSide;
             case Shape.Cylinder:
                 turn = CylinderTowards(eye, ShapeGeometry.RoundSlices(detail));
                 return Sight.CameraSide;

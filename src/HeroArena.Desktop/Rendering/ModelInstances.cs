@@ -10,7 +10,8 @@ namespace HeroArena.Desktop.Rendering;
 /// matrix (size, then offset, then the object's world transform) and its colour; hidden and
 /// fully faded models are left out. Where the camera is known, each model is drawn from its
 /// mesh's camera side (<see cref="CameraSide"/>): the faces that look away from the camera are not
-/// sent at all, and a flat model seen from below not at all. Needs no window.
+/// sent at all, a flat model seen from below not at all, and a ball seen from afar as its billboard,
+/// one square whatever its size on the screen. Needs no window.
 /// </summary>
 internal sealed class ModelInstances
 {
@@ -63,14 +64,19 @@ internal sealed class ModelInstances
             {
                 continue;
             }
-            if (sight == Sight.CameraSide)
+            if (sight is Sight.CameraSide or Sight.Billboard)
             {
                 model = turn * model;
+            }
+            // A billboard is one square whatever its size on the screen.
+            if (sight == Sight.Billboard)
+            {
+                cut = MeshDetail.Full;
             }
             // Turns never mirror: the model mirrors when the object or an odd number of its size's axes do.
             var mirrored = ownerMirrors != (size.X * size.Y * size.Z < 0f);
             var groups = visual.Color.A < 0.996f ? SeeThrough : Opaque;
-            var group = groups[Index(visual.Shape, cut, visual.Unlit, mirrored, sight == Sight.CameraSide)];
+            var group = groups[Index(visual.Shape, cut, visual.Unlit, mirrored, sight)];
             group.Add(new ModelInstance { Model = model, Color = ColorConvert.ToColor(visual.Color) });
         }
     }
@@ -112,12 +118,15 @@ internal sealed class ModelInstances
 
     private static float NonZero(float v) => MathF.Abs(v) < 1e-4f ? (v < 0 ? -1e-4f : 1e-4f) : v;
 
-    private static int Index(Shape shape, MeshDetail detail, bool unlit, bool mirrored, bool cameraSide) =>
-        ((((((((unlit ? 1 : 0) * ShapeCount) + (int)shape) * DetailCount) + (int)detail) * 2) + (mirrored ? 1 : 0)) * 2) + (cameraSide ? 1 : 0);
+    // Drawn sights only: whole, camera side, billboard.
+    private const int SightCount = 3;
+
+    private static int Index(Shape shape, MeshDetail detail, bool unlit, bool mirrored, Sight sight) =>
+        ((((((((unlit ? 1 : 0) * ShapeCount) + (int)shape) * DetailCount) + (int)detail) * 2) + (mirrored ? 1 : 0)) * SightCount) + ((int)sight - (int)Sight.Whole);
 
     private static InstanceGroup[] NewGroups()
     {
-        var groups = new InstanceGroup[2 * ShapeCount * DetailCount * 2 * 2];
+        var groups = new InstanceGroup[2 * ShapeCount * DetailCount * 2 * SightCount];
         foreach (var unlit in new[] { false, true })
         {
             for (var shape = 0; shape < ShapeCount; shape++)
@@ -126,9 +135,9 @@ internal sealed class ModelInstances
                 {
                     foreach (var mirrored in new[] { false, true })
                     {
-                        foreach (var cameraSide in new[] { false, true })
+                        foreach (var sight in new[] { Sight.Whole, Sight.CameraSide, Sight.Billboard })
                         {
-                            groups[Index((Shape)shape, detail, unlit, mirrored, cameraSide)] = new InstanceGroup((Shape)shape, detail, unlit, mirrored, cameraSide);
+                            groups[Index((Shape)shape, detail, unlit, mirrored, sight)] = new InstanceGroup((Shape)shape, detail, unlit, mirrored, sight);
                         }
                     }
                 }

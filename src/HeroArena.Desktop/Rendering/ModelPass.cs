@@ -19,22 +19,30 @@ internal sealed unsafe class ModelPass : IDisposable
 
     // By lit, then round: [unlit, unlit round, lit, lit round].
     private readonly Program[] programs;
+
+    // A ball's billboard: unlit, lit.
+    private readonly Program[] balls;
     private readonly Dictionary<InstanceGroup, InstancedMesh> meshes = [];
 
     public ModelPass()
     {
         programs = [new Program(false, false), new Program(false, true), new Program(true, false), new Program(true, true)];
+        balls = [new Program(SceneShaders.BallVertex(false), SceneShaders.BallFragment(false)), new Program(SceneShaders.BallVertex(true), SceneShaders.BallFragment(true))];
         var light = LightDirection;
-        foreach (var lit in programs[2..])
+        foreach (var lit in new[] { programs[2], programs[3], balls[1] })
         {
             Raylib.SetShaderValue(lit.Shader, Raylib.GetShaderLocation(lit.Shader, "lightDirection"), &light, ShaderUniformDataType.Vec3);
         }
     }
 
-    /// <summary>Draws under the current 3D matrices (projection, and the view as the model-view).</summary>
-    public void Draw(ModelInstances models)
+    /// <summary>Draws under the current 3D matrices (projection, and the view as the model-view) of a camera at the eye.</summary>
+    public void Draw(ModelInstances models, Vector3 eye)
     {
         var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        foreach (var ball in balls)
+        {
+            Raylib.SetShaderValue(ball.Shader, ball.Eye, &eye, ShaderUniformDataType.Vec3);
+        }
         Rlgl.DrawRenderBatchActive();
         DrawGroups(models.Opaque, viewProjection);
         Rlgl.DisableDepthMask();
@@ -49,7 +57,7 @@ internal sealed unsafe class ModelPass : IDisposable
         {
             mesh.Dispose();
         }
-        foreach (var program in programs)
+        foreach (var program in programs.Concat(balls))
         {
             Raylib.UnloadShader(program.Shader);
         }
@@ -65,7 +73,7 @@ internal sealed unsafe class ModelPass : IDisposable
             {
                 continue;
             }
-            var program = programs[((group.Unlit ? 0 : 1) * 2) + (group.Shape == Shape.Disc ? 1 : 0)];
+            var program = group.Billboard ? balls[group.Unlit ? 0 : 1] : programs[((group.Unlit ? 0 : 1) * 2) + (group.Shape == Shape.Disc ? 1 : 0)];
             if (program != current)
             {
                 current = program;
@@ -74,7 +82,7 @@ internal sealed unsafe class ModelPass : IDisposable
             }
             if (!meshes.TryGetValue(group, out var mesh))
             {
-                mesh = new InstancedMesh(ShapeGeometry.Of(group.Shape, group.Detail, group.CameraSide));
+                mesh = new InstancedMesh(group.Geometry);
                 meshes.Add(group, mesh);
             }
             // A mirrored model's triangles are wound the other way round.
@@ -93,13 +101,22 @@ internal sealed unsafe class ModelPass : IDisposable
     private sealed class Program
     {
         public Program(bool lit, bool round)
+            : this(SceneShaders.Vertex(lit, round), SceneShaders.Fragment(lit, round))
         {
-            Shader = Raylib.LoadShaderFromMemory(SceneShaders.Vertex(lit, round), SceneShaders.Fragment(lit, round));
+        }
+
+        public Program(string vertex, string fragment)
+        {
+            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
             ViewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
+            Eye = Raylib.GetShaderLocation(Shader, "eye");
         }
 
         public Shader Shader { get; }
 
         public int ViewProjection { get; }
+
+        /// <summary>Where the camera is, for the programs that cast its rays (-1 in the others).</summary>
+        public int Eye { get; }
     }
 }

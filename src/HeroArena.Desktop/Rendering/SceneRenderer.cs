@@ -120,7 +120,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.View));
         Rlgl.EnableDepthTest();
-        models.Draw(instances);
+        models.Draw(instances, Matrix4x4.Invert(camera.View, out var placed) ? placed.Translation : Vector3.Zero);
 
         // Software GL rasterizes the 3D pass in its own threads while this one draws bars, labels and widgets.
         GlFlush.Submit();

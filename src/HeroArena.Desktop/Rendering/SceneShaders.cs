@@ -7,7 +7,12 @@ namespace HeroArena.Desktop.Rendering;
 /// plus an ambient term that is a little brighter from the sky than from the ground. Unlit: the
 /// colour as it is. Each comes also as a round cut: the unit square of a disc keeps only the pixels
 /// within the circle it holds, so a disc costs two triangles instead of one per slice, and its
-/// outline is the true circle rather than a polygon.
+/// outline is the true circle rather than a polygon. And each comes as a ball's billboard: a ball
+/// seen from afar is drawn on a square turned square on to the camera, two triangles instead of some
+/// forty, and each pixel of it casts the camera's ray into the ball's unit space, where the ball is
+/// the sphere of radius 0.5 however its part is stretched: it keeps the pixels the ray hits, lit
+/// by the sphere's true normal, at the depth of the point it hits, so parts that cut into it meet it
+/// where they would meet the mesh.
 /// </summary>
 internal static class SceneShaders
 {
@@ -40,6 +45,74 @@ internal static class SceneShaders
         void main()
         {
             {{(round ? RoundCut : "")}}
+            {{(lit ? LitColor : "finalColor = color;")}}
+        }
+        """;
+
+    public static string BallVertex(bool lit) => $$"""
+        #version 330
+        layout(location = {{InstancedMesh.PositionPlace}}) in vec3 vertexPosition;
+        layout(location = {{InstancedMesh.ModelPlace}}) in mat4 instanceModel;
+        layout(location = {{InstancedMesh.ColorPlace}}) in vec4 instanceColor;
+        uniform mat4 viewProjection;
+        uniform vec3 eye;
+        out vec3 corner;
+        flat out vec3 eyeInBall;
+        out vec3 world;
+        out vec3 cornerNormal;
+        flat out vec3 eyeNormal;
+        out vec4 color;
+        void main()
+        {
+            mat3 m = mat3(instanceModel);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            float determinant = dot(m[0], cofactor[0]);
+            vec4 placed = instanceModel * vec4(vertexPosition, 1.0);
+            // The camera in the ball's space: the inverse of the axes is the cofactors' transpose over the determinant.
+            eyeInBall = ((eye - instanceModel[3].xyz) * cofactor) / determinant;
+            corner = vertexPosition;
+            world = placed.xyz;
+            // A point of the ball's space and its normal in the world are both linear in it, so along
+            // a ray each is the eye's plus a share of the way to the square's.
+            float side = determinant < 0.0 ? -1.0 : 1.0;
+            cornerNormal = {{(lit ? "cofactor * corner * side" : "vec3(0.0)")}};
+            eyeNormal = {{(lit ? "cofactor * eyeInBall * side" : "vec3(0.0)")}};
+            color = instanceColor;
+            gl_Position = viewProjection * placed;
+        }
+        """;
+
+    public static string BallFragment(bool lit) => $$"""
+        #version 330
+        in vec3 corner;
+        flat in vec3 eyeInBall;
+        in vec3 world;
+        in vec3 cornerNormal;
+        flat in vec3 eyeNormal;
+        in vec4 color;
+        uniform mat4 viewProjection;
+        uniform vec3 eye;
+        uniform vec3 lightDirection;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 toCorner = corner - eyeInBall;
+            float reach = length(toCorner);
+            vec3 ray = toCorner / reach;
+            // Where the ray passes nearest the centre, found without subtracting the eye's large
+            // distance from itself.
+            float along = -dot(eyeInBall, ray);
+            vec3 nearest = eyeInBall + (along * ray);
+            float inside = 0.25 - dot(nearest, nearest);
+            if (inside < 0.0)
+            {
+                discard;
+            }
+            // The share of the way from the eye to the square's point at which the ray enters the ball.
+            float share = (along - sqrt(inside)) / reach;
+            vec4 clip = viewProjection * vec4(eye + (share * (world - eye)), 1.0);
+            gl_FragDepth = (0.5 * clip.z / clip.w) + 0.5;
+            vec3 normal = eyeNormal + (share * (cornerNormal - eyeNormal));
             {{(lit ? LitColor : "finalColor = color;")}}
         }
         """;

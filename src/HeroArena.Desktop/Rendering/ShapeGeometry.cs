@@ -46,6 +46,13 @@ public sealed class ShapeGeometry
     /// <summary>Three per triangle, into Positions and Normals.</summary>
     public ushort[] Indices { get; }
 
+    /// <summary>
+    /// The square a ball is drawn on from afar (<see cref="Sight.Billboard"/>): flat through the centre,
+    /// facing +Y, as big as the ball's outline is across the square from <see cref="CameraSide.BillboardFrom"/>
+    /// away (0.5 d / sqrt(d² - 0.25) of the half) or a little more. From farther off the outline is smaller.
+    /// </summary>
+    public static ShapeGeometry BallSquare { get; } = Square(0.52f);
+
     public static ShapeGeometry Of(Shape shape, MeshDetail detail = MeshDetail.Full, bool cameraSide = false) =>
         (cameraSide ? CameraSides : Cuts)[(int)detail][(int)shape];
 
@@ -80,10 +87,12 @@ public sealed class ShapeGeometry
         return b.Build();
     }
 
-    private static ShapeGeometry Plane()
+    private static ShapeGeometry Plane() => Square(0.5f);
+
+    private static ShapeGeometry Square(float half)
     {
         var b = new GeometryBuilder();
-        b.Quad(Vector3.Zero, Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX);
+        b.Quad(Vector3.Zero, Vector3.UnitY, Vector3.UnitZ * (2f * half), Vector3.UnitX * (2f * half));
         return b.Build();
     }
 

@@ -82,7 +82,9 @@ public sealed class CameraSideTests
         Assert.All(half.Positions.Where(p => MathF.Abs(p.Y) < 1e-5f), p => Assert.Equal(0.5f, new Vector2(p.X, p.Z).Length(), 4));
         foreach (var eye in Eyes.Where(e => e.Length() > 0.5f))
         {
-            Assert.Equal(Sight.CameraSide, CameraSide.Of(Shape.Sphere, detail, eye, out var turn));
+            // From afar a ball drawn small is drawn on a square instead, turned the same way.
+            var expected = detail != MeshDetail.Full && eye.Length() >= CameraSide.BillboardFrom ? Sight.Billboard : Sight.CameraSide;
+            Assert.Equal(expected, CameraSide.Of(Shape.Sphere, detail, eye, out var turn));
             Assert.Equal(1f, turn.GetDeterminant(), 4);
             Assert.True(Matrix4x4.Invert(turn, out var back));
             // Points of the true sphere all round: those the camera sees lie in the turned half.
@@ -98,6 +100,49 @@ public sealed class CameraSideTests
         }
         // From inside, the sphere is drawn whole as before.
         Assert.Equal(Sight.Whole, CameraSide.Of(Shape.Sphere, detail, new Vector3(0.1f, 0.2f, 0f), out _));
+    }
+
+    [Theory]
+    [InlineData(0.4f, Sight.Whole)]
+    [InlineData(0.6f, Sight.CameraSide)]
+    [InlineData(1.9f, Sight.CameraSide)]
+    [InlineData(CameraSide.BillboardFrom, Sight.Billboard)]
+    [InlineData(3f, Sight.Billboard)]
+    [InlineData(400f, Sight.Billboard)]
+    public void A_ball_seen_from_afar_is_a_square_square_on_to_the_camera_that_holds_its_whole_outline(float distance, Sight expected)
+    {
+        var half = ShapeGeometry.BallSquare.Positions.Max(p => p.X);
+        foreach (var direction in Eyes)
+        {
+            // Not a hair nearer than told.
+            var eye = Vector3.Normalize(direction) * distance * 1.000001f;
+            var sight = CameraSide.Of(Shape.Sphere, MeshDetail.Medium, eye, out var turn);
+            Assert.Equal(expected, sight);
+            Assert.Equal(sight, CameraSide.Of(Shape.Sphere, MeshDetail.Coarse, eye, out _));
+            // Drawn large, the true sphere would bulge past the flat sides of a part that meets it (a helmet).
+            Assert.NotEqual(Sight.Billboard, CameraSide.Of(Shape.Sphere, MeshDetail.Full, eye, out _));
+            if (sight != Sight.Billboard)
+            {
+                continue;
+            }
+            Assert.Equal(1f, turn.GetDeterminant(), 4);
+            Assert.True(Matrix4x4.Invert(turn, out var back));
+            var eyeOnSquare = Vector3.Transform(eye, back);
+            Assert.True(Vector2.Distance(Vector2.Zero, new Vector2(eyeOnSquare.X, eyeOnSquare.Z)) < 1e-5f * distance, $"seen from {eye}: the square is not square on to the camera");
+            // The outline: where the camera's rays touch the ball, a circle round the line to the eye.
+            var d = eye.Length();
+            var (toEye, across) = (eye / d, Vector3.Normalize(Vector3.Cross(eye, Vector3.Normalize(direction + new Vector3(0.3f, 0.7f, 0.1f)))));
+            var up = Vector3.Cross(toEye, across);
+            var (middle, radius) = (toEye * (0.25f / d), 0.5f * MathF.Sqrt(1f - (0.25f / (d * d))));
+            for (var k = 0; k < 32; k++)
+            {
+                var angle = 2f * MathF.PI * k / 32f;
+                var touch = Vector3.Transform(middle + (radius * ((MathF.Cos(angle) * across) + (MathF.Sin(angle) * up))), back);
+                // Where the ray through that point crosses the square's plane.
+                var crossing = eyeOnSquare + (eyeOnSquare.Y / (eyeOnSquare.Y - touch.Y) * (touch - eyeOnSquare));
+                Assert.True(MathF.Abs(crossing.X) <= half && MathF.Abs(crossing.Z) <= half, $"seen from {eye}: the outline crosses the square's plane at {crossing}, off the square");
+            }
+        }
     }
 
     [Theory]

@@ -107,6 +107,38 @@ public sealed class ModelInstancesTests
         }
     }
 
+    [Theory]
+    [InlineData(20f, Sight.Billboard)]
+    [InlineData(0.3f, Sight.CameraSide)]
+    public void A_stretched_ball_seen_from_afar_is_one_square_of_one_cut_centred_on_it_and_square_on_to_the_camera(float eyeDistance, Sight expected)
+    {
+        var world = new World(new WorldServices { Log = new MemoryLog() });
+        var unit = world.CreateObject("unit");
+        unit.Transform.LocalPosition = new Vector3(2f, 0f, 1f);
+        unit.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0f, 0.2f);
+        var head = Add(unit, new ModelVisual { Shape = Shape.Sphere, Size = new Vector3(0.3f, 0.2f, 0.4f), Offset = new Vector3(0f, 1f, 0f) });
+        var centre = Vector3.Transform(head.Offset, unit.Transform.WorldMatrix);
+        var eye = centre + (Vector3.Normalize(new Vector3(0.3f, 1f, -0.8f)) * eyeDistance);
+        var rule = new DetailRule(Matrix4x4.CreateLookAt(eye, centre, Vector3.UnitY), 40f, 960f);
+        var instances = new ModelInstances();
+
+        instances.Gather([head], rule);
+
+        var group = Assert.Single(instances.Opaque, g => g.Count > 0);
+        Assert.Equal((Shape.Sphere, expected, 1), (group.Shape, group.Sight, group.Count));
+        if (expected != Sight.Billboard)
+        {
+            return;
+        }
+        Assert.Equal(MeshDetail.Full, group.Detail);
+        var model = group.Items[0].Model;
+        Assert.True(Vector3.Distance(centre, model.Translation) < 1e-5f);
+        // In the ball's own space, where it is a sphere, the camera lies straight along the square's normal.
+        Assert.True(Matrix4x4.Invert(model, out var back));
+        var eyeInSquare = Vector3.Transform(eye, back);
+        Assert.True(eyeInSquare.Y > 0f && new Vector2(eyeInSquare.X, eyeInSquare.Z).Length() < 1e-4f * eyeInSquare.Y, $"the camera is at {eyeInSquare} of the square");
+    }
+
     [Fact]
     public void A_part_on_a_turned_stretched_and_mirrored_object_is_placed_by_size_then_offset_then_the_object()
     {
