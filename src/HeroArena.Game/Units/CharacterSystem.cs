@@ -69,6 +69,11 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
     // The attack clip last set on the clip player (its "current clip").
     private string? currentClip;
 
+    // The clip states the poses and attack moves name, looked up once instead of by name on every tick.
+    private NamedState idleState;
+    private NamedState runState;
+    private MoveState[] moveStates = [];
+
     // The combo text comboList was split from, so it is split again only when it changes.
     private string? comboSource;
 
@@ -110,7 +115,7 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
                     clips.AddClip(motion);
                 }
             }
-            CrossFadePose(PoseIdle);
+            CrossFadePose(ref idleState, PoseIdle);
         }
         attacking = false;
         speedMoveMult = 1f;
@@ -228,20 +233,18 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
             return;
         }
         var move = AttackAnimations[i];
-        var name = AttackClipName(move);
-        if (name is null)
+        if (AttackState(i, move) is not { } state)
         {
             return;
         }
-        currentClip = name;
-        var state = clips[name]!;
+        currentClip = state.Name;
         state.BlendMode = move.BlendMode;
         // Straight onto the attack layer, so the walk and idle fades of this tick leave it alone.
         state.Layer = AttackLayer;
-        if (!clips.IsPlaying(name))
+        if (!state.Enabled)
         {
             // A step already playing goes on where it is; pressing again does not rewind it.
-            clips.Play(name);
+            clips.Play(state);
         }
     }
 
@@ -293,11 +296,11 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
             var s = MathF.Max(2f * magnitude, 1f);
             if (!Mecanim)
             {
-                if (clips?[PoseRun] is { } run)
+                if (PoseState(ref runState, PoseRun) is { } run)
                 {
                     run.Speed = s;
+                    clips!.CrossFade(run);
                 }
-                CrossFadePose(PoseRun);
                 attacking = false;
             }
             else if (animator is not null && animator.GetInteger(StateParameter) != StateAttack)
@@ -310,7 +313,7 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
         }
         if (!Mecanim)
         {
-            CrossFadePose(PoseIdle);
+            CrossFadePose(ref idleState, PoseIdle);
         }
         else if (animator is not null && animator.GetInteger(StateParameter) != StateAttack)
         {
@@ -384,12 +387,10 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
             return;
         }
         var move = AttackAnimations[i];
-        var name = AttackClipName(move);
-        if (name is null || currentClip != name || !clips.IsPlaying(name))
+        if (AttackState(i, move) is not { Enabled: true } state || !string.Equals(currentClip, state.Name, StringComparison.Ordinal))
         {
             return;
         }
-        var state = clips[name]!;
         state.Layer = AttackLayer;
         state.Speed = speedAttack + SpeedAttack;
         attacking = true;
@@ -468,9 +469,9 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
         {
             animator?.SetInteger(StateParameter, StateIdle);
         }
-        else if (clips?[PoseIdle] is not null)
+        else if (PoseState(ref idleState, PoseIdle) is { } idle)
         {
-            clips.Play(PoseIdle);
+            clips!.Play(idle);
         }
     }
 
@@ -510,28 +511,60 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
         return true;
     }
 
-    /// <summary>The clip-player name of an attack move, or null when the player has no such clip.</summary>
-    private string? AttackClipName(AttackAnimation move)
+    /// <summary>The clip-player state of attack move i, or null when the player has no such clip.</summary>
+    private AnimState? AttackState(int i, AttackAnimation move)
     {
         if (clips is null)
         {
             return null;
         }
-        if (move.Motion is { } motion)
+        if (moveStates.Length != AttackAnimations.Count)
         {
-            return clips[motion.Name]?.Clip == motion ? motion.Name : null;
+            moveStates = new MoveState[AttackAnimations.Count];
         }
-        return clips[move.AttackName] is not null ? move.AttackName : null;
+        ref var known = ref moveStates[i];
+        if (!ReferenceEquals(known.Move, move) || known.Seen != clips.StateCount)
+        {
+            AnimState? state;
+            if (move.Motion is { } motion)
+            {
+                state = clips[motion.Name] is { } s && s.Clip == motion ? s : null;
+            }
+            else
+            {
+                state = clips[move.AttackName];
+            }
+            known = new MoveState(move, clips.StateCount, state);
+        }
+        return known.State;
+    }
+
+    /// <summary>The clip-player state of a pose by name, looked up again only when the name or the clips change.</summary>
+    private AnimState? PoseState(ref NamedState known, string name)
+    {
+        if (clips is null)
+        {
+            return null;
+        }
+        if (!ReferenceEquals(known.Name, name) || known.Seen != clips.StateCount)
+        {
+            known = new NamedState(name, clips.StateCount, clips[name]);
+        }
+        return known.State;
     }
 
     // Asked on every tick; the player keeps a pose that already plays where it is.
-    private void CrossFadePose(string pose)
+    private void CrossFadePose(ref NamedState known, string pose)
     {
-        if (clips?[pose] is not null)
+        if (PoseState(ref known, pose) is { } state)
         {
-            clips.CrossFade(pose);
+            clips!.CrossFade(state);
         }
     }
+
+    private record struct NamedState(string? Name, int Seen, AnimState? State);
+
+    private record struct MoveState(AttackAnimation? Move, int Seen, AnimState? State);
 
     private void TurnTowards(Vector3 dir)
     {

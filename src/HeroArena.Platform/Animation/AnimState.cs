@@ -44,6 +44,12 @@ public sealed class AnimState(AnimClip clip)
     /// <summary>When the state last began, counted by its player: newer states lie over older ones.</summary>
     internal long Serial { get; set; }
 
+    /// <summary>The player the state was added to.</summary>
+    internal ClipPlayer? Player { get; init; }
+
+    /// <summary>What the clip writes, found when it is first posed.</summary>
+    internal PoseFootprint? Footprint { get; set; }
+
     /// <summary>Each track's property value when the state began (the pose an additive clip adds to).</summary>
     internal Vector3[] Bases { get; set; } = [];
 }

@@ -10,15 +10,26 @@ namespace HeroArena.Platform.Animation;
 /// normalized time, speed, layer and blend mode. Layers apply lowest first, so a higher layer
 /// overrides a lower one; within a layer the states mix by their weights while a cross-fade runs;
 /// additive states add their offset from the first key to the pose they began on.
+/// A step's pose that replaces the one before it entirely is written only when one of its objects'
+/// transforms is next read or written (the window draws a figure, a shot leaves a hand), with the values
+/// it would have had: a crowd stepped without being looked at does not write its figures at all.
 /// </summary>
-public sealed class ClipPlayer : Behaviour
+public sealed class ClipPlayer : Behaviour, IDeferredPose
 {
     private readonly Dictionary<string, AnimState> states = new(StringComparer.Ordinal);
     private readonly List<AnimState> order = [];
     private readonly List<AnimState> queue = [];
     private readonly List<AnimState> playing = [];
     private readonly List<AnimState> ending = [];
+    private readonly List<PoseWrite> writes = [];
+    private readonly List<PoseFootprint> footprints = [];
     private long nextSerial;
+
+    // The latest pose, kept as the writes that make it until one of its transforms is read or written; null
+    // target set when the transforms hold the latest pose.
+    private PoseWrite[] deferred = new PoseWrite[4];
+    private int deferredCount;
+    private PoseFootprint? deferredFootprint;
 
     private static readonly Comparison<AnimState> LayerThenAge = (a, b) =>
         a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Serial.CompareTo(b.Serial);
@@ -26,24 +37,30 @@ public sealed class ClipPlayer : Behaviour
     public void AddClip(AnimClip clip)
     {
         // The pose buffer is made with the state, so a first play during a fight allocates nothing.
-        var state = new AnimState(clip) { Bases = new Vector3[clip.Tracks.Count] };
+        var state = new AnimState(clip) { Bases = new Vector3[clip.Tracks.Count], Player = this };
         states[clip.Name] = state;
         order.Add(state);
     }
 
     public AnimState? this[string name] => states.TryGetValue(name, out var s) ? s : null;
 
+    /// <summary>
+    /// How many clips were ever added: a state looked up by name stays the one that name gives for as long
+    /// as this count stays the same.
+    /// </summary>
+    public int StateCount => order.Count;
+
     public bool IsPlaying(string name) => states.TryGetValue(name, out var s) && s.Enabled;
 
     public bool IsPlayingAny => order.Exists(s => s.Enabled);
 
     /// <summary>Plays a clip from its start; other clips of its layer stop. False when no such clip.</summary>
-    public bool Play(string name)
+    public bool Play(string name) => states.TryGetValue(name, out var state) && Play(state);
+
+    /// <summary>Plays one of this player's states from its start; other clips of its layer stop.</summary>
+    public bool Play(AnimState state)
     {
-        if (!states.TryGetValue(name, out var state))
-        {
-            return false;
-        }
+        CheckOwn(state);
         foreach (var s in order)
         {
             if (s != state && s.Layer == state.Layer)
@@ -58,12 +75,13 @@ public sealed class ClipPlayer : Behaviour
     }
 
     /// <summary>Fades the clip in over the given seconds while the others of its layer fade out.</summary>
-    public bool CrossFade(string name, float fadeLength = 0.3f)
+    public bool CrossFade(string name, float fadeLength = 0.3f) =>
+        states.TryGetValue(name, out var state) && CrossFade(state, fadeLength);
+
+    /// <summary>Fades one of this player's states in over the given seconds while the others of its layer fade out.</summary>
+    public bool CrossFade(AnimState state, float fadeLength = 0.3f)
     {
-        if (!states.TryGetValue(name, out var state))
-        {
-            return false;
-        }
+        CheckOwn(state);
         var rate = fadeLength > 0 ? 1f / fadeLength : float.MaxValue;
         foreach (var s in order)
         {
@@ -124,11 +142,19 @@ public sealed class ClipPlayer : Behaviour
         }
     }
 
-    /// <summary>Advances the playing clips and applies them.</summary>
+    /// <summary>Advances the playing clips and poses their objects (now, or once a transform is read).</summary>
     public override void Update()
     {
         var dt = World.Clock.DeltaTime;
         Apply(dt);
+    }
+
+    private void CheckOwn(AnimState state)
+    {
+        if (state.Player != this)
+        {
+            throw new ArgumentException($"The clip state '{state.Name}' belongs to another player.", nameof(state));
+        }
     }
 
     private void Begin(AnimState state, float weight, float rate)
@@ -200,6 +226,7 @@ public sealed class ClipPlayer : Behaviour
         // Apply lowest layer first and, within a layer, oldest first, so the result does not depend
         // on the order the clips were added in.
         playing.Clear();
+        writes.Clear();
         foreach (var s in order)
         {
             if (s.Enabled)
@@ -224,6 +251,7 @@ public sealed class ClipPlayer : Behaviour
             ApplyLayer(start, end, total);
             start = end;
         }
+        Pose();
 
         // A finished clip keeps its last pose; a clip faded out stops.
         foreach (var s in ending)
@@ -255,7 +283,7 @@ public sealed class ClipPlayer : Behaviour
             var s = playing[i];
             if (s.BlendMode == AnimBlendMode.Additive)
             {
-                Evaluate(s, s.Weight);
+                writes.Add(new PoseWrite(s, s.Time, s.Weight, Additive: true));
                 continue;
             }
             if (s.Weight <= 0)
@@ -263,7 +291,7 @@ public sealed class ClipPlayer : Behaviour
                 continue;
             }
             sum += s.Weight;
-            Evaluate(s, first ? MathF.Min(1f, total) : s.Weight / sum);
+            writes.Add(new PoseWrite(s, s.Time, first ? MathF.Min(1f, total) : s.Weight / sum, Additive: false));
             first = false;
         }
     }
@@ -291,8 +319,136 @@ public sealed class ClipPlayer : Behaviour
         }
     }
 
-    private void Evaluate(AnimState s, float weight)
+    /// <summary>
+    /// Writes this step's pose, or keeps it to write when one of its transforms is next read or written. It can
+    /// wait when it does not depend on the pose before it: its first clip writes every property the others write,
+    /// at full weight, so it replaces whatever was there; a pose kept from an earlier step is then never seen and
+    /// is dropped.
+    /// </summary>
+    private void Pose()
     {
+        if (writes.Count == 0)
+        {
+            // Nothing plays: the transforms keep the last pose, written or still to come.
+            return;
+        }
+        if (TryDefer())
+        {
+            return;
+        }
+        Settle();
+        foreach (var w in writes)
+        {
+            Evaluate(w);
+        }
+    }
+
+    private bool TryDefer()
+    {
+        var first = writes[0];
+        if (first.Additive || first.Weight != 1f)
+        {
+            return false;
+        }
+        var footprint = FootprintOf(first.State);
+        if (!footprint.Deferrable)
+        {
+            return false;
+        }
+        for (var i = 1; i < writes.Count; i++)
+        {
+            if (writes[i].Additive || FootprintOf(writes[i].State) != footprint)
+            {
+                return false;
+            }
+        }
+        if (deferredFootprint != footprint)
+        {
+            Settle();
+            if (!Claim(footprint))
+            {
+                return false;
+            }
+        }
+        if (deferred.Length < writes.Count)
+        {
+            deferred = new PoseWrite[writes.Count];
+        }
+        writes.CopyTo(deferred);
+        deferredCount = writes.Count;
+        return true;
+    }
+
+    // Marks the transforms as waiting for this player's pose; a pose another player still keeps for one of
+    // them is written first, since it came before this one.
+    private bool Claim(PoseFootprint footprint)
+    {
+        foreach (var t in footprint.Targets)
+        {
+            // A grid filing the object is told of every move as it happens; a removed object is not posed.
+            if (t.Tracker is not null || t.Owner.IsDestroyed)
+            {
+                return false;
+            }
+        }
+        foreach (var t in footprint.Targets)
+        {
+            if (t.DeferredPose is { } other && other != this)
+            {
+                other.Settle();
+            }
+            t.DeferredPose = this;
+        }
+        deferredFootprint = footprint;
+        return true;
+    }
+
+    /// <summary>Writes the pose kept back, if any, as it was when it was worked out.</summary>
+    void IDeferredPose.Settle() => Settle();
+
+    private void Settle()
+    {
+        if (deferredFootprint is not { } footprint)
+        {
+            return;
+        }
+        // Let go first: the writes below go through the transforms, which would ask for the pose again.
+        deferredFootprint = null;
+        foreach (var t in footprint.Targets)
+        {
+            if (t.DeferredPose == this)
+            {
+                t.DeferredPose = null;
+            }
+        }
+        for (var i = 0; i < deferredCount; i++)
+        {
+            Evaluate(deferred[i]);
+        }
+        deferredCount = 0;
+    }
+
+    private PoseFootprint FootprintOf(AnimState s)
+    {
+        if (s.Footprint is { } known)
+        {
+            return known;
+        }
+        var made = PoseFootprint.Of(s.Clip, Owner);
+        var same = footprints.Find(f => f.SameAs(made));
+        if (same is null)
+        {
+            footprints.Add(made);
+            same = made;
+        }
+        s.Footprint = same;
+        return same;
+    }
+
+    private void Evaluate(PoseWrite w)
+    {
+        var s = w.State;
+        var weight = w.Weight;
         var tracks = s.Clip.TrackArray;
         for (var i = 0; i < tracks.Length; i++)
         {
@@ -302,8 +458,8 @@ public sealed class ClipPlayer : Behaviour
             {
                 continue;
             }
-            var value = track.Evaluate(s.Time);
-            if (s.BlendMode == AnimBlendMode.Additive && track.HasKeys && track.Property != AnimProperty.Active)
+            var value = track.Evaluate(w.Time);
+            if (w.Additive && track.HasKeys && track.Property != AnimProperty.Active)
             {
                 // Additive clips move the pose the object had when they began by the clip's own motion.
                 value = s.Bases[i] + ((value - track.FirstValue) * s.Weight);
@@ -335,13 +491,13 @@ public sealed class ClipPlayer : Behaviour
     {
         switch (property)
         {
+            // At full weight the value itself, so the write does not depend on what was there (a lerp would
+            // give the same but for the sign of a zero).
             case AnimProperty.LocalPosition:
-                var p = target.Transform.LocalPosition;
-                target.Transform.LocalPosition = Vector3.Lerp(p, value, weight);
+                target.Transform.LocalPosition = weight >= 1f ? value : Vector3.Lerp(target.Transform.LocalPosition, value, weight);
                 break;
             case AnimProperty.LocalScale:
-                var sc = target.Transform.LocalScale;
-                target.Transform.LocalScale = Vector3.Lerp(sc, value, weight);
+                target.Transform.LocalScale = weight >= 1f ? value : Vector3.Lerp(target.Transform.LocalScale, value, weight);
                 break;
             case AnimProperty.Yaw:
                 var yaw = weight >= 1f ? value.X : YawOf(target) + ((value.X - YawOf(target)) * weight);

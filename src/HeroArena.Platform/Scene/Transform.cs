@@ -35,11 +35,27 @@ public sealed class Transform
 
     private Vector3 localPosition;
 
+    // A pose worked out for this transform but not yet written here: it is written before this transform is
+    // read or written, so nobody can tell it was late.
+    private IDeferredPose? deferredPose;
+
+    /// <summary>The player whose latest pose for this transform is not written yet, if any.</summary>
+    internal IDeferredPose? DeferredPose
+    {
+        get => deferredPose;
+        set => deferredPose = value;
+    }
+
     public Vector3 LocalPosition
     {
-        get => localPosition;
+        get
+        {
+            deferredPose?.Settle();
+            return localPosition;
+        }
         set
         {
+            deferredPose?.Settle();
             localPosition = value;
             localStale = true;
             Tracker?.Moved(this);
@@ -47,7 +63,18 @@ public sealed class Transform
     }
 
     /// <summary>The grid that files this object by its place, if one does; told of every move.</summary>
-    internal PositionGrid? Tracker { get; set; }
+    internal PositionGrid? Tracker
+    {
+        get => tracker;
+        set
+        {
+            // A pose still to come would move the object without telling its new grid.
+            deferredPose?.Settle();
+            tracker = value;
+        }
+    }
+
+    private PositionGrid? tracker;
 
     /// <summary>The tracker's cell (or list) this transform is filed in, and its slot there.</summary>
     internal int TrackCell { get; set; } = -1;
@@ -58,9 +85,14 @@ public sealed class Transform
 
     public Quaternion LocalRotation
     {
-        get => localRotation;
+        get
+        {
+            deferredPose?.Settle();
+            return localRotation;
+        }
         set
         {
+            deferredPose?.Settle();
             localRotation = value;
             localStale = true;
         }
@@ -70,9 +102,14 @@ public sealed class Transform
 
     public Vector3 LocalScale
     {
-        get => localScale;
+        get
+        {
+            deferredPose?.Settle();
+            return localScale;
+        }
         set
         {
+            deferredPose?.Settle();
             localScale = value;
             localStale = true;
         }
@@ -82,6 +119,7 @@ public sealed class Transform
     {
         get
         {
+            deferredPose?.Settle();
             if (localStale)
             {
                 localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
