@@ -11,7 +11,24 @@ public sealed class AnimState(AnimClip clip)
 
     public float Length => Clip.Length;
 
-    public bool Enabled { get; set; }
+    private bool enabled;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+            enabled = value;
+            Player?.EnabledChanged(this);
+        }
+    }
+
+    /// <summary>Where the state stands among its player's, in the order the clips were added.</summary>
+    internal int Index { get; init; }
 
     /// <summary>Seconds into the clip.</summary>
     public float Time

@@ -18,6 +18,10 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
 {
     private readonly Dictionary<string, AnimState> states = new(StringComparer.Ordinal);
     private readonly List<AnimState> order = [];
+
+    // The enabled states, in the order the clips were added: what a step advances and poses, without looking
+    // at every clip a unit has.
+    private readonly List<AnimState> active = [];
     private readonly List<AnimState> queue = [];
     private readonly List<AnimState> playing = [];
     private readonly List<AnimState> ending = [];
@@ -37,7 +41,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     public void AddClip(AnimClip clip)
     {
         // The pose buffer is made with the state, so a first play during a fight allocates nothing.
-        var state = new AnimState(clip) { Bases = new Vector3[clip.Tracks.Count], Player = this };
+        var state = new AnimState(clip) { Bases = new Vector3[clip.Tracks.Count], Player = this, Index = order.Count };
         states[clip.Name] = state;
         order.Add(state);
     }
@@ -52,7 +56,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
 
     public bool IsPlaying(string name) => states.TryGetValue(name, out var s) && s.Enabled;
 
-    public bool IsPlayingAny => order.Exists(s => s.Enabled);
+    public bool IsPlayingAny => active.Count > 0;
 
     /// <summary>Plays a clip from its start; other clips of its layer stop. False when no such clip.</summary>
     public bool Play(string name) => states.TryGetValue(name, out var state) && Play(state);
@@ -83,9 +87,9 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     {
         CheckOwn(state);
         var rate = fadeLength > 0 ? 1f / fadeLength : float.MaxValue;
-        foreach (var s in order)
+        foreach (var s in active)
         {
-            if (s != state && s.Layer == state.Layer && s.Enabled)
+            if (s != state && s.Layer == state.Layer)
             {
                 s.FadeTarget = 0;
                 s.FadeRate = rate;
@@ -115,7 +119,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         {
             return false;
         }
-        if (!order.Exists(s => s.Enabled && s.Layer == state.Layer))
+        if (!active.Exists(s => s.Layer == state.Layer))
         {
             return Play(name);
         }
@@ -147,6 +151,22 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     {
         var dt = World.Clock.DeltaTime;
         Apply(dt);
+    }
+
+    /// <summary>Keeps the list of enabled states as a state is switched on or off.</summary>
+    internal void EnabledChanged(AnimState state)
+    {
+        if (!state.Enabled)
+        {
+            active.Remove(state);
+            return;
+        }
+        var at = active.Count;
+        while (at > 0 && active[at - 1].Index > state.Index)
+        {
+            at--;
+        }
+        active.Insert(at, state);
     }
 
     private void CheckOwn(AnimState state)
@@ -187,12 +207,8 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     {
         // Advance every playing state; a clip played once that ends hands over to its layer's queue.
         ending.Clear();
-        foreach (var s in order)
+        foreach (var s in active)
         {
-            if (!s.Enabled)
-            {
-                continue;
-            }
             s.PreciseTime += dt * (double)s.Speed;
             if (s.FadeRate > 0)
             {
@@ -227,13 +243,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         // on the order the clips were added in.
         playing.Clear();
         writes.Clear();
-        foreach (var s in order)
-        {
-            if (s.Enabled)
-            {
-                playing.Add(s);
-            }
-        }
+        playing.AddRange(active);
         playing.Sort(LayerThenAge);
         for (var start = 0; start < playing.Count;)
         {
@@ -258,9 +268,10 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         {
             s.Enabled = false;
         }
-        foreach (var s in order)
+        for (var i = active.Count - 1; i >= 0; i--)
         {
-            if (s.Enabled && s.FadeTarget == 0 && s.Weight <= 0)
+            var s = active[i];
+            if (s.FadeTarget == 0 && s.Weight <= 0)
             {
                 s.Enabled = false;
             }
