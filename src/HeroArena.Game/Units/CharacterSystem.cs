@@ -117,6 +117,8 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
             }
             CrossFadePose(ref idleState, PoseIdle);
         }
+        // Made now, so a unit's first blow in a fight allocates nothing.
+        moveStates = new MoveState[AttackAnimations.Count];
         attacking = false;
         speedMoveMult = 1f;
         // Only a whole object can be kept; a unit inside a group goes with its group.

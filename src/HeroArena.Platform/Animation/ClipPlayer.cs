@@ -31,9 +31,12 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
 
     // The latest pose, kept as the writes that make it until one of its transforms is read or written; null
     // target set when the transforms hold the latest pose.
-    private PoseWrite[] deferred = new PoseWrite[4];
+    private PoseWrite[] deferred = [];
     private int deferredCount;
     private PoseFootprint? deferredFootprint;
+
+    // How many of the clips (in the order added) have their footprint found.
+    private int footprinted;
 
     private static readonly Comparison<AnimState> LayerThenAge = (a, b) =>
         a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Serial.CompareTo(b.Serial);
@@ -44,6 +47,13 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         var state = new AnimState(clip) { Bases = new Vector3[clip.Tracks.Count], Player = this, Index = order.Count };
         states[clip.Name] = state;
         order.Add(state);
+        // Room for every clip at once, so no list grows during a fight.
+        active.EnsureCapacity(order.Count);
+        writes.EnsureCapacity(order.Count);
+        if (deferred.Length < order.Count)
+        {
+            Array.Resize(ref deferred, order.Count);
+        }
     }
 
     public AnimState? this[string name] => states.TryGetValue(name, out var s) ? s : null;
@@ -356,6 +366,12 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
 
     private bool TryDefer()
     {
+        // Every clip's footprint is found the first time any is needed, so a clip first played mid-fight
+        // allocates nothing.
+        for (; footprinted < order.Count; footprinted++)
+        {
+            FootprintOf(order[footprinted]);
+        }
         var first = writes[0];
         if (first.Additive || first.Weight != 1f)
         {
@@ -439,21 +455,20 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         deferredCount = 0;
     }
 
-    private PoseFootprint FootprintOf(AnimState s)
+    private PoseFootprint FootprintOf(AnimState s) => s.Footprint ??= SharedFootprint(PoseFootprint.Of(s.Clip, Owner));
+
+    // Apart from the lookup above: a lambda's captures would be allocated on every call of the method it is in.
+    private PoseFootprint SharedFootprint(PoseFootprint made)
     {
-        if (s.Footprint is { } known)
+        foreach (var known in footprints)
         {
-            return known;
+            if (known.SameAs(made))
+            {
+                return known;
+            }
         }
-        var made = PoseFootprint.Of(s.Clip, Owner);
-        var same = footprints.Find(f => f.SameAs(made));
-        if (same is null)
-        {
-            footprints.Add(made);
-            same = made;
-        }
-        s.Footprint = same;
-        return same;
+        footprints.Add(made);
+        return made;
     }
 
     private void Evaluate(PoseWrite w)
