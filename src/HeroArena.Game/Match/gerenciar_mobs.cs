@@ -1,4 +1,5 @@
 using System.Collections;
+using HeroArena.Game.Content.Units;
 using HeroArena.Game.Profile;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
@@ -106,7 +107,15 @@ public sealed class gerenciar_mobs : Behaviour
             World.Log.Line($"The opponent has no unit {mob} or spawn point {local1}; nothing was sent.");
             yield break;
         }
-        World.Instantiate(template, group[local1].Transform.LocalPosition);
+        var at = group[local1].Transform.LocalPosition;
+        if (CardDesigns.ForOpponentEntry(mob).IsSpell)
+        {
+            SpellFactory.Send(World, template, at);
+        }
+        else
+        {
+            World.Instantiate(template, at);
+        }
         Spawned++;
     }
 

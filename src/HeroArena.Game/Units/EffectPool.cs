@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using HeroArena.Platform.Animation;
 using HeroArena.Platform.Physics;
 using HeroArena.Platform.Scene;
 
@@ -184,14 +185,15 @@ public sealed class EffectPool : Behaviour
 
     /// <summary>
     /// Whether every behaviour on the object and its children knows how to start over (colliders and
-    /// bodies have nothing of their own to start over: a missile sets its body's speed itself).
+    /// bodies have nothing of their own to start over: a missile sets its body's speed itself; a clip
+    /// player is rewound, and whoever shows the effect plays its clips).
     /// </summary>
     private static bool CanStartOver(SceneObject obj)
     {
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour and not IReusableEffect and not Collider and not Rigidbody)
+            if (components[i] is Behaviour and not IReusableEffect and not Collider and not Rigidbody and not ClipPlayer)
             {
                 return false;
             }
@@ -215,6 +217,10 @@ public sealed class EffectPool : Behaviour
             if (components[i] is IReusableEffect effect)
             {
                 effect.Restart();
+            }
+            else if (components[i] is ClipPlayer clips)
+            {
+                clips.Rewind();
             }
         }
         var children = obj.Transform.Children;

@@ -8,9 +8,10 @@ namespace HeroArena.Game.Units;
 /// A spell on its way: it flies to its goal (following its target while that lives) and acts
 /// where it arrives. The opponent's spells start at its spawn point with no target and pick the
 /// nearest unit or tower of the player's (or, for healing, of their own side) when they start;
-/// with nothing to go for they fizzle.
+/// with nothing to go for they fizzle. Flights are kept by the effect pool: one shown again flies
+/// afresh from where it is shown, for whoever the shower names.
 /// </summary>
-public sealed class SpellFlight : Behaviour
+public sealed class SpellFlight : Behaviour, IReusableEffect
 {
     public required CardDesign Design;
     public Side Side;
@@ -27,6 +28,12 @@ public sealed class SpellFlight : Behaviour
 
     private bool done;
 
+    public void Restart()
+    {
+        done = false;
+        Target = null;
+    }
+
     public override void Start()
     {
         if (Seek)
@@ -34,8 +41,7 @@ public sealed class SpellFlight : Behaviour
             Target = Nearest();
             if (Target is null)
             {
-                done = true;
-                World.Destroy(Owner);
+                End();
                 return;
             }
             Goal = Target.Transform.Position;
@@ -59,14 +65,23 @@ public sealed class SpellFlight : Behaviour
         var flat = new Vector2(Goal.X - here.X, Goal.Z - here.Z).Length();
         if (to.Length() <= step || (Height >= 0f && flat <= step))
         {
-            done = true;
             Spells.Cast(World, Design, Side, Power, new Vector3(Goal.X, 0f, Goal.Z));
-            World.Destroy(Owner);
+            End();
             return;
         }
         var dir = Vector3.Normalize(to);
         Transform.Position = here + (dir * step);
         Transform.Rotation = UnitMath.LookRotation(new Vector3(dir.X, 0f, dir.Z));
+    }
+
+    // Back to the pool, or (not the pool's) gone after this step.
+    private void End()
+    {
+        done = true;
+        if (!EffectPool.Of(World).Finish(Owner))
+        {
+            World.Destroy(Owner);
+        }
     }
 
     private SceneObject? Nearest()

@@ -15,17 +15,19 @@ public sealed class UnitScratch
     /// <summary>Units a landing spell looks through.</summary>
     public List<SceneObject> SpellCandidates { get; } = new(256);
 
-    public List<Collider> FreezeReach { get; } = [];
+    // Room for a spell's or a blast's whole area in a crowd from the start: one into more units than any
+    // before it must not grow them mid-fight.
+    public List<Collider> FreezeReach { get; } = new(256);
 
-    public List<Collider> HealReach { get; } = [];
+    public List<Collider> HealReach { get; } = new(256);
 
-    public HashSet<SceneObject> Healed { get; } = [];
+    public HashSet<SceneObject> Healed { get; } = new(256);
 
-    public List<Collider> BlastReach { get; } = [];
+    public List<Collider> BlastReach { get; } = new(256);
 
-    public HashSet<SceneObject> Damaged { get; } = [];
+    public HashSet<SceneObject> Damaged { get; } = new(256);
 
-    public HashSet<Rigidbody> Pushed { get; } = [];
+    public HashSet<Rigidbody> Pushed { get; } = new(256);
 
     public static UnitScratch Of(World world) => world.Service<UnitScratch>();
 }

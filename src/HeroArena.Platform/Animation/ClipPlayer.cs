@@ -147,6 +147,16 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         }
     }
 
+    /// <summary>
+    /// Stops every clip and forgets the order they were played in, as a player just made with these clips
+    /// (an effect shown again plays its clips afresh, from their first frame).
+    /// </summary>
+    public void Rewind()
+    {
+        Stop();
+        nextSerial = 0;
+    }
+
     public void Stop(string name)
     {
         if (states.TryGetValue(name, out var s))

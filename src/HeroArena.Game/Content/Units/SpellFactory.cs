@@ -54,4 +54,18 @@ public static class SpellFactory
             Speed = 12f,
         });
     }
+
+    /// <summary>
+    /// The opponent sends a spell card of its list from a spawn point: its flight is kept by the effect pool
+    /// and shown again as new, with the power the opponent casts it with now.
+    /// </summary>
+    public static SceneObject Send(World world, ObjectTemplate template, Vector3 at)
+    {
+        var obj = EffectPool.Of(world).Show(template, at, Quaternion.Identity, float.PositiveInfinity, asNew: true);
+        if (obj.GetComponent<SpellFlight>() is { } flight)
+        {
+            flight.Power = Spells.Power(world, flight.Design, Side.Opponent);
+        }
+        return obj;
+    }
 }

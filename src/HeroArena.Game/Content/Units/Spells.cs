@@ -25,19 +25,27 @@ public static class Spells
     {
         var profile = world.Profile;
         var code = design.Code;
+        var keys = PowerKeys.TryGetValue(code, out var known) ? known : KeysOf(code);
         if (side == Side.Opponent)
         {
-            var based = profile.GetInt(Keys.DamageP(code));
+            var based = profile.GetInt(keys.OpponentDamage);
             return code == 21 && based > 0 ? based : design.SpellDamage;
         }
-        if (code == 26 && profile.GetInt(Keys.Damage(code)) is > 0 and var own)
+        if (code == 26 && profile.GetInt(keys.Damage) is > 0 and var own)
         {
             return own;
         }
-        var level = Math.Max(1, profile.GetInt(Keys.Nivel(code)));
+        var level = Math.Max(1, profile.GetInt(keys.Level));
         var gain = CardCatalogue.LevelGain(code)?.Damage ?? 0;
         return design.SpellDamage + (gain * (level - 1));
     }
+
+    // The profile keys a spell's power is read from, made once, so that a cast makes no new strings.
+    private static readonly Dictionary<int, (string Level, string Damage, string OpponentDamage)> PowerKeys =
+        CardDesigns.All.Where(d => d.IsSpell).ToDictionary(d => d.Code, d => KeysOf(d.Code));
+
+    private static (string Level, string Damage, string OpponentDamage) KeysOf(int code) =>
+        (Keys.Nivel(code), Keys.Damage(code), Keys.DamageP(code));
 
     /// <summary>The player's spell, dropped at a point: a fireball falls from the sky first, the others act at once.</summary>
     public static void Drop(World world, CardDesign design, Vector3 point)
@@ -46,10 +54,11 @@ public static class Spells
         var ground = new Vector3(point.X, 0f, point.Z);
         if (design.Spell == SpellEffect.Blast)
         {
-            var ball = world.CreateObject("bola_de_fogo");
-            ball.Transform.Position = ground + new Vector3(0f, 10f, -5f);
-            Figure(ball, design.Code, Side.Player, 1.2f);
-            ball.AddComponent(new SpellFlight { Design = design, Side = Side.Player, Power = power, Goal = ground, Speed = 22f });
+            var ball = EffectPool.Of(world).Show(Falling[design.Code], ground + new Vector3(0f, 10f, -5f), Quaternion.Identity,
+                float.PositiveInfinity, asNew: true);
+            var flight = ball.GetComponent<SpellFlight>()!;
+            flight.Power = power;
+            flight.Goal = ground;
             return;
         }
         Cast(world, design, Side.Player, power, ground);
@@ -81,11 +90,8 @@ public static class Spells
             case SpellEffect.Freeze:
                 UnitFx.Blast(world, at, r, power, foes, null, UnitFx.IceColour.WithAlpha(0.6f), force: 0f);
                 Stun(world, at, r, design.SpellSeconds, foes);
-                var ice = world.CreateObject("gelo");
-                ice.Transform.Position = new Vector3(point.X, 0.05f, point.Z);
-                ice.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = UnitFx.IceColour.WithAlpha(0.45f), Size = new Vector3(r * 2f, 0.06f, r * 2f), Unlit = true });
-                ice.AddComponent(new Flash { LifeTime = design.SpellSeconds, StartScale = 1f, EndScale = 1f, StartAlpha = 1f });
-                Figure(ice, design.Code, side, 1.3f);
+                EffectPool.Of(world).Show(Ice[(design.Code, side)], new Vector3(point.X, 0.05f, point.Z), Quaternion.Identity,
+                    design.SpellSeconds, asNew: true);
                 break;
         }
     }
@@ -105,10 +111,65 @@ public static class Spells
     private static void Linger(World world, CardDesign design, Side side, int power, Vector3 at)
     {
         var heal = design.Spell == SpellEffect.Heal;
-        var colour = CardRecords.Of(design.Code).Look.Body;
         var pulses = PulseSkill.Pulses(design.SpellSeconds, PulseInterval);
-        var obj = world.CreateObject("feitico" + design.Code);
-        obj.Transform.Position = at;
+        var obj = EffectPool.Of(world).Show(Lingering[(design.Code, side)], at, Quaternion.Identity, float.PositiveInfinity, asNew: true);
+        var pulse = obj.GetComponent<PulseSkill>()!;
+        pulse.Damage = Math.Max(1, power / pulses);
+        pulse.TagDamage = heal ? Sides.FriendTags(side) : Sides.FoeTags(side);
+        obj.GetComponentInChildren<ClipPlayer>()!.Play("gira");
+    }
+
+    /// <summary>
+    /// Makes every spell's own objects up front, switched off, for this many casts of each at once by each side
+    /// (flights, lingering spells, ice, stuns), so that a fight casting more at once than any before it makes none anew.
+    /// </summary>
+    public static void Reserve(World world, int casts)
+    {
+        var pool = EffectPool.Of(world);
+        foreach (var template in Falling.Values.Concat(Lingering.Values).Concat(Ice.Values))
+        {
+            pool.Reserve(template, casts);
+        }
+        pool.Reserve(StunField, casts * 2);
+        foreach (var design in CardDesigns.All.Where(d => d.IsSpell))
+        {
+            if (world.Resources.Load(OpponentUnits.ResourcePrefix + CodeNames.Of(design.Code)) is { } flight)
+            {
+                pool.Reserve(flight, casts);
+            }
+        }
+    }
+
+    // The spells' own objects, one template per card (and side), made once: the effect pool keeps what a cast
+    // shows, and every cast sets on it what only the cast knows (where, how strong, whom it hurts).
+    private static readonly Dictionary<int, ObjectTemplate> Falling = CardDesigns.All
+        .Where(d => d.Spell == SpellEffect.Blast)
+        .ToDictionary(d => d.Code, FallingFlight);
+
+    private static readonly Dictionary<(int Code, Side Side), ObjectTemplate> Lingering = BothSides(
+        d => d.Spell is SpellEffect.Pulse or SpellEffect.Heal, LingeringSpell);
+
+    private static readonly Dictionary<(int Code, Side Side), ObjectTemplate> Ice = BothSides(
+        d => d.Spell == SpellEffect.Freeze, IceSheet);
+
+    private static Dictionary<(int Code, Side Side), ObjectTemplate> BothSides(Func<CardDesign, bool> which,
+        Func<CardDesign, Side, ObjectTemplate> template) =>
+        CardDesigns.All.Where(which)
+            .SelectMany(d => new[] { Side.Player, Side.Opponent }.Select(side => (d, side)))
+            .ToDictionary(p => (p.d.Code, p.side), p => template(p.d, p.side));
+
+    // The player's fireball falls from the sky to where it was dropped.
+    private static ObjectTemplate FallingFlight(CardDesign design) => new("bola_de_fogo", ball =>
+    {
+        Figure(ball, design.Code, Side.Player, 1.2f);
+        ball.AddComponent(new SpellFlight { Design = design, Side = Side.Player, Speed = 22f });
+    });
+
+    private static ObjectTemplate LingeringSpell(CardDesign design, Side side) => new("feitico" + design.Code, obj =>
+    {
+        var world = obj.World;
+        var heal = design.Spell == SpellEffect.Heal;
+        var colour = CardRecords.Of(design.Code).Look.Body;
         var area = world.CreateObject("area", obj.Transform);
         area.Transform.LocalPosition = new Vector3(0f, -0.25f, 0f);
         area.AddComponent(new ModelVisual
@@ -126,18 +187,24 @@ public static class Spells
                 new Keyframe(0f, Vector3.Zero), new Keyframe(0.6f, new Vector3(180f, 0f, 0f)), new Keyframe(1.2f, new Vector3(360f, 0f, 0f))))
             : new AnimClip("gira", 1f, WrapMode.Loop, new AnimTrack(AnimProperty.LocalScale, null,
                 new Keyframe(0f, new Vector3(1.5f)), new Keyframe(0.5f, new Vector3(1.65f, 1.45f, 1.65f)), new Keyframe(1f, new Vector3(1.5f)))));
-        clips.Play("gira");
         obj.AddComponent(new PulseSkill
         {
             Radius = design.SpellRadius,
             Interval = PulseInterval,
             Duration = design.SpellSeconds,
             Heal = heal,
-            Damage = Math.Max(1, power / pulses),
-            TagDamage = heal ? Sides.FriendTags(side) : Sides.FoeTags(side),
             Colour = heal ? UnitFx.HealColour : colour,
         });
-    }
+    });
+
+    // The ice left on the ground, with the spell's figure in it, for as long as it freezes.
+    private static ObjectTemplate IceSheet(CardDesign design, Side side) => new("gelo", ice =>
+    {
+        var r = design.SpellRadius;
+        ice.AddComponent(new ModelVisual { Shape = Shape.Cylinder, Color = UnitFx.IceColour.WithAlpha(0.45f), Size = new Vector3(r * 2f, 0.06f, r * 2f), Unlit = true });
+        ice.AddComponent(new Flash { LifeTime = design.SpellSeconds, StartScale = 1f, EndScale = 1f, StartAlpha = 1f, RemovesItself = false });
+        Figure(ice, design.Code, side, 1.3f);
+    });
 
     /// <summary>The spell's figure (no side ring: a spell is nobody's unit) under an object.</summary>
     public static SceneObject Figure(SceneObject parent, int code, Side side, float scale) =>
