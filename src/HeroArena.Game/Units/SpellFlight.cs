@@ -32,6 +32,7 @@ public sealed class SpellFlight : Behaviour, IReusableEffect
     {
         done = false;
         Target = null;
+        Goal = Vector3.Zero;
     }
 
     public override void Start()

@@ -122,6 +122,40 @@ public class ClipPlayerTests
         Assert.Equal(0f, Y);
     }
 
+    // A player rewound after clips on two layers, a queue and a cross-fade plays afresh as a new one with
+    // the same clips: nothing left over from before moves the object.
+    [Fact]
+    public void ARewoundPlayerPlaysAClipAsANewPlayerWould()
+    {
+        player.AddClip(Clip("rise", 1f, WrapMode.Loop, (0f, 0f, 0f), (1f, 0f, 10f)));
+        player.AddClip(Clip("back", 1f, WrapMode.Once, (0f, 10f, 0f), (1f, 0f, 0f)));
+        player["rise"]!.Layer = 1;
+        player.Play("rise");
+        player.Play("move");
+        player.PlayQueued("back");
+        h.RunTicks(20);
+        player.CrossFade("back", 0.5f);
+        h.RunTicks(10);
+
+        player.Rewind();
+        Assert.False(player.IsPlayingAny);
+        mover.Transform.LocalPosition = Vector3.Zero;
+        player.Play("move");
+        var fresh = h.World.CreateObject("fresh");
+        var freshPlayer = fresh.AddComponent(new ClipPlayer());
+        freshPlayer.AddClip(Clip("move", 1f, WrapMode.Once, (0f, 0f, 0f), (1f, 10f, 0f)));
+        freshPlayer.AddClip(Clip("rise", 1f, WrapMode.Loop, (0f, 0f, 0f), (1f, 0f, 10f)));
+        freshPlayer.Play("move");
+        for (var tick = 0; tick < 70; tick++)
+        {
+            Assert.Equal(fresh.Transform.LocalPosition, mover.Transform.LocalPosition);
+            h.RunTicks(1);
+        }
+
+        Assert.Equal(new Vector3(10f, 0f, 0f), mover.Transform.LocalPosition);
+        Assert.False(player.IsPlayingAny);
+    }
+
     [Fact]
     public void StoppingOneClipLeavesTheOthersPlaying()
     {
