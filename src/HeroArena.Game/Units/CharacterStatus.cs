@@ -82,6 +82,14 @@ public class CharacterStatus : DamageManager
     private int shownHP;
     private int shownLevel;
 
+    /// <summary>The bar over the unit (<see cref="UnitHud.Attach"/>): shown afresh at the end of a tick that changed its numbers.</summary>
+    public UnitHud? Hud;
+
+    // What the bar was last shown from, so that a tick that changes nothing leaves the bar and its texts unread.
+    private float hudValue = float.NaN;
+    private float hudMax = float.NaN;
+    private bool hudTextsChanged = true;
+
     /// <summary>Whether the death sequence has run (the unit is gone at the end of that step).</summary>
     public bool IsDeadNow { get; private set; }
 
@@ -157,11 +165,13 @@ public class CharacterStatus : DamageManager
         {
             shownHP = HP;
             hphero.Text = NumberTexts.Of(HP);
+            hudTextsChanged = true;
         }
         if (levelhero is not null && (shownLevel != leveluser || levelhero.Text.Length == 0))
         {
             shownLevel = leveluser;
             levelhero.Text = NumberTexts.Of(leveluser);
+            hudTextsChanged = true;
         }
 
         // Regeneration, the death test and level-ups while alive.
@@ -186,6 +196,25 @@ public class CharacterStatus : DamageManager
 
         // The ceilings, damage, defence and attack speed follow the stats as they stand now.
         StateCal();
+
+        if (Hud is not null)
+        {
+            ShowHud(Hud);
+        }
+    }
+
+    private void ShowHud(UnitHud hud)
+    {
+        var value = barradesaude?.Value ?? 0f;
+        var max = barradesaude?.Max ?? 0f;
+        if (!hudTextsChanged && value == hudValue && max == hudMax)
+        {
+            return;
+        }
+        hudTextsChanged = false;
+        hudValue = value;
+        hudMax = max;
+        hud.Show();
     }
 
     /// <summary>Recomputes the ceilings, the working damage and defence and the attack speed.</summary>

@@ -8,8 +8,9 @@ namespace HeroArena.Game.Units;
 /// <summary>
 /// The health bar over a unit or tower: a holder "saude" that faces the camera, carrying the
 /// bar "barradesaude" and the labels "hphero" (hit points) and "levelhero" (card level) that the
-/// unit's <see cref="CharacterStatus"/> fills every tick; each tick they are copied into the
-/// holder's on-screen <see cref="WorldBar"/>.
+/// unit's <see cref="CharacterStatus"/> fills every tick; at the end of each of its ticks that
+/// changed them, the status has them copied into the holder's on-screen <see cref="WorldBar"/>.
+/// It has no work of its own each step.
 /// </summary>
 public sealed class UnitHud : Behaviour
 {
@@ -24,7 +25,8 @@ public sealed class UnitHud : Behaviour
     /// </summary>
     public string? LevelText;
 
-    public override void Update()
+    /// <summary>Copies the bar's and labels' numbers into the on-screen bar.</summary>
+    public void Show()
     {
         if (Bar is null)
         {
@@ -68,6 +70,7 @@ public sealed class UnitHud : Behaviour
         status.barradesaude = hud.barradesaude;
         status.hphero = hud.hphero;
         status.levelhero = hud.levelhero;
+        status.Hud = hud;
         return hud;
     }
 

@@ -78,6 +78,11 @@ public class TowerTests
         Assert.Equal(0.9f, bar.Fraction, 3);
         var number = f.World.FindOfType<FloatingText>()!;
         Assert.Equal("79", number.Owner.GetComponent<WorldLabel>()!.Text);
+
+        // The bar's full mark set from outside (as the crowd drill toughens its fighters) shows from the next tick.
+        defender.barradesaude!.Max = 1422;
+        f.Step();
+        Assert.Equal(("711", 0.5f), (bar.Label, bar.Fraction));
     }
 
     [Fact]
