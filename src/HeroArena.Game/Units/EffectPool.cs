@@ -23,6 +23,7 @@ public sealed class EffectPool : Behaviour
     private readonly Dictionary<ObjectTemplate, Stack<SceneObject>> idle = new(ReferenceEqualityComparer.Instance);
     // Room for the effects of a big fight from the start.
     private readonly List<Shown> shown = new(256);
+    private long removedAtUpdate = -1;
 
     /// <summary>The world's pool, made on first use (again after a screen change removed it).</summary>
     public static EffectPool Of(World world)
@@ -154,11 +155,14 @@ public sealed class EffectPool : Behaviour
     {
         // Spent effects go off at the same time a removal would have taken them.
         var now = World.Clock.Time;
+        // Shown effects are looked at for removal only after something was removed (most ticks nothing is).
+        var anyRemoved = World.RemovedCount != removedAtUpdate;
+        removedAtUpdate = World.RemovedCount;
         var kept = 0;
         for (var i = 0; i < shown.Count; i++)
         {
             var s = shown[i];
-            if (s.Obj.IsDestroyed)
+            if (anyRemoved && s.Obj.IsDestroyed)
             {
                 continue;
             }

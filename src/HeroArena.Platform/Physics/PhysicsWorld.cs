@@ -39,6 +39,7 @@ public sealed class PhysicsWorld : IWorldSystem
     private List<ContactPair> previous = [];
     private List<ContactPair> current = [];
     private readonly List<ContactPair> events = [];
+    private long removedAtCompact = -1;
 
     private PhysicsWorld(World world, float cellSize)
     {
@@ -454,6 +455,12 @@ public sealed class PhysicsWorld : IWorldSystem
 
     private void Compact()
     {
+        // Only a removal takes colliders and bodies out; most steps have none.
+        if (World.RemovedCount == removedAtCompact)
+        {
+            return;
+        }
+        removedAtCompact = World.RemovedCount;
         var kept = 0;
         for (var i = 0; i < colliders.Count; i++)
         {

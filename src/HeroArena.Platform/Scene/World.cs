@@ -164,6 +164,12 @@ public sealed class World
         return obj;
     }
 
+    /// <summary>
+    /// How many objects have been removed so far: while it stands still, nothing anyone holds has been removed, so a
+    /// system that keeps objects can pass its check for removed ones.
+    /// </summary>
+    public long RemovedCount { get; private set; }
+
     /// <summary>The serial number the next object will get.</summary>
     public long NextObjectId => nextObjectId;
 
@@ -758,6 +764,7 @@ public sealed class World
             destroying.RemoveRange(start, destroying.Count - start);
         }
         obj.IsDestroyed = true;
+        RemovedCount++;
         SetRestOfAll(obj, Rest.ObjectOff, true);
         destroyedSinceCompact.Add(obj);
         Sequences.StopAllOf(obj);

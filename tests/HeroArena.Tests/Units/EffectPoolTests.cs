@@ -40,6 +40,24 @@ public class EffectPoolTests
     }
 
     [Fact]
+    public void A_shown_effect_removed_before_its_end_is_never_shown_again()
+    {
+        var f = new UnitFixture();
+        var pool = EffectPool.Of(f.World);
+        var early = pool.Show(UnitEffects.DamageNumber, Vector3.Zero, Quaternion.Identity, 1f);
+        var late = pool.Show(UnitEffects.DamageNumber, Vector3.Zero, Quaternion.Identity, 1f);
+        f.Step(5);
+        f.World.Destroy(early);
+        f.Step(5);
+        // Removed after some quiet ticks in which nothing at all was removed.
+        f.World.Destroy(late);
+        f.Step(60);
+
+        Assert.Equal(0, pool.IdleCount);
+        Assert.DoesNotContain(pool.Show(UnitEffects.DamageNumber, Vector3.Zero, Quaternion.Identity, 1f), new[] { early, late });
+    }
+
+    [Fact]
     public void A_spent_spark_comes_back_at_full_size()
     {
         var f = new UnitFixture();
