@@ -9,16 +9,9 @@ namespace HeroArena.Platform.Settings;
 /// or holds something else than settings gives the defaults and one log line (it is left as it is, and replaced
 /// at the next save). Saves are durable like the profile's: a crash leaves the old or the new file.
 /// </summary>
-public sealed class SettingsFile
+public sealed partial class SettingsFile
 {
     public const string FileName = "settings.json";
-
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
-    };
 
     private long savedVersion;
 
@@ -55,7 +48,7 @@ public sealed class SettingsFile
         {
             try
             {
-                var stored = JsonSerializer.Deserialize<StoredSettings>(File.ReadAllBytes(path), Json)
+                var stored = JsonSerializer.Deserialize(File.ReadAllBytes(path), SettingsJson.Default.StoredSettings)
                     ?? throw new JsonException("the file holds null");
                 stored.ApplyTo(settings);
             }
@@ -78,10 +71,17 @@ public sealed class SettingsFile
             return;
         }
         var version = Settings.Version;
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(StoredSettings.Of(Settings), Json);
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(StoredSettings.Of(Settings), SettingsJson.Default.StoredSettings);
         DurableFile.Write(FilePath, bytes);
         savedVersion = version;
     }
+
+    // Read and written by code made at build time, not by reflection: a start that reads the file does not pay for
+    // looking the type over.
+    [JsonSourceGenerationOptions(WriteIndented = true, PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip)]
+    [JsonSerializable(typeof(StoredSettings))]
+    private sealed partial class SettingsJson : JsonSerializerContext;
 
     // The file's shape: every field optional, so an older file with fewer settings still reads.
     private sealed class StoredSettings

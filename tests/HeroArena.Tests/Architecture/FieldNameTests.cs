@@ -1,3 +1,4 @@
+using System.CodeDom.Compiler;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using HeroArena.Desktop;
@@ -10,7 +11,7 @@ namespace HeroArena.Tests.Architecture;
 /// <summary>
 /// Underscores in field names, which the build's naming rules let through (the underscore rule skips fields, and
 /// PascalCase takes Hit_Points): only the design's names may have them, as listed in DesignNameSuppressions.cs, and
-/// the s_ before a static field.
+/// the s_ before a static field. Code a generator writes at build time (the settings file's serializer) is not named by us.
 /// </summary>
 public sealed class FieldNameTests
 {
@@ -47,7 +48,8 @@ public sealed class FieldNameTests
         const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic |
             BindingFlags.Instance | BindingFlags.Static;
         return [.. types
-            .Where(t => !t.FullName!.Contains('<', StringComparison.Ordinal) && !t.IsDefined(typeof(CompilerGeneratedAttribute)))
+            .Where(t => !t.FullName!.Contains('<', StringComparison.Ordinal) && !t.IsDefined(typeof(CompilerGeneratedAttribute)) &&
+                !t.IsDefined(typeof(GeneratedCodeAttribute)))
             .SelectMany(t => t.GetFields(Declared).Select(f => (Type: t, Field: f)))
             .Where(x => !x.Field.Name.Contains('<', StringComparison.Ordinal) && x.Field.Name != "value__")
             .Where(x => x.Field.Name.Contains('_', StringComparison.Ordinal) && !StaticPrefixOnly(x.Field))

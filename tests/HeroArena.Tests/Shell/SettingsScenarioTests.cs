@@ -91,6 +91,32 @@ public sealed class SettingsScenarioTests : CliScenarioTests
         Assert.Equal((100, 0, 2, 60), (settings.MusicVolume, settings.EffectsVolume, settings.WindowSize, settings.FrameCap));
     }
 
+    // The file's text is what players already have on disk: an older copy of the game must still read a newer file.
+    [Fact]
+    public void Saved_settings_are_indented_camel_cased_and_name_every_field()
+    {
+        var file = SettingsFile.Open(SettingsPath, new HeroArena.Platform.MemoryLog());
+        file.Settings.MusicVolume = 35;
+        file.Settings.EffectsMuted = true;
+        file.Settings.FrameCap = 0;
+        file.Save();
+
+        Assert.Equal("""
+            {
+              "musicVolume": 35,
+              "effectsVolume": 100,
+              "musicMuted": false,
+              "effectsMuted": true,
+              "fullscreen": false,
+              "windowSize": 1,
+              "frameCap": 0,
+              "showFps": false
+            }
+            """.ReplaceLineEndings("\n"), File.ReadAllText(SettingsPath).ReplaceLineEndings("\n"));
+        var again = SettingsFile.Open(SettingsPath, new HeroArena.Platform.MemoryLog()).Settings;
+        Assert.Equal((35, true, 0), (again.MusicVolume, again.EffectsMuted, again.FrameCap));
+    }
+
     private CliRun Run(string[] script)
     {
         var path = Folder.File("script.txt");
