@@ -6,10 +6,13 @@ namespace HeroArena.Bench;
 /// <summary>
 /// A 180-second battle in a new process of the game's headless host: the CPU that process uses from
 /// start to exit (start-up and the JIT included), as the getrusage of its parent sees it. Of the
-/// plain build and of a ReadyToRun publish for this platform.
+/// plain build (and of the same process stopped after one step) and of a ReadyToRun publish for this platform.
 /// </summary>
 public static class FreshMatch
 {
+    private const string BattleSeconds = "180";
+    private const string OneStep = "0.02";
+
     public static void Run(int runs)
     {
         Console.WriteLine($"Fresh headless match: a 180 s battle in a new process, start to exit ({runs} runs; min / median)");
@@ -19,10 +22,12 @@ public static class FreshMatch
             Console.WriteLine("  the game is not built: dotnet build -c Release src/HeroArena.Desktop");
             return;
         }
-        Measure("game build (JIT)", built, runs);
+        Measure("game build (JIT)", built, runs, BattleSeconds);
+        // The same process stopped after its first step: what start-up alone costs, the rest is the battle.
+        Measure("  its start-up alone", built, runs, OneStep);
         if (Environment.GetEnvironmentVariable("HEROARENA_BENCH_HOST") is null && PublishReadyToRun() is { } published)
         {
-            Measure("ReadyToRun publish", published, runs);
+            Measure("ReadyToRun publish", published, runs, BattleSeconds);
         }
         Console.WriteLine();
     }
@@ -49,7 +54,7 @@ public static class FreshMatch
         return Path.Combine(output, "HeroArena");
     }
 
-    private static void Measure(string name, string host, int runs)
+    private static void Measure(string name, string host, int runs, string seconds)
     {
         var cpu = new List<double>();
         var wall = new List<double>();
@@ -66,7 +71,7 @@ public static class FreshMatch
                     RedirectStandardOutput = true,
                     RedirectStandardError = true,
                 };
-                foreach (var a in new[] { "--headless", "--offline", "--seed", (40 + i).ToString(CultureInfo.InvariantCulture), "--screen", "gameplay2", "--seconds", "180", "--profile", profile })
+                foreach (var a in new[] { "--headless", "--offline", "--seed", (40 + i).ToString(CultureInfo.InvariantCulture), "--screen", "gameplay2", "--seconds", seconds, "--profile", profile })
                 {
                     info.ArgumentList.Add(a);
                 }
