@@ -5,10 +5,11 @@ using Raylib_cs;
 namespace HeroArena.Desktop.Rendering;
 
 /// <summary>
-/// The lit and unlit programs of the 3D pass (each also cutting discs round) and a GL mesh for every instance group: draws a
-/// frame's models, opaque groups first, then the see-through ones without writing depth, one
-/// instanced call per group that has models. Under software GL a draw call costs far more than
-/// the few vertices of a low-poly model, and placing every vertex on the CPU costs more still.
+/// The lit and unlit programs of the 3D pass (each also cutting discs round, and each for balls'
+/// billboards) and the copies of a GL mesh for every instance group: draws a frame's models, opaque
+/// groups first, then the see-through ones without writing depth, one call per batch of a group's
+/// models (<see cref="MeshCopies"/>). Under software GL a draw call costs far more than the few
+/// vertices of a low-poly model, and placing every vertex on the CPU costs more still.
 /// </summary>
 internal sealed unsafe class ModelPass : IDisposable
 {
@@ -22,7 +23,7 @@ internal sealed unsafe class ModelPass : IDisposable
 
     // A ball's billboard: unlit, lit.
     private readonly Program[] balls;
-    private readonly Dictionary<InstanceGroup, InstancedMesh> meshes = [];
+    private readonly Dictionary<InstanceGroup, MeshCopies> meshes = [];
 
     public ModelPass()
     {
@@ -82,7 +83,7 @@ internal sealed unsafe class ModelPass : IDisposable
             }
             if (!meshes.TryGetValue(group, out var mesh))
             {
-                mesh = new InstancedMesh(group.Geometry);
+                mesh = new MeshCopies(group.Geometry, ModelPlacements.PerBatch);
                 meshes.Add(group, mesh);
             }
             // A mirrored model's triangles are wound the other way round.
@@ -90,7 +91,7 @@ internal sealed unsafe class ModelPass : IDisposable
             {
                 Rlgl.SetCullFace(CullFront);
             }
-            mesh.Draw(group);
+            mesh.Draw(group, program.Placements);
             if (group.Mirrored)
             {
                 Rlgl.SetCullFace(CullBack);
@@ -110,6 +111,7 @@ internal sealed unsafe class ModelPass : IDisposable
             Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
             ViewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
             Eye = Raylib.GetShaderLocation(Shader, "eye");
+            Placements = Raylib.GetShaderLocation(Shader, "placements");
         }
 
         public Shader Shader { get; }
@@ -118,5 +120,8 @@ internal sealed unsafe class ModelPass : IDisposable
 
         /// <summary>Where the camera is, for the programs that cast its rays (-1 in the others).</summary>
         public int Eye { get; }
+
+        /// <summary>The array a batch's models are put in.</summary>
+        public int Placements { get; }
     }
 }

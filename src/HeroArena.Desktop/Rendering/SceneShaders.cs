@@ -1,9 +1,10 @@
 namespace HeroArena.Desktop.Rendering;
 
 /// <summary>
-/// The GLSL 330 programs of the 3D pass. Models are drawn instanced: each vertex of a unit
-/// mesh is placed by its instance's model matrix and takes its instance's colour (the inputs'
-/// places are <see cref="InstancedMesh"/>'s). Lit: a sun from above and behind the player's side
+/// The GLSL 330 programs of the 3D pass. Models are drawn a batch at a time from copies of their
+/// unit mesh: each vertex is placed by its copy's model matrix and takes its copy's colour, read
+/// from the batch's array (the inputs' places are <see cref="MeshCopies"/>'s, the array's layout
+/// <see cref="ModelPlacements"/>'). Lit: a sun from above and behind the player's side
 /// plus an ambient term that is a little brighter from the sky than from the ground. Unlit: the
 /// colour as it is. Each comes also as a round cut: the unit square of a disc keeps only the pixels
 /// within the circle it holds, so a disc costs two triangles instead of one per slice, and its
@@ -18,16 +19,16 @@ internal static class SceneShaders
 {
     public static string Vertex(bool lit, bool round) => $$"""
         #version 330
-        layout(location = {{InstancedMesh.PositionPlace}}) in vec3 vertexPosition;
-        layout(location = {{InstancedMesh.NormalPlace}}) in vec3 vertexNormal;
-        layout(location = {{InstancedMesh.ModelPlace}}) in mat4 instanceModel;
-        layout(location = {{InstancedMesh.ColorPlace}}) in vec4 instanceColor;
+        layout(location = {{MeshCopies.PositionPlace}}) in vec3 vertexPosition;
+        layout(location = {{MeshCopies.NormalPlace}}) in vec3 vertexNormal;
+        {{Placement}}
         uniform mat4 viewProjection;
         out vec3 normal;
         out vec4 color;
         out vec2 across;
         void main()
         {
+            {{PlaceCopy}}
             {{(lit ? LitNormal : "normal = vec3(0.0);")}}
             color = instanceColor;
             across = {{(round ? "vertexPosition.xz" : "vec2(0.0)")}};
@@ -51,9 +52,8 @@ internal static class SceneShaders
 
     public static string BallVertex(bool lit) => $$"""
         #version 330
-        layout(location = {{InstancedMesh.PositionPlace}}) in vec3 vertexPosition;
-        layout(location = {{InstancedMesh.ModelPlace}}) in mat4 instanceModel;
-        layout(location = {{InstancedMesh.ColorPlace}}) in vec4 instanceColor;
+        layout(location = {{MeshCopies.PositionPlace}}) in vec3 vertexPosition;
+        {{Placement}}
         uniform mat4 viewProjection;
         uniform vec3 eye;
         out vec3 corner;
@@ -64,6 +64,7 @@ internal static class SceneShaders
         out vec4 color;
         void main()
         {
+            {{PlaceCopy}}
             mat3 m = mat3(instanceModel);
             mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
             float determinant = dot(m[0], cofactor[0]);
@@ -115,6 +116,22 @@ internal static class SceneShaders
             vec3 normal = eyeNormal + (share * (cornerNormal - eyeNormal));
             {{(lit ? LitColor : "finalColor = color;")}}
         }
+        """;
+
+    private static readonly string Placement = $$"""
+        layout(location = {{MeshCopies.CopyPlace}}) in float vertexCopy;
+        uniform vec4 placements[{{ModelPlacements.PerBatch * ModelPlacements.VectorsPerModel}}];
+        """;
+
+    // The copy's model matrix and colour, as ModelPlacements packs them.
+    private const string PlaceCopy = """
+        int at = int(vertexCopy) * 4;
+            vec4 c0 = placements[at];
+            vec4 c1 = placements[at + 1];
+            vec4 c2 = placements[at + 2];
+            vec4 c3 = placements[at + 3];
+            mat4 instanceModel = mat4(vec4(c0.xyz, 0.0), vec4(c1.xyz, 0.0), vec4(c2.xyz, 0.0), vec4(c3.xyz, 1.0));
+            vec4 instanceColor = vec4(c0.w, c1.w, c2.w, c3.w);
         """;
 
     // Normals go through the cofactor matrix: the inverse transpose times the determinant, so

@@ -1,11 +1,10 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using HeroArena.Desktop.Rendering;
 using HeroArena.Platform;
 using HeroArena.Platform.Rendering;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
+using Raylib_cs;
 
 namespace HeroArena.Tests.Window;
 
@@ -162,15 +161,30 @@ public sealed class ModelInstancesTests
     }
 
     [Fact]
-    public void An_instance_is_laid_out_as_the_instancing_shader_reads_it()
+    public void A_batch_of_models_is_packed_as_the_programs_read_it_back()
     {
-        // A matrix of 16 floats, then the colour's 4 bytes, with no padding between instances.
-        Assert.Equal(ModelInstance.Stride, Unsafe.SizeOf<ModelInstance>());
-        Assert.Equal(ModelInstance.ColorOffset, (int)Marshal.OffsetOf<ModelInstance>(nameof(ModelInstance.Color)));
-        // GL reads the buffer column by column: the translation must be floats 12 to 14.
-        var instance = new ModelInstance { Model = Matrix4x4.CreateTranslation(7f, 8f, 9f) };
-        var floats = MemoryMarshal.Cast<ModelInstance, float>(new[] { instance }.AsSpan());
-        Assert.Equal([7f, 8f, 9f, 1f], floats[12..16].ToArray());
+        // Turned, stretched, mirrored and placed: every one of the matrix's twelve numbers counts.
+        var models = new[]
+        {
+            new ModelInstance { Model = Matrix4x4.CreateScale(0.3f, -1.2f, 2f) * Matrix4x4.CreateFromYawPitchRoll(0.5f, -0.3f, 1.1f) * Matrix4x4.CreateTranslation(7f, 8f, -9f), Color = new Color(255, 128, 0, 51) },
+            new ModelInstance { Model = Matrix4x4.CreateTranslation(-1f, 2f, 3f), Color = new Color(0, 0, 255, 255) },
+        };
+        var packed = new Vector4[models.Length * ModelPlacements.VectorsPerModel];
+
+        ModelPlacements.Pack(models, packed);
+
+        for (var i = 0; i < models.Length; i++)
+        {
+            // As the vertex programs do: four columns, the last places the colour, the matrix's row of 0, 0, 0, 1 put back.
+            var (c0, c1, c2, c3) = (packed[4 * i], packed[(4 * i) + 1], packed[(4 * i) + 2], packed[(4 * i) + 3]);
+            foreach (var p in new[] { Corner, -Corner, new Vector3(0.5f, -0.5f, 0.2f), Vector3.Zero })
+            {
+                var read = (p.X * new Vector3(c0.X, c0.Y, c0.Z)) + (p.Y * new Vector3(c1.X, c1.Y, c1.Z)) + (p.Z * new Vector3(c2.X, c2.Y, c2.Z)) + new Vector3(c3.X, c3.Y, c3.Z);
+                Assert.True(Vector3.Distance(Vector3.Transform(p, models[i].Model), read) < 1e-5f, $"model {i}: {p} lands at {read}");
+            }
+            var colour = models[i].Color;
+            Assert.Equal(new Vector4(colour.R, colour.G, colour.B, colour.A) / 255f, new Vector4(c0.W, c1.W, c2.W, c3.W));
+        }
     }
 
     private static ModelVisual Add(SceneObject owner, ModelVisual visual) => owner.AddComponent(visual);
