@@ -24,10 +24,18 @@ public sealed class UnitGroup : Behaviour
 
     public bool Released { get; private set; }
 
+    // The world's count of removals when the units were last looked at: until it moves, none of them can have gone.
+    private long removalsSeen = -1;
+
     public override void Update()
     {
         if (Released)
         {
+            if (World.RemovedCount == removalsSeen)
+            {
+                return;
+            }
+            removalsSeen = World.RemovedCount;
             foreach (var unit in Units)
             {
                 if (!unit.IsDestroyed)
