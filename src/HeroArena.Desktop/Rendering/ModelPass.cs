@@ -23,14 +23,18 @@ internal sealed unsafe class ModelPass : IDisposable
 
     // A ball's billboard: unlit, lit.
     private readonly Program[] balls;
+
+    // A box from its camera side, lit (unlit, it is drawn like any part).
+    private readonly Program facets;
     private readonly Dictionary<InstanceGroup, MeshCopies> meshes = [];
 
     public ModelPass()
     {
         programs = [new Program(false, false), new Program(false, true), new Program(true, false), new Program(true, true)];
         balls = [new Program(SceneShaders.BallVertex(false), SceneShaders.BallFragment(false)), new Program(SceneShaders.BallVertex(true), SceneShaders.BallFragment(true))];
+        facets = new Program(SceneShaders.FacetVertex(), SceneShaders.FacetFragment());
         var light = LightDirection;
-        foreach (var lit in new[] { programs[2], programs[3], balls[1] })
+        foreach (var lit in new[] { programs[2], programs[3], balls[1], facets })
         {
             Raylib.SetShaderValue(lit.Shader, Raylib.GetShaderLocation(lit.Shader, "lightDirection"), &light, ShaderUniformDataType.Vec3);
         }
@@ -58,7 +62,7 @@ internal sealed unsafe class ModelPass : IDisposable
         {
             mesh.Dispose();
         }
-        foreach (var program in programs.Concat(balls))
+        foreach (var program in programs.Concat(balls).Append(facets))
         {
             Raylib.UnloadShader(program.Shader);
         }
@@ -74,7 +78,7 @@ internal sealed unsafe class ModelPass : IDisposable
             {
                 continue;
             }
-            var program = group.Billboard ? balls[group.Unlit ? 0 : 1] : programs[((group.Unlit ? 0 : 1) * 2) + (group.Shape == Shape.Disc ? 1 : 0)];
+            var program = ProgramFor(group);
             if (program != current)
             {
                 current = program;
@@ -98,6 +102,11 @@ internal sealed unsafe class ModelPass : IDisposable
             }
         }
     }
+
+    private Program ProgramFor(InstanceGroup group) =>
+        group.Billboard ? balls[group.Unlit ? 0 : 1]
+        : group is { Shape: Shape.Cube, CameraSide: true, Unlit: false } ? facets
+        : programs[((group.Unlit ? 0 : 1) * 2) + (group.Shape == Shape.Disc ? 1 : 0)];
 
     private sealed class Program
     {

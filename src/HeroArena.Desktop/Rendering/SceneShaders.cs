@@ -13,7 +13,9 @@ namespace HeroArena.Desktop.Rendering;
 /// forty, and each pixel of it casts the camera's ray into the ball's unit space, where the ball is
 /// the sphere of radius 0.5 however its part is stretched: it keeps the pixels the ray hits, lit
 /// by the sphere's true normal, at the depth of the point it hits, so parts that cut into it meet it
-/// where they would meet the mesh.
+/// where they would meet the mesh. A box drawn from its camera side is lit faceted: its corners are
+/// shared by its faces, so it has no normals of its own, and a pixel's normal is the way its place
+/// in the world changes across the screen, which for a flat face is the face's own.
 /// </summary>
 internal static class SceneShaders
 {
@@ -47,6 +49,37 @@ internal static class SceneShaders
         {
             {{(round ? RoundCut : "")}}
             {{(lit ? LitColor : "finalColor = color;")}}
+        }
+        """;
+
+    public static string FacetVertex() => $$"""
+        #version 330
+        layout(location = {{MeshCopies.PositionPlace}}) in vec3 vertexPosition;
+        {{Placement}}
+        uniform mat4 viewProjection;
+        out vec3 place;
+        out vec4 color;
+        void main()
+        {
+            {{PlaceCopy}}
+            vec4 placed = instanceModel * vec4(vertexPosition, 1.0);
+            place = placed.xyz;
+            color = instanceColor;
+            gl_Position = viewProjection * placed;
+        }
+        """;
+
+    public static string FacetFragment() => $$"""
+        #version 330
+        in vec3 place;
+        in vec4 color;
+        uniform vec3 lightDirection;
+        out vec4 finalColor;
+        void main()
+        {
+            // Across the screen to the right, then up: the normal of the face, towards the camera.
+            vec3 normal = cross(dFdx(place), dFdy(place));
+            {{LitColor}}
         }
         """;
 

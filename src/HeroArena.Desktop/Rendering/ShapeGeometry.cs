@@ -64,14 +64,30 @@ public sealed class ShapeGeometry
     private static ShapeGeometry[] BuildCameraSide(Cut cut) =>
         [CubeCorner(), Hemisphere(cut), CylinderFront(cut), Cone(cut, withBase: false), Plane(), Plane()];
 
-    // The three faces round the +X +Y +Z corner: a camera sees at most three faces of a box, never two opposite ones.
+    // The three faces round the +X +Y +Z corner: a camera sees at most three faces of a box, never two
+    // opposite ones. They share their corners, seven in all: the box's faces are flat, and the program
+    // that lights it finds their normals pixel by pixel, so a corner's normal only points outwards.
     private static ShapeGeometry CubeCorner()
     {
         var b = new GeometryBuilder();
         b.Quad(Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ);
         b.Quad(Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX);
         b.Quad(Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
-        return b.Build();
+        var faces = b.Build();
+        var corners = new List<Vector3>();
+        var indices = new List<ushort>();
+        foreach (var i in faces.Indices)
+        {
+            var p = faces.Positions[i];
+            var at = corners.FindIndex(q => Vector3.DistanceSquared(p, q) < 1e-8f);
+            if (at < 0)
+            {
+                at = corners.Count;
+                corners.Add(p);
+            }
+            indices.Add((ushort)at);
+        }
+        return new ShapeGeometry(corners, [.. corners.Select(Vector3.Normalize)], indices);
     }
 
     private static ShapeGeometry Cube()
