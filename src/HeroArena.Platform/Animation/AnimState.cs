@@ -9,7 +9,10 @@ public sealed class AnimState(AnimClip clip)
 
     public string Name => Clip.Name;
 
-    public float Length => Clip.Length;
+    // Kept here, read every step, so a step does not reach into the clip.
+    public float Length { get; } = clip.Length;
+
+    internal WrapMode Wrap { get; } = clip.Wrap;
 
     private bool enabled;
 

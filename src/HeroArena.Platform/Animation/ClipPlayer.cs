@@ -35,8 +35,9 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     private int deferredCount;
     private PoseFootprint? deferredFootprint;
 
-    // How many of the clips (in the order added) have their footprint found.
+    // How many of the clips (in the order added) have their footprint found, of how many.
     private int footprinted;
+    private int clipCount;
 
     private static readonly Comparison<AnimState> LayerThenAge = (a, b) =>
         a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Serial.CompareTo(b.Serial);
@@ -47,6 +48,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         var state = new AnimState(clip) { Bases = new Vector3[clip.Tracks.Count], Player = this, Index = order.Count };
         states[clip.Name] = state;
         order.Add(state);
+        clipCount = order.Count;
         // Room for every clip at once, so no list grows during a fight.
         active.EnsureCapacity(order.Count);
         writes.EnsureCapacity(order.Count);
@@ -241,14 +243,14 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
             {
                 continue;
             }
-            if (s.Clip.Wrap == WrapMode.Loop && s.Length > 0)
+            if (s.Wrap == WrapMode.Loop && s.Length > 0)
             {
                 s.PreciseTime = ((s.PreciseTime % s.Length) + s.Length) % s.Length;
             }
             else
             {
                 s.PreciseTime = Math.Clamp(s.PreciseTime, 0, s.Length);
-                if (s.Clip.Wrap == WrapMode.Once)
+                if (s.Wrap == WrapMode.Once)
                 {
                     ending.Add(s);
                 }
@@ -378,7 +380,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     {
         // Every clip's footprint is found the first time any is needed, so a clip first played mid-fight
         // allocates nothing.
-        for (; footprinted < order.Count; footprinted++)
+        for (; footprinted < clipCount; footprinted++)
         {
             FootprintOf(order[footprinted]);
         }
