@@ -139,9 +139,9 @@ public sealed partial class ReplayLibrary
     private static string FileName(int number, bool starred) =>
         string.Create(CultureInfo.InvariantCulture, $"replay-{number:000000}{(starred ? ".starred" : "")}.json");
 
-    private List<(string Path, int Number, bool Starred)> Files()
+    private List<ReplayFile> Files()
     {
-        var files = new List<(string, int, bool)>();
+        var files = new List<ReplayFile>();
         if (!Directory.Exists(Folder))
         {
             return files;
@@ -151,11 +151,15 @@ public sealed partial class ReplayLibrary
             var match = FileNamePattern().Match(Path.GetFileName(path));
             if (match.Success && int.TryParse(match.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
             {
-                files.Add((path, number, match.Groups[2].Success));
+                files.Add(new ReplayFile(path, number, match.Groups[2].Success));
             }
         }
         return files;
     }
+
+    // A class, not a tuple: listing and sorting the files then runs the runtime's code shared by every class, made
+    // ahead of time, instead of code compiled for this one type at the end of every battle.
+    private sealed record ReplayFile(string Path, int Number, bool Starred);
 
     [GeneratedRegex(@"^replay-(\d{1,9})(\.starred)?\.json$")]
     private static partial Regex FileNamePattern();
