@@ -51,8 +51,11 @@ internal sealed unsafe class MeshCopies : IDisposable
         Rlgl.DisableVertexBuffer();
     }
 
-    /// <summary>Draws the group's models under the program already in use, whose placement array is at the location.</summary>
-    public void Draw(InstanceGroup group, int placementsLocation)
+    /// <summary>
+    /// Draws the group's models under the program already in use, whose placement array is at the
+    /// location: in the order they were gathered, or the other way round.
+    /// </summary>
+    public void Draw(InstanceGroup group, int placementsLocation, bool lastFirst = false)
     {
         if (group.Count == 0)
         {
@@ -62,7 +65,7 @@ internal sealed unsafe class MeshCopies : IDisposable
         for (var first = 0; first < group.Count; first += batch)
         {
             var models = Math.Min(batch, group.Count - first);
-            ModelPlacements.Pack(group.Items.AsSpan(first, models), placed);
+            ModelPlacements.Pack(group.Items.AsSpan(lastFirst ? group.Count - first - models : first, models), placed, reversed: lastFirst);
             fixed (Vector4* p = placed)
             {
                 Rlgl.SetUniform(placementsLocation, p, (int)ShaderUniformDataType.Vec4, models * ModelPlacements.VectorsPerModel);

@@ -49,9 +49,9 @@ internal sealed unsafe class ModelPass : IDisposable
             Raylib.SetShaderValue(ball.Shader, ball.Eye, &eye, ShaderUniformDataType.Vec3);
         }
         Rlgl.DrawRenderBatchActive();
-        DrawGroups(models.Opaque, viewProjection);
+        DrawGroups(models.Opaque, viewProjection, newestFirst: true);
         Rlgl.DisableDepthMask();
-        DrawGroups(models.SeeThrough, viewProjection);
+        DrawGroups(models.SeeThrough, viewProjection, newestFirst: false);
         Rlgl.EnableDepthMask();
         Rlgl.DisableShader();
     }
@@ -68,7 +68,10 @@ internal sealed unsafe class ModelPass : IDisposable
         }
     }
 
-    private void DrawGroups(IReadOnlyList<InstanceGroup> groups, in Matrix4x4 viewProjection)
+    // Opaque models go newest first: figures and the ground's upper layers (the paths, the stripes) come
+    // after the land they stand on, so software GL finds the land below them hidden before it shades
+    // it. See-through ones blend, and keep their order.
+    private void DrawGroups(IReadOnlyList<InstanceGroup> groups, in Matrix4x4 viewProjection, bool newestFirst)
     {
         Program? current = null;
         for (var i = 0; i < groups.Count; i++)
@@ -95,7 +98,7 @@ internal sealed unsafe class ModelPass : IDisposable
             {
                 Rlgl.SetCullFace(CullFront);
             }
-            mesh.Draw(group, program.Placements);
+            mesh.Draw(group, program.Placements, newestFirst);
             if (group.Mirrored)
             {
                 Rlgl.SetCullFace(CullBack);

@@ -15,12 +15,14 @@ internal static class ModelPlacements
     /// <summary>Models drawn at a time: the length of the programs' array, over four.</summary>
     public const int PerBatch = 128;
 
-    public static void Pack(ReadOnlySpan<ModelInstance> models, Span<Vector4> into)
+    /// <param name="reversed">The last model goes first.</param>
+    public static void Pack(ReadOnlySpan<ModelInstance> models, Span<Vector4> into, bool reversed = false)
     {
         for (var i = 0; i < models.Length; i++)
         {
-            ref readonly var m = ref models[i].Model;
-            var c = models[i].Color;
+            ref readonly var model = ref models[reversed ? models.Length - 1 - i : i];
+            ref readonly var m = ref model.Model;
+            var c = model.Color;
             var at = i * VectorsPerModel;
             into[at] = new Vector4(m.M11, m.M12, m.M13, c.R / 255f);
             into[at + 1] = new Vector4(m.M21, m.M22, m.M23, c.G / 255f);

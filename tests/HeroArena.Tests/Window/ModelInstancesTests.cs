@@ -185,6 +185,10 @@ public sealed class ModelInstancesTests
             var colour = models[i].Color;
             Assert.Equal(new Vector4(colour.R, colour.G, colour.B, colour.A) / 255f, new Vector4(c0.W, c1.W, c2.W, c3.W));
         }
+        // Newest first (opaque models, so the ground below is found hidden): the same models, the last one first.
+        var reversed = new Vector4[packed.Length];
+        ModelPlacements.Pack(models, reversed, reversed: true);
+        Assert.Equal(packed[4..8].Concat(packed[0..4]), reversed);
     }
 
     private static ModelVisual Add(SceneObject owner, ModelVisual visual) => owner.AddComponent(visual);
