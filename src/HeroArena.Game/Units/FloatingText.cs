@@ -20,8 +20,18 @@ public sealed class FloatingText : Behaviour, IReusableEffect
     public Rgba TextColor = Rgba.White;
     public bool Position3D;
 
-    /// <summary>Screen position in reference pixels, y downwards: horizontal centre and top edge of the text.</summary>
-    public Vector2 Position;
+    /// <summary>
+    /// Screen position in reference pixels, y downwards: horizontal centre and top edge of the text. With Position3D,
+    /// where its object is seen now, worked out when asked (the label itself is drawn where its object is, so a
+    /// battle's many damage numbers need no screen position each tick); otherwise as set.
+    /// </summary>
+    public Vector2 Position
+    {
+        get => Position3D ? ScreenPosition() : position;
+        set => position = value;
+    }
+
+    private Vector2 position;
     public int FontSize = 22;
     public float alpha = 1f;
     public float timeTemp;
@@ -43,10 +53,6 @@ public sealed class FloatingText : Behaviour, IReusableEffect
         {
             World.Destroy(Owner, LifeTime);
         }
-        if (Position3D)
-        {
-            UpdateScreenPosition();
-        }
     }
 
     /// <summary>Shown again by its pool: the life and the fade start over.</summary>
@@ -54,10 +60,6 @@ public sealed class FloatingText : Behaviour, IReusableEffect
     {
         timeTemp = (float)World.Clock.Time;
         alpha = 1f;
-        if (Position3D)
-        {
-            UpdateScreenPosition();
-        }
         Refresh();
     }
 
@@ -76,10 +78,6 @@ public sealed class FloatingText : Behaviour, IReusableEffect
         else
         {
             alpha = 1f - ((now - timeTemp) / LifeTime);
-        }
-        if (Position3D)
-        {
-            UpdateScreenPosition();
         }
         Refresh();
     }
@@ -101,16 +99,17 @@ public sealed class FloatingText : Behaviour, IReusableEffect
         }
     }
 
-    private void UpdateScreenPosition()
+    private Vector2 ScreenPosition()
     {
-        // Looked up once, not on every tick of every label: the camera lives as long as the screen.
+        // Looked up once, not on every read of every label: the camera lives as long as the screen.
         if (camera is null || camera.Owner.IsDestroyed)
         {
             camera = World.FindOfType<Camera>();
         }
         if (camera is not null)
         {
-            Position = camera.WorldToScreen(Transform.Position);
+            position = camera.WorldToScreen(Transform.Position);
         }
+        return position;
     }
 }
