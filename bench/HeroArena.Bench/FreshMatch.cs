@@ -25,18 +25,32 @@ public static class FreshMatch
         Measure("game build (JIT)", built, runs, BattleSeconds);
         // The same process stopped after its first step: what start-up alone costs, the rest is the battle.
         Measure("  its start-up alone", built, runs, OneStep);
-        if (Environment.GetEnvironmentVariable("HEROARENA_BENCH_HOST") is null && PublishReadyToRun() is { } published)
+        if (Environment.GetEnvironmentVariable("HEROARENA_BENCH_HOST") is null)
         {
-            Measure("ReadyToRun publish", published, runs, BattleSeconds);
+            // A folder of this bench's own: two benches at once on a shared machine do not publish over each other.
+            var folder = Path.Combine(Path.GetTempPath(), $"heroarena-bench-r2r-{Environment.ProcessId}");
+            try
+            {
+                if (PublishReadyToRun(folder) is { } published)
+                {
+                    Measure("ReadyToRun publish", published, runs, BattleSeconds);
+                }
+            }
+            finally
+            {
+                if (Directory.Exists(folder))
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
+            }
         }
         Console.WriteLine();
     }
 
-    // A ReadyToRun publish of the game for this platform, into a folder of its own under the temp folder.
-    private static string? PublishReadyToRun()
+    // A ReadyToRun publish of the game for this platform, into the given folder.
+    private static string? PublishReadyToRun(string output)
     {
         var root = RepositoryRoot();
-        var output = Path.Combine(Path.GetTempPath(), "heroarena-bench-r2r");
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "publish", Path.Combine(root, "src", "HeroArena.Desktop"), "-c", "Release", "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-o", output })
         {
