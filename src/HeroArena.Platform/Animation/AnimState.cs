@@ -7,9 +7,9 @@ public sealed class AnimState(AnimClip clip)
 {
     public AnimClip Clip { get; } = clip;
 
-    public string Name => Clip.Name;
-
     // Kept here, read every step, so a step does not reach into the clip.
+    public string Name { get; } = clip.Name;
+
     public float Length { get; } = clip.Length;
 
     internal WrapMode Wrap { get; } = clip.Wrap;
