@@ -68,7 +68,11 @@ public sealed class SceneRenderer : IDisposable
         prepared = null;
         var camera = contents.Camera;
         var background = camera is null ? NoCameraBackground : ColorConvert.ToColor(camera.Background with { A = 1f });
-        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, background);
+        // Cleared to its background rather than filled: software GL clears a whole window's tiles
+        // without shading a pixel (a clear cut to a letterboxed viewport costs what the fill did).
+        Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        Raylib.ClearBackground(background);
+        Raylib.EndScissorMode();
         if (camera is not null)
         {
             Draw3D(camera, viewport);
