@@ -1,8 +1,10 @@
 using System.Numerics;
 using HeroArena.Platform.Physics;
+using HeroArena.Tests.Harness;
 
 namespace HeroArena.Tests.Physics;
 
+[Collection(HeapMeasurements.Name)]
 public class CharacterControllerTests
 {
     private const float Dt = 1f / 60f;

@@ -6,9 +6,11 @@ using HeroArena.Game.Match;
 using HeroArena.Game.Profile;
 using HeroArena.Game.Units;
 using HeroArena.Platform.Scene;
+using HeroArena.Tests.Harness;
 
 namespace HeroArena.Tests.Units;
 
+[Collection(HeapMeasurements.Name)]
 public class SteadyFightAllocationTests
 {
     private const int PerSide = 50;
