@@ -31,6 +31,7 @@ public sealed class PulseSkill : SkillBase, IReusableEffect
         gone = World.Clock.Time + (Duration + 0.1f);
     }
 
+    // Shown again, it starts afresh: Start sets its pulses and its end anew.
     public void Restart()
     {
     }

@@ -678,5 +678,4 @@ public sealed class PhysicsWorld : IWorldSystem
             }
         }
     }
-
 }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace HeroArena.Platform.Physics;
 
@@ -192,7 +193,7 @@ internal sealed class SpatialGrid(float cellSize)
             {
                 for (var z = a.CellZ0; z <= a.CellZ1; z++)
                 {
-                    var list = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(a.CellLists[slot++]);
+                    var list = CollectionsMarshal.AsSpan(a.CellLists[slot++]);
                     foreach (var b in list)
                     {
                         // A pair sharing several cells is taken in the first cell they share only.
@@ -245,7 +246,7 @@ internal sealed class SpatialGrid(float cellSize)
     // Insertion sort by the second collider's id of the pairs from index first on (they share the first collider).
     private static void SortPartners(List<(Collider A, Collider B)> pairs, int first)
     {
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(pairs);
+        var span = CollectionsMarshal.AsSpan(pairs);
         for (var i = first + 1; i < span.Length; i++)
         {
             var p = span[i];

@@ -104,13 +104,13 @@ public sealed class SceneObject
     {
         component.Attach(this);
         components.Add(component);
-        if (component is Behaviour and (Physics.ITriggerHandler or Physics.ICollisionHandler))
+        if (component is Behaviour handler and (Physics.ITriggerHandler or Physics.ICollisionHandler))
         {
             if (ReferenceEquals(ContactHandlers, NoHandlers))
             {
                 ContactHandlers = [];
             }
-            ContactHandlers.Add((Behaviour)(Component)component);
+            ContactHandlers.Add(handler);
         }
         World.OnComponentAdded(component);
         return component;

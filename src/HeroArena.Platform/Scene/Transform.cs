@@ -37,25 +37,18 @@ public sealed class Transform
 
     // A pose worked out for this transform but not yet written here: it is written before this transform is
     // read or written, so nobody can tell it was late.
-    private IDeferredPose? deferredPose;
-
-    /// <summary>The player whose latest pose for this transform is not written yet, if any.</summary>
-    internal IDeferredPose? DeferredPose
-    {
-        get => deferredPose;
-        set => deferredPose = value;
-    }
+    internal IDeferredPose? DeferredPose { get; set; }
 
     public Vector3 LocalPosition
     {
         get
         {
-            deferredPose?.Settle();
+            DeferredPose?.Settle();
             return localPosition;
         }
         set
         {
-            deferredPose?.Settle();
+            DeferredPose?.Settle();
             localPosition = value;
             localStale = true;
             Tracker?.Moved(this);
@@ -69,7 +62,7 @@ public sealed class Transform
         set
         {
             // A pose still to come would move the object without telling its new grid.
-            deferredPose?.Settle();
+            DeferredPose?.Settle();
             tracker = value;
         }
     }
@@ -87,12 +80,12 @@ public sealed class Transform
     {
         get
         {
-            deferredPose?.Settle();
+            DeferredPose?.Settle();
             return localRotation;
         }
         set
         {
-            deferredPose?.Settle();
+            DeferredPose?.Settle();
             localRotation = value;
             localStale = true;
         }
@@ -104,12 +97,12 @@ public sealed class Transform
     {
         get
         {
-            deferredPose?.Settle();
+            DeferredPose?.Settle();
             return localScale;
         }
         set
         {
-            deferredPose?.Settle();
+            DeferredPose?.Settle();
             localScale = value;
             localStale = true;
         }
@@ -119,7 +112,7 @@ public sealed class Transform
     {
         get
         {
-            deferredPose?.Settle();
+            DeferredPose?.Settle();
             if (localStale)
             {
                 localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
