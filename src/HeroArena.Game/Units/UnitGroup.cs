@@ -10,7 +10,7 @@ namespace HeroArena.Game.Units;
 /// each unit has been tagged as the player's, the units wake and walk off on their own (they are
 /// no longer its children), and the group, no longer being placed, stops carrying the placement
 /// tag. The opponent's group lets its units go at once. The group object stays where it was put
-/// for as long as one of its units lives.
+/// for as long as one of its units lives; it rests meanwhile, woken when one of them is removed.
 /// </summary>
 public sealed class UnitGroup : Behaviour
 {
@@ -40,6 +40,8 @@ public sealed class UnitGroup : Behaviour
             {
                 if (!unit.IsDestroyed)
                 {
+                    // Nothing to do until one of its units goes: the removal wakes it.
+                    Rest();
                     return;
                 }
             }
@@ -71,6 +73,7 @@ public sealed class UnitGroup : Behaviour
             if (!unit.IsDestroyed)
             {
                 unit.Transform.SetParent(null, keepWorldPosition: true);
+                WakeWhenRemoved(unit);
             }
         }
         foreach (var b in Asleep)

@@ -92,6 +92,12 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>
+    /// Wakes it (<see cref="Wake"/>) when the object is removed, so that one resting until something it watches goes
+    /// needs no look each step. The wake comes in the removal: in the step after it when the removal is at a step's end.
+    /// </summary>
+    protected void WakeWhenRemoved(SceneObject obj) => obj.WakeOnRemoval(this);
+
     /// <summary>Ticks on while the world is paused (the pause panel itself); every other behaviour stands still.</summary>
     public virtual bool RunsWhilePaused => false;
 

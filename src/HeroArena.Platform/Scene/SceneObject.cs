@@ -62,6 +62,9 @@ public sealed class SceneObject
     /// </summary>
     internal List<Behaviour> ContactHandlers { get; private set; } = NoHandlers;
 
+    // Behaviours resting until this object is removed (a group waiting for its units to fall); most objects have none.
+    private List<Behaviour>? wakeOnRemoval;
+
     /// <summary>Serial number of creation, for stable ordering.</summary>
     public long Id { get; internal set; }
 
@@ -95,6 +98,21 @@ public sealed class SceneObject
         for (var i = 0; i < children.Count; i++)
         {
             children[i].Owner.RefreshActiveInHierarchy();
+        }
+    }
+
+    internal void WakeOnRemoval(Behaviour b) => (wakeOnRemoval ??= []).Add(b);
+
+    /// <summary>Wakes the behaviours that wait for this object's removal (it has just been removed).</summary>
+    internal void WakeRemovalWatchers()
+    {
+        if (wakeOnRemoval is null)
+        {
+            return;
+        }
+        for (var i = 0; i < wakeOnRemoval.Count; i++)
+        {
+            wakeOnRemoval[i].Wake();
         }
     }
 

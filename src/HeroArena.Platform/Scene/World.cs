@@ -766,6 +766,7 @@ public sealed class World
         obj.IsDestroyed = true;
         RemovedCount++;
         SetRestOfAll(obj, Rest.ObjectOff, true);
+        obj.WakeRemovalWatchers();
         destroyedSinceCompact.Add(obj);
         Sequences.StopAllOf(obj);
         var components = obj.Components;
