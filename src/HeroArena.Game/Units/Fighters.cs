@@ -20,6 +20,7 @@ public sealed class Fighters
     private readonly List<CharacterStatus> list = new(256);
     private readonly PositionGrid places = new(CellSize);
     private double sweptAt = double.NaN;
+    private long removalsSwept;
 
     public Fighters()
     {
@@ -59,6 +60,12 @@ public sealed class Fighters
             return;
         }
         sweptAt = now;
+        // Without a removal since the last sweep there is nothing to drop (and no fighter to read).
+        if (world.RemovedCount == removalsSwept)
+        {
+            return;
+        }
+        removalsSwept = world.RemovedCount;
         var kept = 0;
         for (var i = 0; i < list.Count; i++)
         {
