@@ -81,6 +81,8 @@ public class CharacterStatus : DamageManager
 
     private int shownHP;
     private int shownLevel;
+    private UiText? hpShownOn;
+    private UiText? levelShownOn;
 
     /// <summary>The bar over the unit (<see cref="UnitHud.Attach"/>): shown afresh at the end of a tick that changed its numbers.</summary>
     public UnitHud? Hud;
@@ -160,16 +162,19 @@ public class CharacterStatus : DamageManager
         {
             barradesaude.Value = HP;
         }
-        // The texts are formatted again only when their numbers change, so steady ticks allocate nothing.
-        if (hphero is not null && (shownHP != HP || hphero.Text.Length == 0))
+        // The texts are formatted again only when their numbers change, so steady ticks allocate nothing, and
+        // read nothing of the labels: only this behaviour writes them.
+        if (hphero is not null && (shownHP != HP || hphero != hpShownOn))
         {
             shownHP = HP;
+            hpShownOn = hphero;
             hphero.Text = NumberTexts.Of(HP);
             hudTextsChanged = true;
         }
-        if (levelhero is not null && (shownLevel != leveluser || levelhero.Text.Length == 0))
+        if (levelhero is not null && (shownLevel != leveluser || levelhero != levelShownOn))
         {
             shownLevel = leveluser;
+            levelShownOn = levelhero;
             levelhero.Text = NumberTexts.Of(leveluser);
             hudTextsChanged = true;
         }

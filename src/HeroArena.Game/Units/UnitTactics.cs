@@ -39,6 +39,8 @@ public sealed class UnitTactics : Behaviour
     private CharacterController? body;
     private Fighters? fighters;
     private SceneObject? measured;
+    private SceneObject? statusOf;
+    private CharacterStatus? targetStatus;
     private float measuredRadius;
     private int countdown;
     private int slowTicks;
@@ -66,7 +68,7 @@ public sealed class UnitTactics : Behaviour
         }
         var here = Transform.Position;
         var target = ai.ObjectTarget;
-        if (target is not null && !Accepts(target))
+        if (target is not null && !Accepts(target, StatusOfTarget(target)))
         {
             target = null;
         }
@@ -162,9 +164,23 @@ public sealed class UnitTactics : Behaviour
     }
 
     /// <summary>Whether this unit may go for the object at all.</summary>
-    public bool Accepts(SceneObject obj)
+    public bool Accepts(SceneObject obj) => Accepts(obj, obj.GetComponent<CharacterStatus>());
+
+    // The target's status, looked up once for as long as it stays the target (components are never taken off),
+    // so that keeping a target does not walk its components every tick.
+    private CharacterStatus? StatusOfTarget(SceneObject target)
     {
-        if (obj.IsDestroyed || obj.Tag != FoeTag || obj.GetComponent<CharacterStatus>() is not { } s || s.IsDeadNow)
+        if (target != statusOf || targetStatus is null)
+        {
+            statusOf = target;
+            targetStatus = target.GetComponent<CharacterStatus>();
+        }
+        return targetStatus;
+    }
+
+    private bool Accepts(SceneObject obj, CharacterStatus? status)
+    {
+        if (obj.IsDestroyed || obj.Tag != FoeTag || status is not { } s || s.IsDeadNow)
         {
             return false;
         }
