@@ -863,11 +863,11 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Units.EnemyDie.score")]
 
 // Floating3D
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Units.Floating3D.positionTemp")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:HeroArena.Game.Units.Floating3D.positionTemp")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Units.Floating3D.floatingtext")]
 
 // FloatingText
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Units.FloatingText.alpha")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:HeroArena.Game.Units.FloatingText.alpha")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Units.FloatingText.timeTemp")]
 
 // MoverMissile

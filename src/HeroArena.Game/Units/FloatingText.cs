@@ -8,13 +8,29 @@ namespace HeroArena.Game.Units;
 /// <summary>
 /// A short-lived label over the arena (the damage numbers): it lives LifeTime seconds, fades out
 /// and, with Position3D, stays over its object on screen. It is drawn by the object's
-/// <see cref="WorldLabel"/>, added when the object has none.
+/// <see cref="WorldLabel"/>, added when the object has none. Its fade is worked out from its age
+/// when the label is drawn, so a battle's many numbers cost nothing a step while they float.
 /// </summary>
-public sealed class FloatingText : Behaviour, IReusableEffect
+public sealed class FloatingText : Behaviour, IReusableEffect, IWorldLabelFade
 {
     /// <summary>Optional look of the label: its bold and outline settings are used when given.</summary>
     public UiText? CustomSkin;
-    public string Text = "";
+
+    /// <summary>The label's text; handed to the label as it is set.</summary>
+    public string Text
+    {
+        get => text;
+        set
+        {
+            text = value;
+            if (label is not null)
+            {
+                label.Text = value;
+            }
+        }
+    }
+
+    private string text = "";
     public float LifeTime = 1f;
     public bool FadeEnd;
     public Rgba TextColor = Rgba.White;
@@ -33,8 +49,35 @@ public sealed class FloatingText : Behaviour, IReusableEffect
 
     private Vector2 position;
     public int FontSize = 22;
-    public float alpha = 1f;
+
+    /// <summary>
+    /// Strength of the label now, from its age: 1 when shown, then falling to 0 at the end of its life (with
+    /// FadeEnd, only over its last second). The game clock stands still between a step's end and the drawing,
+    /// so the label is drawn as strong as it was at the end of the step.
+    /// </summary>
+    public float alpha
+    {
+        get
+        {
+            if (!timed)
+            {
+                return 1f;
+            }
+            var now = (float)World.Clock.Time;
+            if (FadeEnd)
+            {
+                // Full strength until the last second, then down to nothing.
+                var left = timeTemp + LifeTime - now;
+                return left < 1f ? left : 1f;
+            }
+            return 1f - ((now - timeTemp) / LifeTime);
+        }
+    }
+
     public float timeTemp;
+
+    // Whether timeTemp holds the time it was shown (from its waking on).
+    private bool timed;
 
     /// <summary>
     /// Set on labels shown through <see cref="EffectPool"/>: the pool switches the label off when its
@@ -48,7 +91,10 @@ public sealed class FloatingText : Behaviour, IReusableEffect
     public override void Awake()
     {
         label = GetComponent<WorldLabel>() ?? Owner.AddComponent(new WorldLabel());
+        label.Fade = this;
         timeTemp = (float)World.Clock.Time;
+        timed = true;
+        Refresh();
         if (!Pooled)
         {
             World.Destroy(Owner, LifeTime);
@@ -59,30 +105,12 @@ public sealed class FloatingText : Behaviour, IReusableEffect
     public void Restart()
     {
         timeTemp = (float)World.Clock.Time;
-        alpha = 1f;
         Refresh();
     }
 
-    public override void Update()
-    {
-        var now = (float)World.Clock.Time;
-        if (FadeEnd)
-        {
-            // Full strength until the last second, then down to nothing.
-            var left = timeTemp + LifeTime - now;
-            if (left < 1f)
-            {
-                alpha = left;
-            }
-        }
-        else
-        {
-            alpha = 1f - ((now - timeTemp) / LifeTime);
-        }
-        Refresh();
-    }
+    float IWorldLabelFade.Alpha => Math.Clamp(alpha, 0f, 1f);
 
-    /// <summary>Hands text, size, colour and fade to the label (also right after the text is set).</summary>
+    /// <summary>Hands text, size and colour to the label (the label asks for the fade itself when drawn).</summary>
     public void Refresh()
     {
         if (label is null)
@@ -91,7 +119,7 @@ public sealed class FloatingText : Behaviour, IReusableEffect
         }
         label.Text = Text;
         label.FontSize = FontSize;
-        label.Color = TextColor.WithAlpha(TextColor.A * Math.Clamp(alpha, 0f, 1f));
+        label.Color = TextColor;
         if (CustomSkin is not null)
         {
             label.Bold = CustomSkin.Bold;

@@ -11,7 +11,17 @@ public sealed class WorldLabel : Component
 {
     public string Text { get; set; } = "";
 
-    public Rgba Color { get; set; } = Rgba.White;
+    /// <summary>The colour as set, its alpha scaled by the <see cref="Fade"/> when there is one.</summary>
+    public Rgba Color
+    {
+        get => Fade is null ? color : color.WithAlpha(color.A * Fade.Alpha);
+        set => color = value;
+    }
+
+    private Rgba color = Rgba.White;
+
+    /// <summary>Asked for the label's strength whenever its colour is read.</summary>
+    public IWorldLabelFade? Fade { get; set; }
 
     public float FontSize { get; set; } = 22f;
 

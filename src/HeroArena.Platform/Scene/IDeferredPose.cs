@@ -1,11 +1,11 @@
 namespace HeroArena.Platform.Scene;
 
 /// <summary>
-/// A pose worked out for some transforms but written to them only when one of them is next read or written, so
-/// a figure nobody looks at costs no writes.
+/// Values of some transforms (a pose, an effect's drift or shrink) worked out but written to them only when one of
+/// them is next read or written, so a figure or an effect nobody looks at costs no writes.
 /// </summary>
-internal interface IDeferredPose
+public interface IDeferredPose
 {
-    /// <summary>Writes the pose now, exactly as it would have been written when it was worked out.</summary>
+    /// <summary>Writes the values now, exactly as the steps so far would have written them.</summary>
     void Settle();
 }

@@ -39,6 +39,28 @@ public sealed class Transform
     // read or written, so nobody can tell it was late.
     internal IDeferredPose? DeferredPose { get; set; }
 
+    /// <summary>
+    /// Hands this transform's values to <paramref name="pose"/>, which writes them when the transform is next read
+    /// or written (<see cref="IDeferredPose.Settle"/>); values another still keeps back are written first.
+    /// </summary>
+    public void Defer(IDeferredPose pose)
+    {
+        if (DeferredPose is { } other && other != pose)
+        {
+            other.Settle();
+        }
+        DeferredPose = pose;
+    }
+
+    /// <summary>Takes the transform back from <paramref name="pose"/>: reads and writes no longer ask it first.</summary>
+    public void StopDeferring(IDeferredPose pose)
+    {
+        if (DeferredPose == pose)
+        {
+            DeferredPose = null;
+        }
+    }
+
     public Vector3 LocalPosition
     {
         get
