@@ -613,11 +613,13 @@ public sealed class World
         var start = switching.Count;
         CollectActiveBehaviours(obj);
         var end = switching.Count;
+        var anyAsleep = false;
         try
         {
             for (var i = start; i < end; i++)
             {
                 var b = switching[i];
+                anyAsleep |= !b.Awoken;
                 if (active)
                 {
                     // Behaviours already awake come back; the ones never woken get Awake and OnEnable once (below).
@@ -640,7 +642,9 @@ public sealed class World
         {
             switching.RemoveRange(start, switching.Count - start);
         }
-        if (active && batchDepth == 0)
+        // Only behaviours of objects just switched on can be woken now (outside a batch nothing else waits): an effect
+        // shown again, all awake already, does not look through everything that waits.
+        if (active && batchDepth == 0 && anyAsleep)
         {
             WakePending();
         }

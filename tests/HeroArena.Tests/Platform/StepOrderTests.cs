@@ -160,6 +160,29 @@ public class StepOrderTests
             journal);
     }
 
+    [Fact]
+    public void AnAwakeObjectSwitchedOnAgainWakesAPartAddedWhileItWasOff()
+    {
+        var journal = new List<string>();
+        var h = new WorldHarness();
+        SceneObject? shown = null;
+        h.AddScreen("s", w =>
+        {
+            shown = w.CreateObject("shown");
+            shown.AddComponent(new Probe(journal, "shown"));
+            w.CreateObject("waiting").SetActive(false);
+            w.Find("waiting", includeInactive: true)!.AddComponent(new Probe(journal, "waiting"));
+        });
+        h.Load("s");
+        h.RunTicks(1);
+        shown!.SetActive(false);
+        h.World.CreateObject("part", shown.Transform).AddComponent(new Probe(journal, "part"));
+        journal.Clear();
+
+        shown.SetActive(true);
+        Assert.Equal(["shown.Enable", "part.Awake", "part.Enable"], journal);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
