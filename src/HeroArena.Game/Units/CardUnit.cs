@@ -12,7 +12,7 @@ namespace HeroArena.Game.Units;
 /// A card's unit on the arena: which card and side it is, the touches its status leaves to us
 /// (a card whose statistics keys were never written fights with the card's level-1 numbers as
 /// template values; a level 0 shows as 1; the player's hit-speed upgrades speed up its strikes),
-/// the flinch when it is hit (a white flash and a squash) and being frozen by spells.
+/// the flinch when it is hit (a white flash and a squash) and being frozen by spells. Between those it rests.
 /// </summary>
 public sealed class CardUnit : Behaviour
 {
@@ -75,6 +75,7 @@ public sealed class CardUnit : Behaviour
                 status.leveluser = 1;
             }
             lastHP = status.HP;
+            status.HitPointsWatcher = this;
         }
         Tremor?.GetComponentsInChildren(visuals);
         colours = new Rgba[visuals.Count];
@@ -92,6 +93,7 @@ public sealed class CardUnit : Behaviour
         {
             frozenUntil = until;
         }
+        Wake();
     }
 
     public override void Update()
@@ -110,6 +112,11 @@ public sealed class CardUnit : Behaviour
         UpdateFreeze(now);
         UpdateSquash(now);
         SetTint(frozen ? 2 : now < flashUntil ? 1 : 0);
+        if (!frozen && !squashing && tint == 0 && now >= frozenUntil)
+        {
+            // Standing unhurt in its own colours: nothing changes until its hit points do or it is frozen, and both wake it.
+            Rest();
+        }
     }
 
     private void UpdateFreeze(float now)

@@ -28,7 +28,25 @@ public class CharacterStatus : DamageManager
     public List<AudioClip?> SoundLaunch = [];
     public ObjectTemplate? FloatingText;
     public string Name = "Player";
-    public int HP = 10;
+    private int hp = 10;
+
+    /// <summary>Hit points; a change wakes <see cref="HitPointsWatcher"/>.</summary>
+    public int HP
+    {
+        get => hp;
+        set
+        {
+            if (value == hp)
+            {
+                return;
+            }
+            hp = value;
+            HitPointsWatcher?.Wake();
+        }
+    }
+
+    /// <summary>A behaviour that rests while the hit points stay as they are (the unit's flinch), woken when they change.</summary>
+    public Behaviour? HitPointsWatcher;
     public int SP = 10;
     public int SPmax = 10;
     public int HPmax = 10;
