@@ -11,6 +11,12 @@ namespace HeroArena.Platform.Scene;
 public sealed class Transform
 {
     private readonly List<Transform> children = [];
+
+    // Place, turn and scale are read many times a tick; declared before the two matrices they lie next to the
+    // object's other small fields, not 128 bytes further on (a crowd's transforms are far apart in memory).
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
     private Matrix4x4 localMatrix;
     private Matrix4x4 worldMatrix;
     private bool localStale = true;
@@ -32,8 +38,6 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     public IReadOnlyList<Transform> Children => children;
-
-    private Vector3 localPosition;
 
     // A pose worked out for this transform but not yet written here: it is written before this transform is
     // read or written, so nobody can tell it was late.
@@ -96,8 +100,6 @@ public sealed class Transform
 
     internal int TrackSlot { get; set; }
 
-    private Quaternion localRotation = Quaternion.Identity;
-
     public Quaternion LocalRotation
     {
         get
@@ -112,8 +114,6 @@ public sealed class Transform
             localStale = true;
         }
     }
-
-    private Vector3 localScale = Vector3.One;
 
     public Vector3 LocalScale
     {
