@@ -53,29 +53,30 @@ public abstract class Collider : Behaviour
         }
     }
 
+    /// <summary>The attached rigid body, and how many parents the object has, found in one walk up.</summary>
+    internal Rigidbody? FindBody(out int depth)
+    {
+        Rigidbody? found = null;
+        depth = -1;
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (found is null && t.Owner.FirstBody is Rigidbody body)
+            {
+                found = body;
+            }
+            depth++;
+        }
+        return found;
+    }
+
     internal WorldShape Shape;
 
     internal bool Registered { get; set; }
 
     internal bool InGrid { get; set; }
 
-    internal bool IsWide { get; set; }
-
-    internal int CellX0 { get; set; }
-
-    internal int CellZ0 { get; set; }
-
-    internal int CellX1 { get; set; }
-
-    internal int CellZ1 { get; set; }
-
-    internal int QueryStamp { get; set; }
-
-    /// <summary>Where the collider stands in each of its grid cells' lists (row by row over its cells), for removal in constant time.</summary>
-    internal int[] CellSlots { get; set; } = [];
-
-    /// <summary>Its grid cells' lists, in the same order, so the contact search reaches them without looking the cells up.</summary>
-    internal List<Collider>[] CellLists { get; set; } = [];
+    /// <summary>Its place in the grid's packed arrays while the world's physics knows it (-1 before and after).</summary>
+    internal int GridSlot { get; set; } = -1;
 
     /// <summary>The body this collider moved with in the latest step.</summary>
     internal Rigidbody? Body { get; set; }

@@ -7,6 +7,10 @@ internal struct ContactPair
 {
     public Collider A;
     public Collider B;
+
+    /// <summary>The colliders' ids, kept beside them so that ordering pairs reads no collider.</summary>
+    public long IdA;
+    public long IdB;
     public bool Trigger;
     public Vector3 Point;
     public Vector3 Normal;
@@ -16,12 +20,12 @@ internal struct ContactPair
     /// <summary>Order of pairs: by the first collider's id, then the second's, then solid before trigger.</summary>
     public static int Compare(ContactPair x, ContactPair y)
     {
-        var c = x.A.Id.CompareTo(y.A.Id);
+        var c = x.IdA.CompareTo(y.IdA);
         if (c != 0)
         {
             return c;
         }
-        c = x.B.Id.CompareTo(y.B.Id);
+        c = x.IdB.CompareTo(y.IdB);
         return c != 0 ? c : x.Trigger.CompareTo(y.Trigger);
     }
 }

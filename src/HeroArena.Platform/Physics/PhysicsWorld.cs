@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using HeroArena.Platform.Rendering;
 using HeroArena.Platform.Scene;
 
@@ -34,7 +35,10 @@ public sealed class PhysicsWorld : IWorldSystem
     private readonly List<Collider> colliders = [];
     private readonly List<Rigidbody> bodies = [];
     private readonly SpatialGrid grid;
-    private readonly List<(Collider A, Collider B)> candidates = [];
+    private readonly List<(int A, int B)> candidates = [];
+
+    /// <summary>The colliders' grid slots, in the same order as <see cref="colliders"/> (creation id).</summary>
+    private readonly List<int> slots = [];
     private readonly List<Collider> nearby = [];
     private List<ContactPair> previous = [];
     private List<ContactPair> current = [];
@@ -216,7 +220,10 @@ public sealed class PhysicsWorld : IWorldSystem
             return;
         }
         c.Registered = true;
-        colliders.Insert(InsertAt(colliders, c.Id), c);
+        grid.Add(c);
+        var at = InsertAt(colliders, c.Id);
+        colliders.Insert(at, c);
+        slots.Insert(at, c.GridSlot);
         if (c.Participates)
         {
             c.RefreshShape();
@@ -396,7 +403,7 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>Orders colliders by creation id; lists here are short, so a plain insertion sort serves.</summary>
     private static void SortById(List<Collider> list)
     {
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        var span = CollectionsMarshal.AsSpan(list);
         for (var i = 1; i < span.Length; i++)
         {
             var c = span[i];
@@ -432,7 +439,7 @@ public sealed class PhysicsWorld : IWorldSystem
         return at;
     }
 
-    private static bool SameBody(Collider a, Collider b)
+    internal static bool SameBody(Collider a, Collider b)
     {
         if (a.Owner == b.Owner || (a.Body is not null && a.Body == b.Body))
         {
@@ -441,7 +448,7 @@ public sealed class PhysicsWorld : IWorldSystem
         return IsAncestor(a.Transform, b.Transform) || IsAncestor(b.Transform, a.Transform);
     }
 
-    private static bool IsAncestor(Transform ancestor, Transform t)
+    internal static bool IsAncestor(Transform ancestor, Transform t)
     {
         for (var p = t.Parent; p is not null; p = p.Parent)
         {
@@ -467,13 +474,15 @@ public sealed class PhysicsWorld : IWorldSystem
             var c = colliders[i];
             if (c.Owner.IsDestroyed)
             {
-                grid.Remove(c);
+                grid.Release(c);
                 c.Registered = false;
                 continue;
             }
+            slots[kept] = c.GridSlot;
             colliders[kept++] = c;
         }
         colliders.RemoveRange(kept, colliders.Count - kept);
+        slots.RemoveRange(kept, slots.Count - kept);
         kept = 0;
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -506,7 +515,7 @@ public sealed class PhysicsWorld : IWorldSystem
                 continue;
             }
             c.RefreshShape();
-            var body = c.AttachedRigidbody;
+            var body = c.FindBody(out var depth);
             c.Body = body is { Registered: true } ? body : null;
             if (c.Body is not null)
             {
@@ -514,6 +523,7 @@ public sealed class PhysicsWorld : IWorldSystem
                 c.Body.BottomOffset = MathF.Min(c.Body.BottomOffset, c.Shape.Bottom - c.Body.Transform.Position.Y);
             }
             grid.Place(c);
+            grid.SetKin(c, depth);
         }
         foreach (var b in bodies)
         {
@@ -565,19 +575,28 @@ public sealed class PhysicsWorld : IWorldSystem
     private void FindContacts()
     {
         candidates.Clear();
-        grid.Pairs(colliders, ContactMargin, candidates);
+        grid.Pairs(CollectionsMarshal.AsSpan(slots), ContactMargin, candidates);
         current.Clear();
-        foreach (var (a, b) in candidates)
+        foreach (var (sa, sb) in candidates)
         {
-            if (SameBody(a, b) || !ShapeMath.Overlap(a.Shape, b.Shape, ContactMargin, out var point, out var normal, out var depth))
+            // All from the grid's packed copies as of this step's refresh: no collider object is read.
+            if (!ShapeMath.Overlap(grid.ShapeAt(sa), grid.ShapeAt(sb), ContactMargin, out var point, out var normal, out var depth))
             {
                 continue;
             }
+            if (grid.SameBody(sa, sb))
+            {
+                continue;
+            }
+            var a = grid.ColliderAt(sa);
+            var b = grid.ColliderAt(sb);
             current.Add(new ContactPair
             {
                 A = a,
                 B = b,
-                Trigger = a.IsTrigger || b.IsTrigger,
+                IdA = grid.IdAt(sa),
+                IdB = grid.IdAt(sb),
+                Trigger = grid.IsTriggerAt(sa) || grid.IsTriggerAt(sb),
                 Point = point,
                 Normal = normal,
                 Depth = MathF.Max(0f, depth),

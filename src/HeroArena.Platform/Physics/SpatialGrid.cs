@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using HeroArena.Platform.Scene;
 
 namespace HeroArena.Platform.Physics;
 
@@ -7,9 +8,12 @@ namespace HeroArena.Platform.Physics;
 /// Uniform grid over the ground plane (X and Z): each collider is listed in every cell its bounds
 /// cover, so nearby colliders are found without looking at the whole crowd. Colliders spanning
 /// many cells (a floor, a wide zone) are kept aside and checked against everything instead.
-/// Cells are kept once made, so a steady scene allocates nothing.
+/// Each collider known to the grid has a slot: what the contact search reads of it (bounds, id,
+/// cells, shape) lies packed in arrays by slot, and cells list slots, so a crowd's pairs are
+/// found without reading a collider object. Cells are kept once made, and slots of removed
+/// colliders are given again, so a steady scene allocates nothing.
 /// </summary>
-internal sealed class SpatialGrid(float cellSize)
+internal sealed class SpatialGrid
 {
     /// <summary>A collider covering more cells than this is kept in the wide list.</summary>
     private const int MaxCells = 64;
@@ -17,49 +21,165 @@ internal sealed class SpatialGrid(float cellSize)
     /// <summary>Room made in a new cell up front, so a gathering crowd seldom grows the lists.</summary>
     private const int CellRoom = 32;
 
-    private readonly Dictionary<long, List<Collider>> cells = [];
-    private readonly List<Collider> wide = [];
-    private readonly List<(Collider A, Collider B)> widePairs = [];
-    private readonly List<(Collider A, Collider B)> cellPairs = [];
-    private readonly float inverse = 1f / cellSize;
+    private readonly Dictionary<long, List<int>> cells = [];
+    private readonly List<int> wide = [];
+    private readonly List<(int A, int B)> widePairs = [];
+    private readonly List<(int A, int B)> cellPairs = [];
+    private readonly Stack<int> freeSlots = [];
+    private readonly float inverse;
+    private Entry[] entries = new Entry[64];
+    private WorldShape[] shapes = new WorldShape[64];
+    private Collider[] owners = new Collider[64];
+    private CellPlaces[] places = new CellPlaces[64];
+    private Kin[] kin = new Kin[64];
+    private readonly Comparison<(int A, int B)> byIds;
+    private int slotCount;
     private int stamp;
 
-    public float CellSize { get; } = cellSize;
+    public SpatialGrid(float cellSize)
+    {
+        CellSize = cellSize;
+        inverse = 1f / cellSize;
+        // Made once: a sort handed a fresh delegate each step would allocate.
+        byIds = ComparePairs;
+    }
 
-    public List<Collider> Wide => wide;
+    public float CellSize { get; }
 
-    /// <summary>Puts a collider where its current bounds are (nothing to do when it stays in its cells).</summary>
+    /// <summary>The collider holding a slot.</summary>
+    public Collider ColliderAt(int slot) => owners[slot];
+
+    public long IdAt(int slot) => entries[slot].Id;
+
+    /// <summary>Whether a slot's collider was a trigger at the latest refresh.</summary>
+    public bool IsTriggerAt(int slot) => kin[slot].IsTrigger;
+
+    /// <summary>
+    /// Notes what decides whether the collider shares a body with another (its object, its rigid
+    /// body, its parent and how many parents it has): read as of the latest refresh.
+    /// </summary>
+    public void SetKin(Collider c, int depth)
+    {
+        var t = c.Transform;
+        kin[c.GridSlot] = new Kin
+        {
+            Owner = c.Owner,
+            Body = c.Body,
+            Transform = t,
+            Parent = t.Parent,
+            Depth = depth,
+            IsTrigger = c.IsTrigger,
+        };
+    }
+
+    /// <summary>
+    /// Whether two slots' colliders are of one body (one object, one rigid body, or one an
+    /// ancestor of the other), as of the latest refresh. Only a parent more than one level
+    /// up is looked for in the objects themselves.
+    /// </summary>
+    public bool SameBody(int sa, int sb)
+    {
+        ref readonly var a = ref kin[sa];
+        ref readonly var b = ref kin[sb];
+        if (a.Owner == b.Owner || (a.Body is not null && a.Body == b.Body))
+        {
+            return true;
+        }
+        var gap = a.Depth - b.Depth;
+        return gap switch
+        {
+            0 => false,
+            1 => a.Parent == b.Transform,
+            -1 => b.Parent == a.Transform,
+            _ => gap > 0 ? PhysicsWorld.IsAncestor(b.Transform, a.Transform) : PhysicsWorld.IsAncestor(a.Transform, b.Transform),
+        };
+    }
+
+    /// <summary>A slot's shape as of its collider's latest placing.</summary>
+    public ref readonly WorldShape ShapeAt(int slot) => ref shapes[slot];
+
+    /// <summary>Gives the collider a slot (outside every cell until placed).</summary>
+    public void Add(Collider c)
+    {
+        if (c.GridSlot >= 0)
+        {
+            return;
+        }
+        int slot;
+        if (!freeSlots.TryPop(out slot))
+        {
+            slot = slotCount++;
+            if (slot == entries.Length)
+            {
+                var size = entries.Length * 2;
+                Array.Resize(ref entries, size);
+                Array.Resize(ref shapes, size);
+                Array.Resize(ref owners, size);
+                Array.Resize(ref places, size);
+                Array.Resize(ref kin, size);
+            }
+        }
+        c.GridSlot = slot;
+        owners[slot] = c;
+        entries[slot] = new Entry { Id = c.Id };
+        places[slot].Slots ??= [];
+        places[slot].Lists ??= [];
+    }
+
+    /// <summary>Takes the collider out of its cells and frees its slot for a collider made later.</summary>
+    public void Release(Collider c)
+    {
+        if (c.GridSlot < 0)
+        {
+            return;
+        }
+        Remove(c);
+        owners[c.GridSlot] = null!;
+        shapes[c.GridSlot] = default;
+        kin[c.GridSlot] = default;
+        freeSlots.Push(c.GridSlot);
+        c.GridSlot = -1;
+    }
+
+    /// <summary>Puts a collider where its current shape is (nothing more to do when it stays in its cells).</summary>
     public void Place(Collider c)
     {
+        Add(c);
+        var slot = c.GridSlot;
+        ref var e = ref entries[slot];
+        shapes[slot] = c.Shape;
         var b = c.Shape.Bounds;
+        e.Bounds = b;
         var x0 = Cell(b.Min.X);
         var z0 = Cell(b.Min.Z);
         var x1 = Cell(b.Max.X);
         var z1 = Cell(b.Max.Z);
         var isWide = ((long)(x1 - x0 + 1) * (z1 - z0 + 1)) > MaxCells;
-        if (c.InGrid && c.IsWide == isWide && (isWide || (c.CellX0 == x0 && c.CellZ0 == z0 && c.CellX1 == x1 && c.CellZ1 == z1)))
+        if (e.InGrid && e.IsWide == isWide && (isWide || (e.CellX0 == x0 && e.CellZ0 == z0 && e.CellX1 == x1 && e.CellZ1 == z1)))
         {
             return;
         }
         Remove(c);
         c.InGrid = true;
-        c.IsWide = isWide;
-        c.CellX0 = x0;
-        c.CellZ0 = z0;
-        c.CellX1 = x1;
-        c.CellZ1 = z1;
+        e.InGrid = true;
+        e.IsWide = isWide;
+        e.CellX0 = x0;
+        e.CellZ0 = z0;
+        e.CellX1 = x1;
+        e.CellZ1 = z1;
         if (isWide)
         {
-            wide.Add(c);
+            wide.Add(slot);
             return;
         }
         var count = (x1 - x0 + 1) * (z1 - z0 + 1);
-        if (c.CellSlots.Length < count)
+        ref var p = ref places[slot];
+        if (p.Slots.Length < count)
         {
-            c.CellSlots = new int[Math.Max(count, 4)];
-            c.CellLists = new List<Collider>[c.CellSlots.Length];
+            p.Slots = new int[Math.Max(count, 4)];
+            p.Lists = new List<int>[p.Slots.Length];
         }
-        var slot = 0;
+        var at = 0;
         for (var x = x0; x <= x1; x++)
         {
             for (var z = z0; z <= z1; z++)
@@ -67,50 +187,54 @@ internal sealed class SpatialGrid(float cellSize)
                 var key = Key(x, z);
                 if (!cells.TryGetValue(key, out var list))
                 {
-                    list = new List<Collider>(CellRoom);
+                    list = new List<int>(CellRoom);
                     cells[key] = list;
                 }
-                c.CellLists[slot] = list;
-                c.CellSlots[slot++] = list.Count;
-                list.Add(c);
+                p.Lists[at] = list;
+                p.Slots[at++] = list.Count;
+                list.Add(slot);
             }
         }
     }
 
     public void Remove(Collider c)
     {
-        if (!c.InGrid)
+        var slot = c.GridSlot;
+        if (slot < 0 || !entries[slot].InGrid)
         {
             return;
         }
+        ref var e = ref entries[slot];
         c.InGrid = false;
-        if (c.IsWide)
+        e.InGrid = false;
+        if (e.IsWide)
         {
-            wide.Remove(c);
+            wide.Remove(slot);
             return;
         }
         // The last collider of each cell takes the removed one's place: no shifting of the crowd behind it.
-        var slot = 0;
-        for (var x = c.CellX0; x <= c.CellX1; x++)
+        ref var p = ref places[slot];
+        var at = 0;
+        for (var x = e.CellX0; x <= e.CellX1; x++)
         {
-            for (var z = c.CellZ0; z <= c.CellZ1; z++)
+            for (var z = e.CellZ0; z <= e.CellZ1; z++)
             {
-                var list = c.CellLists[slot];
-                c.CellLists[slot] = null!;
-                var at = c.CellSlots[slot++];
+                var list = p.Lists[at];
+                p.Lists[at] = null!;
+                var index = p.Slots[at++];
                 var last = list.Count - 1;
-                if (at != last)
+                if (index != last)
                 {
                     var moved = list[last];
-                    list[at] = moved;
-                    moved.CellSlots[SlotOf(moved, x, z)] = at;
+                    list[index] = moved;
+                    places[moved].Slots[PlaceOf(entries[moved], x, z)] = index;
                 }
                 list.RemoveAt(last);
             }
         }
     }
 
-    private static int SlotOf(Collider c, int x, int z) => ((x - c.CellX0) * (c.CellZ1 - c.CellZ0 + 1)) + (z - c.CellZ0);
+    private static int PlaceOf(in Entry e, int x, int z) => ((x - e.CellX0) * (e.CellZ1 - e.CellZ0 + 1)) + (z - e.CellZ0);
 
     /// <summary>Makes the cells over a ground area now, so bodies first walking into them later allocate nothing.</summary>
     public void Reserve(float minX, float minZ, float maxX, float maxZ)
@@ -130,7 +254,7 @@ internal sealed class SpatialGrid(float cellSize)
                 var key = Key(x, z);
                 if (!cells.ContainsKey(key))
                 {
-                    cells[key] = new List<Collider>(CellRoom);
+                    cells[key] = new List<int>(CellRoom);
                 }
             }
         }
@@ -171,39 +295,41 @@ internal sealed class SpatialGrid(float cellSize)
     }
 
     /// <summary>
-    /// Every pair of listed colliders whose bounds meet (within the margin), each pair once, the
-    /// lower-id collider first, in pair order (by the first collider's id, then the second's).
-    /// The colliders must be given in id order.
+    /// Every pair of placed colliders whose bounds meet (within the margin), as slots, each pair
+    /// once, the lower-id collider first, in pair order (by the first collider's id, then the
+    /// second's). The slots must be given in their colliders' id order.
     /// </summary>
     // Hot from the first step on: compiled optimised at once, or a short headless run spends most of its time in unoptimised code.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Pairs(List<Collider> ordered, float margin, List<(Collider A, Collider B)> into)
+    public void Pairs(ReadOnlySpan<int> ordered, float margin, List<(int A, int B)> into)
     {
+        var all = entries;
         cellPairs.Clear();
-        for (var i = 0; i < ordered.Count; i++)
+        foreach (var sa in ordered)
         {
-            var a = ordered[i];
+            ref readonly var a = ref all[sa];
             if (!a.InGrid || a.IsWide)
             {
                 continue;
             }
             var first = cellPairs.Count;
-            var slot = 0;
+            var lists = places[sa].Lists;
+            var at = 0;
             for (var x = a.CellX0; x <= a.CellX1; x++)
             {
                 for (var z = a.CellZ0; z <= a.CellZ1; z++)
                 {
-                    var list = CollectionsMarshal.AsSpan(a.CellLists[slot++]);
-                    foreach (var b in list)
+                    foreach (var sb in CollectionsMarshal.AsSpan(lists[at++]))
                     {
+                        ref readonly var b = ref all[sb];
                         // A pair sharing several cells is taken in the first cell they share only.
                         if (b.Id <= a.Id || Math.Max(a.CellX0, b.CellX0) != x || Math.Max(a.CellZ0, b.CellZ0) != z)
                         {
                             continue;
                         }
-                        if (a.Shape.Bounds.Overlaps(b.Shape.Bounds, margin))
+                        if (a.Bounds.Overlaps(b.Bounds, margin))
                         {
-                            cellPairs.Add((a, b));
+                            cellPairs.Add((sa, sb));
                         }
                     }
                 }
@@ -212,47 +338,45 @@ internal sealed class SpatialGrid(float cellSize)
             SortPartners(cellPairs, first);
         }
         widePairs.Clear();
-        for (var i = 0; i < wide.Count; i++)
+        foreach (var sw in CollectionsMarshal.AsSpan(wide))
         {
-            var w = wide[i];
-            for (var j = 0; j < ordered.Count; j++)
+            ref readonly var w = ref all[sw];
+            foreach (var so in ordered)
             {
-                var o = ordered[j];
-                if (o == w || !o.InGrid || (o.IsWide && o.Id < w.Id))
+                ref readonly var o = ref all[so];
+                if (so == sw || !o.InGrid || (o.IsWide && o.Id < w.Id))
                 {
                     continue;
                 }
-                if (w.Shape.Bounds.Overlaps(o.Shape.Bounds, margin))
+                if (w.Bounds.Overlaps(o.Bounds, margin))
                 {
-                    widePairs.Add(w.Id < o.Id ? (w, o) : (o, w));
+                    widePairs.Add(w.Id < o.Id ? (sw, so) : (so, sw));
                 }
             }
         }
         if (widePairs.Count > 1)
         {
-            widePairs.Sort(ByIds);
+            widePairs.Sort(byIds);
         }
         Merge(cellPairs, widePairs, into);
     }
 
-    private static readonly Comparison<(Collider A, Collider B)> ByIds = static (p, q) => ComparePairs(p, q);
-
-    private static int ComparePairs((Collider A, Collider B) p, (Collider A, Collider B) q)
+    private int ComparePairs((int A, int B) p, (int A, int B) q)
     {
-        var c = p.A.Id.CompareTo(q.A.Id);
-        return c != 0 ? c : p.B.Id.CompareTo(q.B.Id);
+        var c = entries[p.A].Id.CompareTo(entries[q.A].Id);
+        return c != 0 ? c : entries[p.B].Id.CompareTo(entries[q.B].Id);
     }
 
     // Insertion sort by the second collider's id of the pairs from index first on (they share the first collider).
-    private static void SortPartners(List<(Collider A, Collider B)> pairs, int first)
+    private void SortPartners(List<(int A, int B)> pairs, int first)
     {
         var span = CollectionsMarshal.AsSpan(pairs);
         for (var i = first + 1; i < span.Length; i++)
         {
             var p = span[i];
-            var id = p.B.Id;
+            var id = entries[p.B].Id;
             var j = i - 1;
-            while (j >= first && span[j].B.Id > id)
+            while (j >= first && entries[span[j].B].Id > id)
             {
                 span[j + 1] = span[j];
                 j--;
@@ -261,7 +385,7 @@ internal sealed class SpatialGrid(float cellSize)
         }
     }
 
-    private static void Merge(List<(Collider A, Collider B)> a, List<(Collider A, Collider B)> b, List<(Collider A, Collider B)> into)
+    private void Merge(List<(int A, int B)> a, List<(int A, int B)> b, List<(int A, int B)> into)
     {
         int i = 0, j = 0;
         while (i < a.Count || j < b.Count)
@@ -277,14 +401,16 @@ internal sealed class SpatialGrid(float cellSize)
         }
     }
 
-    private void Collect(List<Collider> list, in Bounds box, int mark, List<Collider> into)
+    private void Collect(List<int> list, in Bounds box, int mark, List<Collider> into)
     {
-        foreach (var c in list)
+        var all = entries;
+        foreach (var slot in CollectionsMarshal.AsSpan(list))
         {
-            if (c.QueryStamp != mark && c.Shape.Bounds.Overlaps(box))
+            ref var e = ref all[slot];
+            if (e.QueryStamp != mark && e.Bounds.Overlaps(box))
             {
-                c.QueryStamp = mark;
-                into.Add(c);
+                e.QueryStamp = mark;
+                into.Add(owners[slot]);
             }
         }
     }
@@ -296,4 +422,36 @@ internal sealed class SpatialGrid(float cellSize)
     }
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    /// <summary>What the contact search reads of a collider, packed so that a crowd's lie side by side.</summary>
+    private struct Entry
+    {
+        public Bounds Bounds;
+        public long Id;
+        public int CellX0;
+        public int CellZ0;
+        public int CellX1;
+        public int CellZ1;
+        public int QueryStamp;
+        public bool InGrid;
+        public bool IsWide;
+    }
+
+    /// <summary>What tells whether two colliders are of one body, and the trigger flag, as of the latest refresh.</summary>
+    private struct Kin
+    {
+        public SceneObject Owner;
+        public Rigidbody? Body;
+        public Transform Transform;
+        public Transform? Parent;
+        public int Depth;
+        public bool IsTrigger;
+    }
+
+    /// <summary>A collider's cells' lists and where it stands in each (row by row over its cells), for removal in constant time.</summary>
+    private struct CellPlaces
+    {
+        public int[] Slots;
+        public List<int>[] Lists;
+    }
 }
