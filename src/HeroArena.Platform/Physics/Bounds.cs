@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace HeroArena.Platform.Physics;
 
@@ -9,6 +10,8 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 
     public Vector3 Size => Max - Min;
 
+    // Called for every nearby pair each step: inlined, it costs a few compares.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Overlaps(in Bounds other, float margin = 0f) =>
         Min.X <= other.Max.X + margin && Max.X + margin >= other.Min.X &&
         Min.Y <= other.Max.Y + margin && Max.Y + margin >= other.Min.Y &&

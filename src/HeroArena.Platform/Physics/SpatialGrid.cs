@@ -25,13 +25,18 @@ internal sealed class SpatialGrid
     private readonly List<int> wide = [];
     private readonly List<(int A, int B)> widePairs = [];
     private readonly List<(int A, int B)> cellPairs = [];
-    private readonly Stack<int> freeSlots = [];
+    private readonly List<(int A, int B)> ranked = [];
+    private int[] ends = [];
     private readonly float inverse;
     private Entry[] entries = new Entry[64];
     private WorldShape[] shapes = new WorldShape[64];
     private Collider[] owners = new Collider[64];
     private CellPlaces[] places = new CellPlaces[64];
     private Kin[] kin = new Kin[64];
+
+    // The slots given back, as long as the others: releasing never grows it.
+    private int[] freeSlots = new int[64];
+    private int freeCount;
     private readonly Comparison<(int A, int B)> byIds;
     private int slotCount;
     private int stamp;
@@ -106,7 +111,11 @@ internal sealed class SpatialGrid
             return;
         }
         int slot;
-        if (!freeSlots.TryPop(out slot))
+        if (freeCount > 0)
+        {
+            slot = freeSlots[--freeCount];
+        }
+        else
         {
             slot = slotCount++;
             if (slot == entries.Length)
@@ -117,6 +126,7 @@ internal sealed class SpatialGrid
                 Array.Resize(ref owners, size);
                 Array.Resize(ref places, size);
                 Array.Resize(ref kin, size);
+                Array.Resize(ref freeSlots, size);
             }
         }
         c.GridSlot = slot;
@@ -137,7 +147,7 @@ internal sealed class SpatialGrid
         owners[c.GridSlot] = null!;
         shapes[c.GridSlot] = default;
         kin[c.GridSlot] = default;
-        freeSlots.Push(c.GridSlot);
+        freeSlots[freeCount++] = c.GridSlot;
         c.GridSlot = -1;
     }
 
@@ -304,6 +314,11 @@ internal sealed class SpatialGrid
     public void Pairs(ReadOnlySpan<int> ordered, float margin, List<(int A, int B)> into)
     {
         var all = entries;
+        // Each collider's place in id order, by which the pairs found cell by cell are put in order after.
+        for (var i = 0; i < ordered.Length; i++)
+        {
+            all[ordered[i]].Rank = i;
+        }
         cellPairs.Clear();
         foreach (var sa in ordered)
         {
@@ -312,31 +327,32 @@ internal sealed class SpatialGrid
             {
                 continue;
             }
-            var first = cellPairs.Count;
-            var lists = places[sa].Lists;
+            ref readonly var p = ref places[sa];
             var at = 0;
             for (var x = a.CellX0; x <= a.CellX1; x++)
             {
                 for (var z = a.CellZ0; z <= a.CellZ1; z++)
                 {
-                    foreach (var sb in CollectionsMarshal.AsSpan(lists[at++]))
+                    // Only the colliders after this one in the cell's list: a pair in one cell is met once.
+                    var list = CollectionsMarshal.AsSpan(p.Lists[at]);
+                    for (var k = p.Slots[at++] + 1; k < list.Length; k++)
                     {
+                        var sb = list[k];
                         ref readonly var b = ref all[sb];
                         // A pair sharing several cells is taken in the first cell they share only.
-                        if (b.Id <= a.Id || Math.Max(a.CellX0, b.CellX0) != x || Math.Max(a.CellZ0, b.CellZ0) != z)
+                        if (Math.Max(a.CellX0, b.CellX0) != x || Math.Max(a.CellZ0, b.CellZ0) != z)
                         {
                             continue;
                         }
                         if (a.Bounds.Overlaps(b.Bounds, margin))
                         {
-                            cellPairs.Add((sa, sb));
+                            cellPairs.Add(a.Rank < b.Rank ? (sa, sb) : (sb, sa));
                         }
                     }
                 }
             }
-            // The colliders are walked in id order, so only each one's few partners need ordering.
-            SortPartners(cellPairs, first);
         }
+        PutInOrder(cellPairs, ordered.Length);
         widePairs.Clear();
         foreach (var sw in CollectionsMarshal.AsSpan(wide))
         {
@@ -358,7 +374,7 @@ internal sealed class SpatialGrid
         {
             widePairs.Sort(byIds);
         }
-        Merge(cellPairs, widePairs, into);
+        Merge(ranked, widePairs, into);
     }
 
     private int ComparePairs((int A, int B) p, (int A, int B) q)
@@ -367,21 +383,52 @@ internal sealed class SpatialGrid
         return c != 0 ? c : entries[p.B].Id.CompareTo(entries[q.B].Id);
     }
 
-    // Insertion sort by the second collider's id of the pairs from index first on (they share the first collider).
-    private void SortPartners(List<(int A, int B)> pairs, int first)
+    /// <summary>
+    /// Puts the pairs (each with its lower-ranked collider first) in order into <see cref="ranked"/>:
+    /// counted out by the first collider's rank, then each one's few partners sorted by theirs.
+    /// </summary>
+    private void PutInOrder(List<(int A, int B)> pairs, int colliders)
     {
-        var span = CollectionsMarshal.AsSpan(pairs);
-        for (var i = first + 1; i < span.Length; i++)
+        if (ends.Length < colliders + 1)
         {
-            var p = span[i];
-            var id = entries[p.B].Id;
-            var j = i - 1;
-            while (j >= first && entries[span[j].B].Id > id)
+            ends = new int[Math.Max(colliders + 1, ends.Length * 2)];
+        }
+        var counts = ends.AsSpan(0, colliders + 1);
+        counts.Clear();
+        var all = entries;
+        var found = CollectionsMarshal.AsSpan(pairs);
+        foreach (var pair in found)
+        {
+            counts[all[pair.A].Rank + 1]++;
+        }
+        for (var r = 1; r <= colliders; r++)
+        {
+            counts[r] += counts[r - 1];
+        }
+        CollectionsMarshal.SetCount(ranked, found.Length);
+        var sorted = CollectionsMarshal.AsSpan(ranked);
+        foreach (var pair in found)
+        {
+            sorted[counts[all[pair.A].Rank]++] = pair;
+        }
+        // Each rank's pairs now end where the next one's begin.
+        var begin = 0;
+        for (var r = 0; r < colliders; r++)
+        {
+            var end = counts[r];
+            for (var i = begin + 1; i < end; i++)
             {
-                span[j + 1] = span[j];
-                j--;
+                var pair = sorted[i];
+                var rank = all[pair.B].Rank;
+                var j = i - 1;
+                while (j >= begin && all[sorted[j].B].Rank > rank)
+                {
+                    sorted[j + 1] = sorted[j];
+                    j--;
+                }
+                sorted[j + 1] = pair;
             }
-            span[j + 1] = p;
+            begin = end;
         }
     }
 
@@ -433,6 +480,9 @@ internal sealed class SpatialGrid
         public int CellX1;
         public int CellZ1;
         public int QueryStamp;
+
+        /// <summary>Place in id order among the colliders at the latest pair search.</summary>
+        public int Rank;
         public bool InGrid;
         public bool IsWide;
     }
