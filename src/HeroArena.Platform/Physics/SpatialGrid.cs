@@ -21,7 +21,11 @@ internal sealed class SpatialGrid
     /// <summary>Room made in a new cell up front, so a gathering crowd seldom grows the lists.</summary>
     private const int CellRoom = 32;
 
-    private readonly Dictionary<long, List<int>> cells = [];
+    /// <summary>Cells a collider can cover with its places kept inline: a body no wider than a cell covers four at most.</summary>
+    private const int FewCells = 4;
+
+    /// <summary>Each cell's number by its key; cells are never dropped, so its order is the order they were made in.</summary>
+    private readonly Dictionary<long, int> cells = [];
     private readonly List<int> wide = [];
     private readonly List<(int A, int B)> widePairs = [];
     private readonly List<(int A, int B)> cellPairs = [];
@@ -39,6 +43,13 @@ internal sealed class SpatialGrid
     private int freeCount;
     private readonly Comparison<(int A, int B)> byIds;
     private int slotCount;
+
+    // Every cell's slots lie in one shared pool, each cell in a block of its own room: a cell's
+    // neighbours made next to it lie next to it, and reading a cell is one look into the pool.
+    private Cell[] cellStore = new Cell[64];
+    private int[] pool = new int[64 * CellRoom];
+    private int poolUsed;
+    private int cellCount;
     private int stamp;
 
     public SpatialGrid(float cellSize)
@@ -132,8 +143,6 @@ internal sealed class SpatialGrid
         c.GridSlot = slot;
         owners[slot] = c;
         entries[slot] = new Entry { Id = c.Id };
-        places[slot].Slots ??= [];
-        places[slot].Lists ??= [];
     }
 
     /// <summary>Takes the collider out of its cells and frees its slot for a collider made later.</summary>
@@ -160,10 +169,10 @@ internal sealed class SpatialGrid
         shapes[slot] = c.Shape;
         var b = c.Shape.Bounds;
         e.Bounds = b;
-        var x0 = Cell(b.Min.X);
-        var z0 = Cell(b.Min.Z);
-        var x1 = Cell(b.Max.X);
-        var z1 = Cell(b.Max.Z);
+        var x0 = CellOf(b.Min.X);
+        var z0 = CellOf(b.Min.Z);
+        var x1 = CellOf(b.Max.X);
+        var z1 = CellOf(b.Max.Z);
         var isWide = ((long)(x1 - x0 + 1) * (z1 - z0 + 1)) > MaxCells;
         if (e.InGrid && e.IsWide == isWide && (isWide || (e.CellX0 == x0 && e.CellZ0 == z0 && e.CellX1 == x1 && e.CellZ1 == z1)))
         {
@@ -184,25 +193,21 @@ internal sealed class SpatialGrid
         }
         var count = (x1 - x0 + 1) * (z1 - z0 + 1);
         ref var p = ref places[slot];
-        if (p.Slots.Length < count)
+        if (count > FewCells && (p.ManySlots is null || p.ManySlots.Length < count))
         {
-            p.Slots = new int[Math.Max(count, 4)];
-            p.Lists = new List<int>[p.Slots.Length];
+            p.ManySlots = new int[count];
+            p.ManyCells = new int[count];
         }
+        var inCells = PlaceSlots(ref p, count);
+        var cellsOf = PlaceCells(ref p, count);
         var at = 0;
         for (var x = x0; x <= x1; x++)
         {
             for (var z = z0; z <= z1; z++)
             {
-                var key = Key(x, z);
-                if (!cells.TryGetValue(key, out var list))
-                {
-                    list = new List<int>(CellRoom);
-                    cells[key] = list;
-                }
-                p.Lists[at] = list;
-                p.Slots[at++] = list.Count;
-                list.Add(slot);
+                var cell = CellAt(Key(x, z));
+                cellsOf[at] = cell;
+                inCells[at++] = Append(cell, slot);
             }
         }
     }
@@ -224,35 +229,44 @@ internal sealed class SpatialGrid
         }
         // The last collider of each cell takes the removed one's place: no shifting of the crowd behind it.
         ref var p = ref places[slot];
+        var count = (e.CellX1 - e.CellX0 + 1) * (e.CellZ1 - e.CellZ0 + 1);
+        var inCells = PlaceSlots(ref p, count);
+        var cellsOf = PlaceCells(ref p, count);
         var at = 0;
         for (var x = e.CellX0; x <= e.CellX1; x++)
         {
             for (var z = e.CellZ0; z <= e.CellZ1; z++)
             {
-                var list = p.Lists[at];
-                p.Lists[at] = null!;
-                var index = p.Slots[at++];
-                var last = list.Count - 1;
+                ref var cell = ref cellStore[cellsOf[at]];
+                var index = inCells[at++];
+                var last = cell.Count - 1;
                 if (index != last)
                 {
-                    var moved = list[last];
-                    list[index] = moved;
-                    places[moved].Slots[PlaceOf(entries[moved], x, z)] = index;
+                    var moved = pool[cell.Start + last];
+                    pool[cell.Start + index] = moved;
+                    ref readonly var m = ref entries[moved];
+                    PlaceSlots(ref places[moved], (m.CellX1 - m.CellX0 + 1) * (m.CellZ1 - m.CellZ0 + 1))[PlaceOf(m, x, z)] = index;
                 }
-                list.RemoveAt(last);
+                cell.Count = last;
             }
         }
     }
+
+    private static Span<int> PlaceSlots(ref CellPlaces p, int count) =>
+        count <= FewCells ? ((Span<int>)p.FewSlots)[..count] : p.ManySlots.AsSpan(0, count);
+
+    private static Span<int> PlaceCells(ref CellPlaces p, int count) =>
+        count <= FewCells ? ((Span<int>)p.FewCells)[..count] : p.ManyCells.AsSpan(0, count);
 
     private static int PlaceOf(in Entry e, int x, int z) => ((x - e.CellX0) * (e.CellZ1 - e.CellZ0 + 1)) + (z - e.CellZ0);
 
     /// <summary>Makes the cells over a ground area now, so bodies first walking into them later allocate nothing.</summary>
     public void Reserve(float minX, float minZ, float maxX, float maxZ)
     {
-        var x0 = Cell(minX);
-        var z0 = Cell(minZ);
-        var x1 = Cell(maxX);
-        var z1 = Cell(maxZ);
+        var x0 = CellOf(minX);
+        var z0 = CellOf(minZ);
+        var x1 = CellOf(maxX);
+        var z1 = CellOf(maxZ);
         if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > 1_000_000)
         {
             throw new ArgumentOutOfRangeException(nameof(maxX), "area too large to reserve");
@@ -261,11 +275,7 @@ internal sealed class SpatialGrid
         {
             for (var z = z0; z <= z1; z++)
             {
-                var key = Key(x, z);
-                if (!cells.ContainsKey(key))
-                {
-                    cells[key] = new List<int>(CellRoom);
-                }
+                CellAt(Key(x, z));
             }
         }
     }
@@ -276,16 +286,16 @@ internal sealed class SpatialGrid
     public void Query(in Bounds box, List<Collider> into)
     {
         var mark = ++stamp;
-        var x0 = Cell(box.Min.X);
-        var z0 = Cell(box.Min.Z);
-        var x1 = Cell(box.Max.X);
-        var z1 = Cell(box.Max.Z);
+        var x0 = CellOf(box.Min.X);
+        var z0 = CellOf(box.Min.Z);
+        var x1 = CellOf(box.Max.X);
+        var z1 = CellOf(box.Max.Z);
         // A huge query box (a ray across the world) would walk empty cells: look at everything instead.
         if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > cells.Count)
         {
-            foreach (var list in cells.Values)
+            for (var i = 0; i < cellCount; i++)
             {
-                Collect(list, box, mark, into);
+                Collect(CellSlots(i), box, mark, into);
             }
         }
         else
@@ -294,14 +304,14 @@ internal sealed class SpatialGrid
             {
                 for (var z = z0; z <= z1; z++)
                 {
-                    if (cells.TryGetValue(Key(x, z), out var list))
+                    if (cells.TryGetValue(Key(x, z), out var cell))
                     {
-                        Collect(list, box, mark, into);
+                        Collect(CellSlots(cell), box, mark, into);
                     }
                 }
             }
         }
-        Collect(wide, box, mark, into);
+        Collect(CollectionsMarshal.AsSpan(wide), box, mark, into);
     }
 
     /// <summary>
@@ -327,15 +337,18 @@ internal sealed class SpatialGrid
             {
                 continue;
             }
-            ref readonly var p = ref places[sa];
+            var count = (a.CellX1 - a.CellX0 + 1) * (a.CellZ1 - a.CellZ0 + 1);
+            ref var p = ref places[sa];
+            ReadOnlySpan<int> inCells = PlaceSlots(ref p, count);
+            ReadOnlySpan<int> cellsOf = PlaceCells(ref p, count);
             var at = 0;
             for (var x = a.CellX0; x <= a.CellX1; x++)
             {
                 for (var z = a.CellZ0; z <= a.CellZ1; z++)
                 {
                     // Only the colliders after this one in the cell's list: a pair in one cell is met once.
-                    var list = CollectionsMarshal.AsSpan(p.Lists[at]);
-                    for (var k = p.Slots[at++] + 1; k < list.Length; k++)
+                    var list = CellSlots(cellsOf[at]);
+                    for (var k = inCells[at++] + 1; k < list.Length; k++)
                     {
                         var sb = list[k];
                         ref readonly var b = ref all[sb];
@@ -448,10 +461,10 @@ internal sealed class SpatialGrid
         }
     }
 
-    private void Collect(List<int> list, in Bounds box, int mark, List<Collider> into)
+    private void Collect(ReadOnlySpan<int> list, in Bounds box, int mark, List<Collider> into)
     {
         var all = entries;
-        foreach (var slot in CollectionsMarshal.AsSpan(list))
+        foreach (var slot in list)
         {
             ref var e = ref all[slot];
             if (e.QueryStamp != mark && e.Bounds.Overlaps(box))
@@ -462,7 +475,56 @@ internal sealed class SpatialGrid
         }
     }
 
-    private int Cell(float v)
+    /// <summary>The cell's number, made (with room for a few colliders) when it is first needed.</summary>
+    private int CellAt(long key)
+    {
+        ref var cell = ref CollectionsMarshal.GetValueRefOrAddDefault(cells, key, out var known);
+        if (!known)
+        {
+            cell = cellCount++;
+            if (cell == cellStore.Length)
+            {
+                Array.Resize(ref cellStore, cellStore.Length * 2);
+            }
+            cellStore[cell] = new Cell { Start = Take(CellRoom), Room = CellRoom };
+        }
+        return cell;
+    }
+
+    /// <summary>Adds a slot at the end of a cell, moving the cell to a block twice as large when it is full; returns its place.</summary>
+    private int Append(int cell, int slot)
+    {
+        ref var c = ref cellStore[cell];
+        if (c.Count == c.Room)
+        {
+            var start = Take(c.Room * 2);
+            Array.Copy(pool, c.Start, pool, start, c.Count);
+            c.Start = start;
+            c.Room *= 2;
+        }
+        pool[c.Start + c.Count] = slot;
+        return c.Count++;
+    }
+
+    /// <summary>A block of the pool at its end (a cell's old block is left unused).</summary>
+    private int Take(int room)
+    {
+        if (poolUsed + room > pool.Length)
+        {
+            Array.Resize(ref pool, Math.Max(pool.Length * 2, poolUsed + room));
+        }
+        var start = poolUsed;
+        poolUsed += room;
+        return start;
+    }
+
+    private ReadOnlySpan<int> CellSlots(int cell)
+    {
+        ref readonly var c = ref cellStore[cell];
+        return pool.AsSpan(c.Start, c.Count);
+    }
+
+    private int CellOf(float v)
     {
         var f = MathF.Floor(v * inverse);
         return f < -1e9f ? -1_000_000_000 : f > 1e9f ? 1_000_000_000 : (int)f;
@@ -498,10 +560,29 @@ internal sealed class SpatialGrid
         public bool IsTrigger;
     }
 
-    /// <summary>A collider's cells' lists and where it stands in each (row by row over its cells), for removal in constant time.</summary>
+    /// <summary>
+    /// A collider's cells and where it stands in each (row by row over its cells), for removal in
+    /// constant time: a unit's few cells inline beside the others', a wide one's in arrays of its own.
+    /// </summary>
     private struct CellPlaces
     {
-        public int[] Slots;
-        public List<int>[] Lists;
+        public FewInts FewSlots;
+        public FewInts FewCells;
+        public int[]? ManySlots;
+        public int[]? ManyCells;
+    }
+
+    [InlineArray(FewCells)]
+    private struct FewInts
+    {
+        private int first;
+    }
+
+    /// <summary>A cell's block of the pool: where it starts, how many slots it holds and has room for.</summary>
+    private struct Cell
+    {
+        public int Start;
+        public int Count;
+        public int Room;
     }
 }
