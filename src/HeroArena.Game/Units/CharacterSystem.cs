@@ -69,10 +69,13 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
     // The attack clip last set on the clip player (its "current clip").
     private string? currentClip;
 
-    // The clip states the poses and attack moves name, looked up once instead of by name on every tick.
+    // The clip states the poses name, looked up once instead of by name on every tick.
     private NamedState idleState;
     private NamedState runState;
-    private MoveState[] moveStates = [];
+
+    // The current combo step's move and clip state, worked out again only when the step, the combo, the moves or
+    // the clips change: a unit in a steady attack reads these instead of its combo, its moves and the clip names.
+    private StepMove step;
 
     // The combo text comboList was split from, so it is split again only when it changes.
     private string? comboSource;
@@ -80,6 +83,9 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
     // comboList's entries read as move numbers when it was split (-1 where an entry is not a number), so the
     // steps asked for on every tick are not parsed again each time.
     private int[] comboMoves = [];
+
+    // How many steps the combo split into: comboList's length, read without reading the list.
+    private int comboLength;
 
     /// <summary>The last steering vector.</summary>
     public Vector3 moveDirection
@@ -117,8 +123,6 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
             }
             CrossFadePose(ref idleState, PoseIdle);
         }
-        // Made now, so a unit's first blow in a fight allocates nothing.
-        moveStates = new MoveState[AttackAnimations.Count];
         attacking = false;
         speedMoveMult = 1f;
         // Only a whole object can be kept; a unit inside a group goes with its group.
@@ -208,15 +212,16 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
     /// <summary>Starts the animation of the current combo step.</summary>
     public void fightAnimation()
     {
-        if (comboList.Count == 0)
+        if (comboLength == 0)
         {
             return;
         }
-        if (attackStep >= comboList.Count)
+        if (attackStep >= comboLength)
         {
             resetCombo();
         }
-        if (!TryMoveIndex(attackStep, out var i) || characterAttack is null)
+        var current = CurrentMove();
+        if (current.Index < 0 || characterAttack is null)
         {
             return;
         }
@@ -234,13 +239,12 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
         {
             return;
         }
-        var move = AttackAnimations[i];
-        if (AttackState(i, move) is not { } state)
+        if (current.State is not { } state)
         {
             return;
         }
         currentClip = state.Name;
-        state.BlendMode = move.BlendMode;
+        state.BlendMode = current.BlendMode;
         // Straight onto the attack layer, so the walk and idle fades of this tick leave it alone.
         state.Layer = AttackLayer;
         if (!state.Enabled)
@@ -384,19 +388,19 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
     // Clip-list driver: the current step strikes at AttackTime seconds and ends at 0.9 of its clip.
     private void ClipAttackStep()
     {
-        if (clips is null || attackStep >= comboList.Count || !TryMoveIndex(attackStep, out var i))
+        if (clips is null)
         {
             return;
         }
-        var move = AttackAnimations[i];
-        if (AttackState(i, move) is not { Enabled: true } state || !string.Equals(currentClip, state.Name, StringComparison.Ordinal))
+        var current = CurrentMove();
+        if (current.State is not { Enabled: true } state || !string.Equals(currentClip, state.Name, StringComparison.Ordinal))
         {
             return;
         }
         state.Layer = AttackLayer;
         state.Speed = speedAttack + SpeedAttack;
         attacking = true;
-        if (state.Time >= move.AttackTime && !diddamaged)
+        if (state.Time >= current.AttackTime && !diddamaged)
         {
             diddamaged = true;
             characterAttack?.DoAttack();
@@ -487,6 +491,7 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
         comboList.Clear();
         comboList.AddRange(source.Split(','));
         comboMoves = new int[comboList.Count];
+        comboLength = comboList.Count;
         for (var i = 0; i < comboMoves.Length; i++)
         {
             comboMoves[i] = ParseMove(comboList[i]);
@@ -513,32 +518,38 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
         return true;
     }
 
-    /// <summary>The clip-player state of attack move i, or null when the player has no such clip.</summary>
-    private AnimState? AttackState(int i, AttackAnimation move)
+    /// <summary>
+    /// The current combo step's move (index -1 when the step names none) and its clip-player state (null when the
+    /// player has no such clip). The combo and the moves are replaced whole, never changed in place.
+    /// </summary>
+    private StepMove CurrentMove()
+    {
+        var seen = clips?.StateCount ?? -1;
+        if (ReferenceEquals(step.Combo, comboSource) && step.Step == attackStep
+            && ReferenceEquals(step.Moves, AttackAnimations) && step.Seen == seen)
+        {
+            return step;
+        }
+        if (!TryMoveIndex(attackStep, out var i))
+        {
+            return step = new StepMove(comboSource, attackStep, AttackAnimations, seen, -1, null, 0f, AnimBlendMode.Blend);
+        }
+        var move = AttackAnimations[i];
+        return step = new StepMove(comboSource, attackStep, AttackAnimations, seen, i, AttackState(move), move.AttackTime, move.BlendMode);
+    }
+
+    /// <summary>The clip-player state of an attack move, or null when the player has no such clip.</summary>
+    private AnimState? AttackState(AttackAnimation move)
     {
         if (clips is null)
         {
             return null;
         }
-        if (moveStates.Length != AttackAnimations.Count)
+        if (move.Motion is { } motion)
         {
-            moveStates = new MoveState[AttackAnimations.Count];
+            return clips[motion.Name] is { } s && s.Clip == motion ? s : null;
         }
-        ref var known = ref moveStates[i];
-        if (!ReferenceEquals(known.Move, move) || known.Seen != clips.StateCount)
-        {
-            AnimState? state;
-            if (move.Motion is { } motion)
-            {
-                state = clips[motion.Name] is { } s && s.Clip == motion ? s : null;
-            }
-            else
-            {
-                state = clips[move.AttackName];
-            }
-            known = new MoveState(move, clips.StateCount, state);
-        }
-        return known.State;
+        return clips[move.AttackName];
     }
 
     /// <summary>The clip-player state of a pose by name, looked up again only when the name or the clips change.</summary>
@@ -566,7 +577,8 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
 
     private record struct NamedState(string? Name, int Seen, AnimState? State);
 
-    private record struct MoveState(AttackAnimation? Move, int Seen, AnimState? State);
+    private record struct StepMove(
+        string? Combo, int Step, List<AttackAnimation>? Moves, int Seen, int Index, AnimState? State, float AttackTime, AnimBlendMode BlendMode);
 
     private void TurnTowards(Vector3 dir)
     {

@@ -70,6 +70,17 @@ public sealed class AnimState(AnimClip clip)
     /// <summary>What the clip writes, found when it is first posed.</summary>
     internal PoseFootprint? Footprint { get; set; }
 
+    /// <summary>The footprint's <see cref="PoseFootprint.Deferrable"/>, kept here so a step need not read the footprint.</summary>
+    internal bool Deferrable { get; set; }
+
+    // This state's part of a pose its player keeps to write later: the time and weight it is written with, and
+    // the next state of that pose (null at its end). Kept on the state, which a step reads anyway.
+    internal float KeptTime { get; set; }
+
+    internal float KeptWeight { get; set; }
+
+    internal AnimState? KeptNext { get; set; }
+
     /// <summary>Each track's property value when the state began (the pose an additive clip adds to).</summary>
     internal Vector3[] Bases { get; set; } = [];
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using HeroArena.Platform.Scene;
 using HeroArena.Platform.Ui;
 
@@ -29,11 +30,13 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     private readonly List<PoseFootprint> footprints = [];
     private long nextSerial;
 
-    // The latest pose, kept as the writes that make it until one of its transforms is read or written; null
-    // target set when the transforms hold the latest pose.
-    private PoseWrite[] deferred = [];
-    private int deferredCount;
+    // The latest pose, kept until one of its transforms is read or written as the states that make it (each
+    // holding its time and weight, the first here); null footprint when the transforms hold the latest pose.
+    private AnimState? keptFirst;
     private PoseFootprint? deferredFootprint;
+
+    // True while the list of states that ended on a step may hold some.
+    private bool endingFilled;
 
     // How many of the clips (in the order added) have their footprint found, of how many.
     private int footprinted;
@@ -51,11 +54,8 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         clipCount = order.Count;
         // Room for every clip at once, so no list grows during a fight.
         active.EnsureCapacity(order.Count);
+        playing.EnsureCapacity(order.Count);
         writes.EnsureCapacity(order.Count);
-        if (deferred.Length < order.Count)
-        {
-            Array.Resize(ref deferred, order.Count);
-        }
     }
 
     public AnimState? this[string name] => states.TryGetValue(name, out var s) ? s : null;
@@ -64,7 +64,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     /// How many clips were ever added: a state looked up by name stays the one that name gives for as long
     /// as this count stays the same.
     /// </summary>
-    public int StateCount => order.Count;
+    public int StateCount => clipCount;
 
     public bool IsPlaying(string name) => states.TryGetValue(name, out var s) && s.Enabled;
 
@@ -228,7 +228,11 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     private void Apply(float dt)
     {
         // Advance every playing state; a clip played once that ends hands over to its layer's queue.
-        ending.Clear();
+        if (endingFilled)
+        {
+            ending.Clear();
+            endingFilled = false;
+        }
         foreach (var s in active)
         {
             s.PreciseTime += dt * (double)s.Speed;
@@ -253,42 +257,27 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
                 if (s.Wrap == WrapMode.Once)
                 {
                     ending.Add(s);
+                    endingFilled = true;
                 }
             }
         }
-        for (var i = ending.Count - 1; i >= 0; i--)
+        if (endingFilled)
         {
-            StartQueued(ending[i]);
+            for (var i = ending.Count - 1; i >= 0; i--)
+            {
+                StartQueued(ending[i]);
+            }
         }
 
-        // Apply lowest layer first and, within a layer, oldest first, so the result does not depend
-        // on the order the clips were added in.
-        playing.Clear();
-        writes.Clear();
-        playing.AddRange(active);
-        playing.Sort(LayerThenAge);
-        for (var start = 0; start < playing.Count;)
-        {
-            var layer = playing[start].Layer;
-            var end = start;
-            var total = 0f;
-            while (end < playing.Count && playing[end].Layer == layer)
-            {
-                if (playing[end].BlendMode == AnimBlendMode.Blend)
-                {
-                    total += playing[end].Weight;
-                }
-                end++;
-            }
-            ApplyLayer(start, end, total);
-            start = end;
-        }
-        Pose();
+        Pose(PoseOrder());
 
         // A finished clip keeps its last pose; a clip faded out stops.
-        foreach (var s in ending)
+        if (endingFilled)
         {
-            s.Enabled = false;
+            foreach (var s in ending)
+            {
+                s.Enabled = false;
+            }
         }
         for (var i = active.Count - 1; i >= 0; i--)
         {
@@ -301,31 +290,174 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     }
 
     /// <summary>
-    /// Mixes the blend states of one layer by their weights (the first at the layer's whole weight, each
-    /// next one by its share so far), so at full weight the result is their weighted average; a layer
-    /// fading in from nothing mixes with the pose it finds.
+    /// The enabled states lowest layer first and, within a layer, oldest first, so the result does not depend
+    /// on the order the clips were added in. Mostly the list of enabled states already lies so and is used as it is.
+    /// </summary>
+    private List<AnimState> PoseOrder()
+    {
+        for (var i = 1; i < active.Count; i++)
+        {
+            if (LayerThenAge(active[i - 1], active[i]) > 0)
+            {
+                playing.Clear();
+                playing.AddRange(active);
+                playing.Sort(LayerThenAge);
+                return playing;
+            }
+        }
+        return active;
+    }
+
+    /// <summary>
+    /// Writes this step's pose, or keeps it to write when one of its transforms is next read or written. It can
+    /// wait when it does not depend on the pose before it: its first clip writes every property the others write,
+    /// at full weight, so it replaces whatever was there; a pose kept from an earlier step is then never seen and
+    /// is dropped.
+    /// </summary>
+    private void Pose(List<AnimState> order)
+    {
+        var states = CollectionsMarshal.AsSpan(order);
+        var footprint = ReplacingFootprint(states, out var writesAny);
+        if (!writesAny)
+        {
+            // Nothing plays: the transforms keep the last pose, written or still to come.
+            return;
+        }
+        if (footprint is not null && (deferredFootprint == footprint || ClaimAfresh(footprint)))
+        {
+            keptFirst = null;
+            Walk(states, keep: true);
+            return;
+        }
+        Settle();
+        writes.Clear();
+        Walk(states, keep: false);
+        foreach (var w in writes)
+        {
+            Evaluate(w.State, w.Time, w.Weight, w.Additive);
+        }
+    }
+
+    /// <summary>
+    /// The footprint of a pose that replaces the one before it (its first write is at full weight, every write
+    /// blends the same properties of the same objects, which may wait); null when the pose is not such a one.
+    /// </summary>
+    private PoseFootprint? ReplacingFootprint(ReadOnlySpan<AnimState> states, out bool writesAny)
+    {
+        writesAny = false;
+        if (states.Length == 0)
+        {
+            return null;
+        }
+        // Every clip's footprint is found the first time any is needed, so a clip first played mid-fight
+        // allocates nothing.
+        for (; footprinted < clipCount; footprinted++)
+        {
+            FootprintOf(order[footprinted]);
+        }
+        PoseFootprint? footprint = null;
+        for (var start = 0; start < states.Length;)
+        {
+            var end = LayerEnd(states, start, out var total);
+            for (var i = start; i < end; i++)
+            {
+                var s = states[i];
+                if (s.BlendMode == AnimBlendMode.Additive)
+                {
+                    writesAny = true;
+                    return null;
+                }
+                if (s.Weight <= 0)
+                {
+                    continue;
+                }
+                writesAny = true;
+                if (footprint is null)
+                {
+                    // The pose's first write: the first of its layer, at the layer's whole weight.
+                    if (MathF.Min(1f, total) != 1f || FootprintOf(s) is not { Deferrable: true } first)
+                    {
+                        return null;
+                    }
+                    footprint = first;
+                }
+                else if (FootprintOf(s) != footprint)
+                {
+                    return null;
+                }
+            }
+            start = end;
+        }
+        return footprint;
+    }
+
+    // Where the layer starting at start ends in states, and the sum of its blend states' weights.
+    private static int LayerEnd(ReadOnlySpan<AnimState> states, int start, out float total)
+    {
+        var layer = states[start].Layer;
+        var end = start;
+        total = 0f;
+        while (end < states.Length && states[end].Layer == layer)
+        {
+            if (states[end].BlendMode == AnimBlendMode.Blend)
+            {
+                total += states[end].Weight;
+            }
+            end++;
+        }
+        return end;
+    }
+
+    /// <summary>
+    /// Walks the pose layer by layer. Within a layer the blend states mix by their weights (the first at the
+    /// layer's whole weight, each next one by its share so far), so at full weight the result is their weighted
+    /// average; a layer fading in from nothing mixes with the pose it finds. Each write is kept on its state, to
+    /// be written later (keep), or listed to be written now.
     /// </summary>
     // Hot from the first step on: compiled optimised at once, or a short headless run spends most of its time in unoptimised code.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void ApplyLayer(int start, int end, float total)
+    private void Walk(ReadOnlySpan<AnimState> states, bool keep)
     {
-        var sum = 0f;
-        var first = true;
-        for (var i = start; i < end; i++)
+        AnimState? last = null;
+        for (var start = 0; start < states.Length;)
         {
-            var s = playing[i];
-            if (s.BlendMode == AnimBlendMode.Additive)
+            var end = LayerEnd(states, start, out var total);
+            var sum = 0f;
+            var first = true;
+            for (var i = start; i < end; i++)
             {
-                writes.Add(new PoseWrite(s, s.Time, s.Weight, Additive: true));
-                continue;
+                var s = states[i];
+                if (s.BlendMode == AnimBlendMode.Additive)
+                {
+                    writes.Add(new PoseWrite(s, s.Time, s.Weight, Additive: true));
+                    continue;
+                }
+                if (s.Weight <= 0)
+                {
+                    continue;
+                }
+                sum += s.Weight;
+                var weight = first ? MathF.Min(1f, total) : s.Weight / sum;
+                first = false;
+                if (!keep)
+                {
+                    writes.Add(new PoseWrite(s, s.Time, weight, Additive: false));
+                    continue;
+                }
+                s.KeptTime = s.Time;
+                s.KeptWeight = weight;
+                s.KeptNext = null;
+                if (last is null)
+                {
+                    keptFirst = s;
+                }
+                else
+                {
+                    last.KeptNext = s;
+                }
+                last = s;
             }
-            if (s.Weight <= 0)
-            {
-                continue;
-            }
-            sum += s.Weight;
-            writes.Add(new PoseWrite(s, s.Time, first ? MathF.Min(1f, total) : s.Weight / sum, Additive: false));
-            first = false;
+            start = end;
         }
     }
 
@@ -352,70 +484,12 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         }
     }
 
-    /// <summary>
-    /// Writes this step's pose, or keeps it to write when one of its transforms is next read or written. It can
-    /// wait when it does not depend on the pose before it: its first clip writes every property the others write,
-    /// at full weight, so it replaces whatever was there; a pose kept from an earlier step is then never seen and
-    /// is dropped.
-    /// </summary>
-    private void Pose()
+    // A pose over other objects than the one kept: the kept one is written first, then the new one's
+    // transforms are marked as waiting for this player.
+    private bool ClaimAfresh(PoseFootprint footprint)
     {
-        if (writes.Count == 0)
-        {
-            // Nothing plays: the transforms keep the last pose, written or still to come.
-            return;
-        }
-        if (TryDefer())
-        {
-            return;
-        }
         Settle();
-        foreach (var w in writes)
-        {
-            Evaluate(w);
-        }
-    }
-
-    private bool TryDefer()
-    {
-        // Every clip's footprint is found the first time any is needed, so a clip first played mid-fight
-        // allocates nothing.
-        for (; footprinted < clipCount; footprinted++)
-        {
-            FootprintOf(order[footprinted]);
-        }
-        var first = writes[0];
-        if (first.Additive || first.Weight != 1f)
-        {
-            return false;
-        }
-        var footprint = FootprintOf(first.State);
-        if (!footprint.Deferrable)
-        {
-            return false;
-        }
-        for (var i = 1; i < writes.Count; i++)
-        {
-            if (writes[i].Additive || FootprintOf(writes[i].State) != footprint)
-            {
-                return false;
-            }
-        }
-        if (deferredFootprint != footprint)
-        {
-            Settle();
-            if (!Claim(footprint))
-            {
-                return false;
-            }
-        }
-        if (deferred.Length < writes.Count)
-        {
-            deferred = new PoseWrite[writes.Count];
-        }
-        writes.CopyTo(deferred);
-        deferredCount = writes.Count;
-        return true;
+        return Claim(footprint);
     }
 
     // Marks the transforms as waiting for this player's pose; a pose another player still keeps for one of
@@ -460,14 +534,22 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
                 t.DeferredPose = null;
             }
         }
-        for (var i = 0; i < deferredCount; i++)
+        for (var s = keptFirst; s is not null; s = s.KeptNext)
         {
-            Evaluate(deferred[i]);
+            Evaluate(s, s.KeptTime, s.KeptWeight, additive: false);
         }
-        deferredCount = 0;
+        keptFirst = null;
     }
 
-    private PoseFootprint FootprintOf(AnimState s) => s.Footprint ??= SharedFootprint(PoseFootprint.Of(s.Clip, Owner));
+    private PoseFootprint FootprintOf(AnimState s)
+    {
+        if (s.Footprint is null)
+        {
+            s.Footprint = SharedFootprint(PoseFootprint.Of(s.Clip, Owner));
+            s.Deferrable = s.Footprint.Deferrable;
+        }
+        return s.Footprint;
+    }
 
     // Apart from the lookup above: a lambda's captures would be allocated on every call of the method it is in.
     private PoseFootprint SharedFootprint(PoseFootprint made)
@@ -483,10 +565,8 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         return made;
     }
 
-    private void Evaluate(PoseWrite w)
+    private void Evaluate(AnimState s, float time, float weight, bool additive)
     {
-        var s = w.State;
-        var weight = w.Weight;
         var tracks = s.Clip.TrackArray;
         for (var i = 0; i < tracks.Length; i++)
         {
@@ -496,8 +576,8 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
             {
                 continue;
             }
-            var value = track.Evaluate(w.Time);
-            if (w.Additive && track.HasKeys && track.Property != AnimProperty.Active)
+            var value = track.Evaluate(time);
+            if (additive && track.HasKeys && track.Property != AnimProperty.Active)
             {
                 // Additive clips move the pose the object had when they began by the clip's own motion.
                 value = s.Bases[i] + ((value - track.FirstValue) * s.Weight);
