@@ -77,6 +77,11 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
     // the clips change: a unit in a steady attack reads these instead of its combo, its moves and the clip names.
     private StepMove step;
 
+    // The combo lists and the choice among them last seen, and the combo text they gave (null for none).
+    private List<string>? comboLists;
+    private int comboChoice;
+    private string? comboChosen;
+
     // The combo text comboList was split from, so it is split again only when it changes.
     private string? comboSource;
 
@@ -145,11 +150,11 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
         attacking = false;
 
         // Without a combo there is nothing more to do.
-        if (ComboAttackLists.Count == 0 || ComboType < 0 || ComboType >= ComboAttackLists.Count)
+        if (ChosenCombo() is not { } combo)
         {
             return;
         }
-        SplitCombo(ComboAttackLists[ComboType]);
+        SplitCombo(combo);
 
         // The running attack step.
         if (Mecanim)
@@ -479,6 +484,21 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
         {
             clips!.Play(idle);
         }
+    }
+
+    /// <summary>
+    /// The combo text ComboType chooses, null when there is none; the lists are read again only when they or the
+    /// choice change (they are replaced whole, never changed in place).
+    /// </summary>
+    private string? ChosenCombo()
+    {
+        if (!ReferenceEquals(comboLists, ComboAttackLists) || comboChoice != ComboType)
+        {
+            comboLists = ComboAttackLists;
+            comboChoice = ComboType;
+            comboChosen = ComboType >= 0 && ComboType < ComboAttackLists.Count ? ComboAttackLists[ComboType] : null;
+        }
+        return comboChosen;
     }
 
     private void SplitCombo(string source)

@@ -21,8 +21,9 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     private readonly List<AnimState> order = [];
 
     // The enabled states, in the order the clips were added: what a step advances and poses, without looking
-    // at every clip a unit has.
-    private readonly List<AnimState> active = [];
+    // at every clip a unit has. A bare array with room for every clip, so a step reads one object less.
+    private AnimState[] active = [];
+    private int activeCount;
     private readonly List<AnimState> queue = [];
     private readonly List<AnimState> playing = [];
     private readonly List<AnimState> ending = [];
@@ -53,7 +54,10 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         order.Add(state);
         clipCount = order.Count;
         // Room for every clip at once, so no list grows during a fight.
-        active.EnsureCapacity(order.Count);
+        if (active.Length < order.Count)
+        {
+            Array.Resize(ref active, order.Count);
+        }
         playing.EnsureCapacity(order.Count);
         writes.EnsureCapacity(order.Count);
     }
@@ -68,7 +72,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
 
     public bool IsPlaying(string name) => states.TryGetValue(name, out var s) && s.Enabled;
 
-    public bool IsPlayingAny => active.Count > 0;
+    public bool IsPlayingAny => activeCount > 0;
 
     /// <summary>Plays a clip from its start; other clips of its layer stop. False when no such clip.</summary>
     public bool Play(string name) => states.TryGetValue(name, out var state) && Play(state);
@@ -99,7 +103,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     {
         CheckOwn(state);
         var rate = fadeLength > 0 ? 1f / fadeLength : float.MaxValue;
-        foreach (var s in active)
+        foreach (var s in Active)
         {
             if (s != state && s.Layer == state.Layer)
             {
@@ -131,7 +135,12 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         {
             return false;
         }
-        if (!active.Exists(s => s.Layer == state.Layer))
+        var layerPlays = false;
+        foreach (var s in Active)
+        {
+            layerPlays |= s.Layer == state.Layer;
+        }
+        if (!layerPlays)
         {
             return Play(name);
         }
@@ -180,16 +189,22 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     {
         if (!state.Enabled)
         {
-            active.Remove(state);
+            var at = Array.IndexOf(active, state, 0, activeCount);
+            Array.Copy(active, at + 1, active, at, activeCount - at - 1);
+            active[--activeCount] = null!;
             return;
         }
-        var at = active.Count;
-        while (at > 0 && active[at - 1].Index > state.Index)
+        var to = activeCount;
+        while (to > 0 && active[to - 1].Index > state.Index)
         {
-            at--;
+            to--;
         }
-        active.Insert(at, state);
+        Array.Copy(active, to, active, to + 1, activeCount - to);
+        active[to] = state;
+        activeCount++;
     }
+
+    private Span<AnimState> Active => active.AsSpan(0, activeCount);
 
     private void CheckOwn(AnimState state)
     {
@@ -233,7 +248,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
             ending.Clear();
             endingFilled = false;
         }
-        foreach (var s in active)
+        foreach (var s in Active)
         {
             s.PreciseTime += dt * (double)s.Speed;
             if (s.FadeRate > 0)
@@ -279,7 +294,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
                 s.Enabled = false;
             }
         }
-        for (var i = active.Count - 1; i >= 0; i--)
+        for (var i = activeCount - 1; i >= 0; i--)
         {
             var s = active[i];
             if (s.FadeTarget == 0 && s.Weight <= 0)
@@ -293,19 +308,19 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     /// The enabled states lowest layer first and, within a layer, oldest first, so the result does not depend
     /// on the order the clips were added in. Mostly the list of enabled states already lies so and is used as it is.
     /// </summary>
-    private List<AnimState> PoseOrder()
+    private ReadOnlySpan<AnimState> PoseOrder()
     {
-        for (var i = 1; i < active.Count; i++)
+        for (var i = 1; i < activeCount; i++)
         {
             if (LayerThenAge(active[i - 1], active[i]) > 0)
             {
                 playing.Clear();
-                playing.AddRange(active);
+                playing.AddRange(Active);
                 playing.Sort(LayerThenAge);
-                return playing;
+                return CollectionsMarshal.AsSpan(playing);
             }
         }
-        return active;
+        return Active;
     }
 
     /// <summary>
@@ -314,9 +329,8 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     /// at full weight, so it replaces whatever was there; a pose kept from an earlier step is then never seen and
     /// is dropped.
     /// </summary>
-    private void Pose(List<AnimState> order)
+    private void Pose(ReadOnlySpan<AnimState> states)
     {
-        var states = CollectionsMarshal.AsSpan(order);
         var footprint = ReplacingFootprint(states, out var writesAny);
         if (!writesAny)
         {
@@ -375,11 +389,11 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
                 if (footprint is null)
                 {
                     // The pose's first write: the first of its layer, at the layer's whole weight.
-                    if (MathF.Min(1f, total) != 1f || FootprintOf(s) is not { Deferrable: true } first)
+                    footprint = FootprintOf(s);
+                    if (MathF.Min(1f, total) != 1f || !s.Deferrable)
                     {
                         return null;
                     }
-                    footprint = first;
                 }
                 else if (FootprintOf(s) != footprint)
                 {
