@@ -419,6 +419,13 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var entry = behaviours[i];
+            // A big crowd's behaviours lie far apart in memory: the one that ticks a few entries on is asked for
+            // now, so that its memory is on its way while this one ticks. (Read through the list each time, never a
+            // span kept across the loop: a behaviour made in a tick can move the entries to a new array.)
+            if (i + PrefetchAhead < count && behaviours[i + PrefetchAhead] is { Rest: Rest.None } ahead)
+            {
+                MemoryHint.Prefetch(ahead.B);
+            }
             while (entry.Order > nextRenewedOrder)
             {
                 TickRenewed(renewed[r++]);
@@ -447,6 +454,9 @@ public sealed class World
         }
         renewed.RemoveRange(kept, renewed.Count - kept);
     }
+
+    // Entries ahead of the one ticking whose behaviour is fetched early: enough to cover a memory read while a few tick.
+    private const int PrefetchAhead = 6;
 
     private void TickRenewed((Behaviour B, long Order) entry)
     {

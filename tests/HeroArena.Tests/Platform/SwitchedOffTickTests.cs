@@ -64,6 +64,39 @@ public class SwitchedOffTickTests
     }
 
     [Fact]
+    public void ABehaviourWokenInAStepThatMadeManyNewBehavioursStillTicksInThatStep()
+    {
+        var journal = new List<string>();
+        var w = new World(new WorldServices { Log = new MemoryLog() });
+        Rester? middle = null;
+        // On step 3 the early one makes enough new behaviours to move the tick order to a larger store, then wakes it.
+        var maker = new Probe
+        {
+            JournalUpdates = false,
+            OnUpdate = _ =>
+            {
+                if (w.Clock.FrameCount == 3)
+                {
+                    for (var i = 0; i < 100; i++)
+                    {
+                        w.CreateObject("made").AddComponent(new Probe { JournalUpdates = false });
+                    }
+                    middle!.Wake();
+                }
+            },
+        };
+        w.CreateObject("early").AddComponent(maker);
+        middle = w.CreateObject("middle").AddComponent(new Rester(journal, "middle") { RestsAfter = f => f is 1 or 3 });
+
+        for (var i = 0; i < 4; i++)
+        {
+            w.Step();
+        }
+
+        Assert.Equal(["1 middle", "3 middle"], journal);
+    }
+
+    [Fact]
     public void ABehaviourSwitchedOffOrOnByAnEarlierOneTicksInThatStepAsItIsThen()
     {
         var h = new WorldHarness();
