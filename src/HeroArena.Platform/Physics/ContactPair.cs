@@ -18,7 +18,7 @@ internal struct ContactPair
     public ContactPhase Phase;
 
     /// <summary>Order of pairs: by the first collider's id, then the second's, then solid before trigger.</summary>
-    public static int Compare(ContactPair x, ContactPair y)
+    public static int Compare(in ContactPair x, in ContactPair y)
     {
         var c = x.IdA.CompareTo(y.IdA);
         if (c != 0)

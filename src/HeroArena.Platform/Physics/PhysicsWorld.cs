@@ -40,9 +40,9 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>The colliders' grid slots, in the same order as <see cref="colliders"/> (creation id).</summary>
     private readonly List<int> slots = [];
     private readonly List<Collider> nearby = [];
-    private List<ContactPair> previous = [];
-    private List<ContactPair> current = [];
-    private readonly List<ContactPair> events = [];
+    private ContactBuffer previous = new();
+    private ContactBuffer current = new();
+    private readonly ContactBuffer events = new();
     private long removedAtCompact = -1;
 
     private PhysicsWorld(World world, float cellSize)
@@ -576,7 +576,7 @@ public sealed class PhysicsWorld : IWorldSystem
     {
         candidates.Clear();
         grid.Pairs(CollectionsMarshal.AsSpan(slots), ContactMargin, candidates);
-        current.Clear();
+        current.Begin();
         foreach (var (sa, sb) in candidates)
         {
             // All from the grid's packed copies as of this step's refresh: no collider object is read.
@@ -603,9 +603,10 @@ public sealed class PhysicsWorld : IWorldSystem
             });
         }
         // The grid hands the candidate pairs over in pair order, so the touching ones are in order too.
+        current.End();
 
         // Merge with the previous step's pairs: both lists are in pair order.
-        events.Clear();
+        events.Begin();
         int i = 0, j = 0;
         while (i < previous.Count || j < current.Count)
         {
@@ -629,6 +630,7 @@ public sealed class PhysicsWorld : IWorldSystem
             }
             events.Add(e);
         }
+        events.End();
         (previous, current) = (current, previous);
     }
 
