@@ -29,6 +29,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly SceneContents contents = new();
     private readonly ModelInstances instances = new();
     private (World World, ReferenceViewport Viewport, double RunTime)? prepared;
+    // What the kept contents and instances were last gathered from.
+    private (World World, ReferenceViewport Viewport, double RunTime)? gathered;
 
     public SceneRenderer()
     {
@@ -46,13 +48,18 @@ public sealed class SceneRenderer : IDisposable
     /// Gathers now what the next <see cref="Draw"/> of this world in this viewport will draw (the camera, the
     /// models in their instance groups, the bars and labels), so that the window can do it while software GL
     /// still rasterizes the frame before. A Draw of another world or viewport, or after a step of the world,
-    /// gathers afresh.
+    /// gathers afresh. With no step since the last gathering in this viewport, what it gathered is kept.
     /// </summary>
     public void Prepare(World world, ReferenceViewport viewport)
     {
         ArgumentNullException.ThrowIfNull(world);
-        Gather(world, viewport);
-        prepared = (world, viewport, world.Clock.RunTime);
+        var now = (world, viewport, world.Clock.RunTime);
+        // A frame that ran no step (one shorter than a step) shows what the frame before it gathered.
+        if (gathered != now)
+        {
+            Gather(world, viewport);
+        }
+        prepared = now;
     }
 
     /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
@@ -103,6 +110,7 @@ public sealed class SceneRenderer : IDisposable
         {
             instances.Gather(contents.Models, new DetailRule(camera.View, camera.FieldOfView, viewport.Height));
         }
+        gathered = (world, viewport, world.Clock.RunTime);
     }
 
     private void Draw3D(Camera camera, ReferenceViewport viewport)
