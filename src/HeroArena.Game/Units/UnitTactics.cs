@@ -233,13 +233,20 @@ public sealed class UnitTactics : Behaviour
 
         public readonly float Reach => bestScore;
 
-        public void Visit(SceneObject o)
+        public void Visit(Transform t)
         {
+            // The place first: most of a crowd is too far off to win, and is then passed without reading its object
+            // (a tower's extra only adds to the score, so one too far off without it is too far off with it).
+            var score = Vector3.DistanceSquared(here, t.Position);
+            if (!Beats(score, t.Owner, bestScore, Best))
+            {
+                return;
+            }
+            var o = t.Owner;
             if (o.Tag != tactics.FoeTag || !o.ActiveInHierarchy)
             {
                 return;
             }
-            var score = Vector3.DistanceSquared(here, o.Transform.Position);
             if (unitsFirst)
             {
                 if (!tactics.Accepts(o))

@@ -9,5 +9,9 @@ public interface INearestSearch
     /// </summary>
     float Reach { get; }
 
-    void Visit(SceneObject candidate);
+    /// <summary>
+    /// One candidate, by its transform: the grid files transforms, so a search can rule out one that is too far off
+    /// from its place alone, without reading its object.
+    /// </summary>
+    void Visit(Transform candidate);
 }

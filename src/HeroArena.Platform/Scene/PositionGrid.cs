@@ -94,7 +94,7 @@ public sealed class PositionGrid
     {
         for (var i = 0; i < unfiled.Count; i++)
         {
-            search.Visit(unfiled[i].Owner);
+            search.Visit(unfiled[i]);
         }
         if (minX > maxX)
         {
@@ -249,7 +249,7 @@ public sealed class PositionGrid
         var list = cells[index];
         for (var i = 0; i < list.Count; i++)
         {
-            search.Visit(list[i].Owner);
+            search.Visit(list[i]);
         }
     }
 

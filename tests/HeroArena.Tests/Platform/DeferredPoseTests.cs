@@ -224,13 +224,13 @@ public class DeferredPoseTests
 
         public float Reach { get; private set; } = float.MaxValue;
 
-        public void Visit(SceneObject candidate)
+        public void Visit(Transform candidate)
         {
-            var d = Vector3.DistanceSquared(candidate.Transform.Position, from);
+            var d = Vector3.DistanceSquared(candidate.Position, from);
             if (d < Reach)
             {
                 Reach = d;
-                Best = candidate;
+                Best = candidate.Owner;
             }
         }
     }

@@ -16,8 +16,9 @@ public class PositionGridTests
 
         public readonly float Reach => BestScore;
 
-        public void Visit(SceneObject o)
+        public void Visit(Transform t)
         {
+            var o = t.Owner;
             Shown++;
             var d = Vector3.DistanceSquared(from, o.Transform.Position);
             if (d < BestScore || (Best is not null && d == BestScore && o.Id < Best.Id))
@@ -34,7 +35,7 @@ public class PositionGridTests
         var all = new Nearest(from);
         foreach (var o in tracked)
         {
-            all.Visit(o);
+            all.Visit(o.Transform);
         }
         return all.Best;
     }
