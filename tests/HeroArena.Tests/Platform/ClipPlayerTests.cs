@@ -198,6 +198,41 @@ public class ClipPlayerTests
         Assert.Equal(1f, p["away"]!.Weight);
     }
 
+    // Within a layer the oldest clip is mixed first, whatever order the clips were added in: two players given the
+    // same three clips in opposite orders, faded from one to the next and back while a third fades in, pose their
+    // objects exactly alike on every step (a mix in the order added rounds differently).
+    [Fact]
+    public void APoseMixedWithinALayerIsExactlyTheSameWhicheverOrderTheClipsWereAddedIn()
+    {
+        var clips = new[]
+        {
+            Clip("walk", 0.7f, WrapMode.Loop, (0f, 0.31f, 1.7f), (0.35f, 7.3f, -2.9f), (0.7f, 0.31f, 1.7f)),
+            Clip("lean", 1.3f, WrapMode.Loop, (0f, -4.1f, 0.23f), (1.3f, 9.7f, 3.3f)),
+            Clip("sway", 0.9f, WrapMode.Loop, (0f, 2.9f, -0.77f), (0.45f, -1.3f, 5.1f), (0.9f, 2.9f, -0.77f)),
+        };
+        var (first, a) = Fresh();
+        var (second, b) = Fresh();
+        foreach (var clip in clips)
+        {
+            first.AddClip(clip);
+        }
+        foreach (var clip in clips.Reverse())
+        {
+            second.AddClip(clip);
+        }
+        var fades = new (int Tick, string Clip, float Length)[] { (0, "sway", 0f), (20, "walk", 0.5f), (35, "lean", 0.4f), (45, "sway", 0.6f) };
+        for (var tick = 0; tick < 120; tick++)
+        {
+            foreach (var fade in fades.Where(x => x.Tick == tick))
+            {
+                first.CrossFade(fade.Clip, fade.Length);
+                second.CrossFade(fade.Clip, fade.Length);
+            }
+            h.RunTicks(1);
+            Assert.Equal(a.Transform.LocalPosition, b.Transform.LocalPosition);
+        }
+    }
+
     [Fact]
     public void CrossFadingToTheClipAlreadyPlayingDoesNotRestartIt()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HeroArena.Game.Units;
+using HeroArena.Platform.Animation;
 using HeroArena.Platform.Physics;
 using HeroArena.Platform.Scene;
 
@@ -76,6 +77,50 @@ public class BehaviourTests
         f.StepUntil(() => clips.IsPlaying("a0"), 120);
 
         Assert.Equal(1, unit.System.attackStep);
+    }
+
+    // A unit looping a one-step combo on move 0 keeps its step number, so what it plays next must come from what it
+    // was last given: a new combo, another combo chosen, new moves, or the clip its move names added late.
+    [Theory]
+    [InlineData("new combo")]
+    [InlineData("other combo chosen")]
+    [InlineData("new moves")]
+    [InlineData("clip added late")]
+    public void The_clip_driver_plays_what_the_unit_was_last_given_mid_fight(string change)
+    {
+        var (f, unit, _, _) = Brawl(false, "0");
+        var system = unit.System;
+        var clips = system.Clips!;
+        if (change == "other combo chosen")
+        {
+            system.ComboAttackLists = ["0", "2"];
+        }
+        if (change == "clip added late")
+        {
+            system.AttackAnimations = [new AttackAnimation { AttackName = "late", AttackTime = 0.3f }];
+        }
+        f.StepSeconds(2.5f);
+        Assert.Equal(change == "clip added late", !clips.IsPlaying("a0"));
+
+        switch (change)
+        {
+            case "new combo":
+                system.ComboAttackLists = ["2"];
+                break;
+            case "other combo chosen":
+                system.ComboType = 1;
+                break;
+            case "new moves":
+                system.AttackAnimations = [new AttackAnimation { AttackName = "a2", AttackTime = 0.3f }];
+                break;
+            default:
+                clips.AddClip(new AnimClip("late", 1f, WrapMode.Once));
+                break;
+        }
+
+        var playing = change == "clip added late" ? "late" : "a2";
+        f.StepUntil(() => clips.IsPlaying(playing), 120);
+        Assert.Equal(0, system.attackStep);
     }
 
     [Theory]
