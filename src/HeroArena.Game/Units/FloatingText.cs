@@ -31,6 +31,7 @@ public sealed class FloatingText : Behaviour, IReusableEffect, IWorldLabelFade
     }
 
     private string text = "";
+
     public float LifeTime = 1f;
     public bool FadeEnd;
     public Rgba TextColor = Rgba.White;
