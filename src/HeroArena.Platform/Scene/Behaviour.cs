@@ -26,7 +26,7 @@ public abstract class Behaviour : Component
                 return;
             }
             enabled = value;
-            if (TickIndex >= 0)
+            if (InWorld)
             {
                 Owner.World.EnabledChanged(this);
             }
@@ -50,8 +50,20 @@ public abstract class Behaviour : Component
 
     internal long CreationOrder { get; set; }
 
-    /// <summary>Where the world keeps it in its tick order (moved when removed objects are taken out).</summary>
-    internal int TickIndex { get; set; } = -1;
+    /// <summary>Why the world's tick passes it over, kept up to date by the world once it is put on an object.</summary>
+    internal TickRest RestReasons { get; set; } = TickRest.NotAdded;
+
+    /// <summary>Whether the world has taken it in (it has been put on an object).</summary>
+    internal bool InWorld => (RestReasons & TickRest.NotAdded) == 0;
+
+    /// <summary>Its place in the tick order: where it was made, or where its last renewal put it.</summary>
+    internal long TickKey => RenewedOrder >= 0 ? RenewedOrder : CreationOrder;
+
+    /// <summary>Whether the tick order holds an entry for it at its place (ticking or marked off).</summary>
+    internal bool TickListed { get; set; }
+
+    /// <summary>Where its entry last lay in the tick order's list (a hint: the list is packed again now and then).</summary>
+    internal int TickSlot { get; set; } = -1;
 
     /// <summary>
     /// Once renewed (<see cref="World.Renew"/>): its place in the tick order since, the one a new
@@ -68,7 +80,11 @@ public abstract class Behaviour : Component
     internal void NoteHasUpdate() => HasUpdate = UpdateOverrides.GetOrAdd(GetType(), static t =>
         t.GetMethod(nameof(Update), BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour));
 
-    public bool IsActiveAndEnabled => Enabled && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
+    /// <summary>Switched on, on an object that is active in the hierarchy and not removed.</summary>
+    // Once on an object, read from the reasons kept on the behaviour itself, without reading the object.
+    public bool IsActiveAndEnabled => InWorld
+        ? (RestReasons & (TickRest.ObjectOff | TickRest.Disabled | TickRest.Removed)) == 0
+        : Enabled && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
 
     /// <summary>
     /// Asks not to be ticked from now on, while it has nothing to do (a job done, a wait for an event): the step
@@ -77,7 +93,7 @@ public abstract class Behaviour : Component
     /// </summary>
     protected void Rest()
     {
-        if (TickIndex >= 0)
+        if (InWorld)
         {
             Owner.World.Idle(this, true);
         }
@@ -86,7 +102,7 @@ public abstract class Behaviour : Component
     /// <summary>Ticks it again after <see cref="Rest"/> (nothing changes for one that is not resting).</summary>
     public void Wake()
     {
-        if (TickIndex >= 0 && HasUpdate)
+        if (InWorld && HasUpdate)
         {
             Owner.World.Idle(this, false);
         }

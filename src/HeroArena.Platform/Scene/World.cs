@@ -18,10 +18,10 @@ namespace HeroArena.Platform.Scene;
 public sealed class World
 {
     private readonly List<SceneObject> objects = [];
-    private readonly List<TickEntry> behaviours = [];
+    // Every behaviour in creation order; the ones that tick, in tick order, in tickOrder.
+    private readonly List<Behaviour> behaviours = [];
+    private readonly TickOrder tickOrder = new();
     private readonly List<Behaviour> pendingAwake = [];
-    // Behaviours taken back into the game by Renew, in the order they wait to start again.
-    private readonly List<(Behaviour B, long Order)> renewed = [];
     private readonly List<(SceneObject Obj, double At)> pendingRemovals = [];
     private readonly Dictionary<string, List<SceneObject>> byTag = new(StringComparer.Ordinal);
     private readonly List<SceneObject> removeNow = [];
@@ -405,69 +405,12 @@ public sealed class World
         ApplyPendingScreen();
     }
 
-    // Every behaviour in creation order; a renewed one in the place its renewal gave it, among the
-    // others by that number. Only the behaviours there are now tick: any made during it wait for the next step.
-    // Hot from the first step on: compiled optimised at once, or a short headless run spends most of its time in unoptimised code.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void TickBehaviours()
-    {
-        var count = behaviours.Count;
-        var endOrder = nextBehaviourOrder;
-        var renewedCount = renewed.Count;
-        var r = 0;
-        var nextRenewedOrder = renewedCount > 0 ? renewed[0].Order : long.MaxValue;
-        for (var i = 0; i < count; i++)
-        {
-            var entry = behaviours[i];
-            // A big crowd's behaviours lie far apart in memory: the one that ticks a few entries on is asked for
-            // now, so that its memory is on its way while this one ticks. (Read through the list each time, never a
-            // span kept across the loop: a behaviour made in a tick can move the entries to a new array.)
-            if (i + PrefetchAhead < count && behaviours[i + PrefetchAhead] is { Rest: Rest.None } ahead)
-            {
-                MemoryHint.Prefetch(ahead.B);
-            }
-            while (entry.Order > nextRenewedOrder)
-            {
-                TickRenewed(renewed[r++]);
-                nextRenewedOrder = r < renewedCount ? renewed[r].Order : long.MaxValue;
-            }
-            // An entry at rest (its object off or gone, itself switched off, or nothing to tick) is passed without
-            // reading the behaviour or its object; one that is not is active and enabled, so only its start is checked.
-            if (entry.Rest == Rest.None && entry.B.RenewedOrder < 0)
-            {
-                TickAwake(entry.B);
-            }
-        }
-        for (; r < renewedCount && renewed[r].Order < endOrder; r++)
-        {
-            TickRenewed(renewed[r]);
-        }
-        // Entries of removed objects, or of behaviours renewed again since (a later entry stands for them), go.
-        var kept = 0;
-        for (var i = 0; i < renewed.Count; i++)
-        {
-            var entry = renewed[i];
-            if (entry.B.RenewedOrder == entry.Order && !entry.B.Owner.IsDestroyed)
-            {
-                renewed[kept++] = entry;
-            }
-        }
-        renewed.RemoveRange(kept, renewed.Count - kept);
-    }
-
-    // Entries ahead of the one ticking whose behaviour is fetched early: enough to cover a memory read while a few tick.
-    private const int PrefetchAhead = 6;
-
-    private void TickRenewed((Behaviour B, long Order) entry)
-    {
-        if (entry.B.RenewedOrder == entry.Order && entry.B.Awoken && entry.B.IsActiveAndEnabled)
-        {
-            TickAwake(entry.B);
-        }
-    }
+    // Every behaviour that ticks, in creation order; a renewed one in the place its renewal gave it, among the
+    // others by that number. Only the behaviours there are now tick: any made or renewed during it wait for the next step.
+    private void TickBehaviours() => tickOrder.Walk(this, nextBehaviourOrder);
 
     // The behaviour is active and enabled here.
-    private void TickAwake(Behaviour b)
+    internal void TickAwake(Behaviour b)
     {
         if (!b.Awoken)
         {
@@ -480,7 +423,7 @@ public sealed class World
             if (!b.HasUpdate)
             {
                 // Nothing more to do each step: it rests until a renewal starts it again.
-                SetRest(b, Rest.Idle, true);
+                SetRest(b, TickRest.Idle, true);
                 return;
             }
             if (!b.IsActiveAndEnabled)
@@ -506,10 +449,12 @@ public sealed class World
         {
             if (components[i] is Behaviour b)
             {
+                // It leaves its old place in the order and ticks from the new one, even while it rests.
+                tickOrder.Leave(b);
                 b.RenewedOrder = nextBehaviourOrder++;
                 b.Started = false;
-                SetRest(b, Rest.Idle, false);
-                renewed.Add((b, b.RenewedOrder));
+                b.RestReasons &= ~TickRest.Idle;
+                tickOrder.Set(b, Ticks(b));
             }
         }
         var children = obj.Transform.Children;
@@ -524,11 +469,11 @@ public sealed class World
         var count = behaviours.Count;
         for (var i = 0; i < count; i++)
         {
-            if (behaviours[i].Rest != Rest.None)
+            var b = behaviours[i];
+            if (b.RestReasons != TickRest.None)
             {
                 continue;
             }
-            var b = behaviours[i].B;
             if (!b.RunsWhilePaused || !b.Awoken)
             {
                 continue;
@@ -539,7 +484,7 @@ public sealed class World
                 b.Start();
                 if (!b.HasUpdate)
                 {
-                    SetRest(b, Rest.Idle, true);
+                    SetRest(b, TickRest.Idle, true);
                     continue;
                 }
             }
@@ -570,8 +515,11 @@ public sealed class World
         }
         b.CreationOrder = nextBehaviourOrder++;
         b.NoteHasUpdate();
-        b.TickIndex = behaviours.Count;
-        behaviours.Add(new TickEntry(b, b.CreationOrder, (b.Owner.ActiveInHierarchy ? Rest.None : Rest.ObjectOff) | (b.Enabled ? Rest.None : Rest.Disabled)));
+        var owner = b.Owner;
+        b.RestReasons = (owner.ActiveInHierarchy ? TickRest.None : TickRest.ObjectOff) | (b.Enabled ? TickRest.None : TickRest.Disabled)
+            | (owner.IsDestroyed ? TickRest.Removed : TickRest.None);
+        behaviours.Add(b);
+        tickOrder.Set(b, Ticks(b));
         pendingAwake.Add(b);
         if (batchDepth == 0)
         {
@@ -580,15 +528,15 @@ public sealed class World
     }
 
     /// <summary>Marks the object's behaviours off or on in the tick order as the object goes off or on in the hierarchy.</summary>
-    internal void ActiveInHierarchyChanged(SceneObject obj, bool active) => SetRestOfAll(obj, Rest.ObjectOff, !active);
+    internal void ActiveInHierarchyChanged(SceneObject obj, bool active) => SetRestOfAll(obj, TickRest.ObjectOff, !active);
 
     /// <summary>Marks the behaviour off or on in the tick order as it is switched off or on itself.</summary>
-    internal void EnabledChanged(Behaviour b) => SetRest(b, Rest.Disabled, !b.Enabled);
+    internal void EnabledChanged(Behaviour b) => SetRest(b, TickRest.Disabled, !b.Enabled);
 
     /// <summary>Passes the behaviour over in the tick loop until it is woken (<see cref="Behaviour.Rest"/>).</summary>
-    internal void Idle(Behaviour b, bool idle) => SetRest(b, Rest.Idle, idle);
+    internal void Idle(Behaviour b, bool idle) => SetRest(b, TickRest.Idle, idle);
 
-    private void SetRestOfAll(SceneObject obj, Rest reason, bool on)
+    private void SetRestOfAll(SceneObject obj, TickRest reason, bool on)
     {
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
@@ -600,15 +548,27 @@ public sealed class World
         }
     }
 
-    private void SetRest(Behaviour b, Rest reason, bool on)
+    private void SetRest(Behaviour b, TickRest reason, bool on)
     {
-        var at = b.TickIndex;
-        if (at >= 0 && at < behaviours.Count && behaviours[at].B == b)
+        var before = b.RestReasons;
+        var after = on ? before | reason : before & ~reason;
+        if (after == before || !b.InWorld)
         {
-            var entry = behaviours[at];
-            behaviours[at] = entry with { Rest = on ? entry.Rest | reason : entry.Rest & ~reason };
+            return;
+        }
+        b.RestReasons = after;
+        var renewed = b.RenewedOrder >= 0;
+        var ticks = Ticks(after, renewed);
+        if (ticks != Ticks(before, renewed))
+        {
+            tickOrder.Set(b, ticks);
         }
     }
+
+    private static bool Ticks(Behaviour b) => Ticks(b.RestReasons, b.RenewedOrder >= 0);
+
+    // A renewed behaviour ticks from its new place even while it rests; any other only when nothing holds it back.
+    private static bool Ticks(TickRest reasons, bool renewed) => (renewed ? reasons & ~TickRest.Idle : reasons) == TickRest.None;
 
     internal void OnActiveChanged(SceneObject obj, bool active)
     {
@@ -779,7 +739,7 @@ public sealed class World
         }
         obj.IsDestroyed = true;
         RemovedCount++;
-        SetRestOfAll(obj, Rest.ObjectOff, true);
+        SetRestOfAll(obj, TickRest.Removed, true);
         obj.WakeRemovalWatchers();
         destroyedSinceCompact.Add(obj);
         Sequences.StopAllOf(obj);
@@ -834,14 +794,11 @@ public sealed class World
         var kept = firstBehaviour;
         for (var i = firstBehaviour; i < behaviours.Count; i++)
         {
-            var entry = behaviours[i];
-            if (entry.B.Owner.IsDestroyed)
+            var b = behaviours[i];
+            if ((b.RestReasons & TickRest.Removed) == 0)
             {
-                entry.B.TickIndex = -1;
-                continue;
+                behaviours[kept++] = b;
             }
-            entry.B.TickIndex = kept;
-            behaviours[kept++] = entry;
         }
         behaviours.RemoveRange(kept, behaviours.Count - kept);
         if (pendingAwake.Count > 0)
@@ -882,13 +839,13 @@ public sealed class World
         return lo;
     }
 
-    private static int FirstCreatedAtLeast(List<TickEntry> list, long order)
+    private static int FirstCreatedAtLeast(List<Behaviour> list, long order)
     {
         int lo = 0, hi = list.Count;
         while (lo < hi)
         {
             var mid = (lo + hi) >>> 1;
-            if (list[mid].Order < order)
+            if (list[mid].CreationOrder < order)
             {
                 lo = mid + 1;
             }
@@ -898,28 +855,5 @@ public sealed class World
             }
         }
         return lo;
-    }
-
-    /// <summary>
-    /// A behaviour in the tick order, with its creation order and why it is at rest kept beside it: the loop passes
-    /// the many resting ones (pooled effects waiting to be shown, switched-off motors, parts with nothing to do each
-    /// step) without reading each behaviour and its object, which in a big crowd are far apart in memory.
-    /// </summary>
-    private readonly record struct TickEntry(Behaviour B, long Order, Rest Rest);
-
-    /// <summary>Why a behaviour is passed over in the tick loop; none: it ticks.</summary>
-    [Flags]
-    private enum Rest : byte
-    {
-        None = 0,
-
-        /// <summary>Its object is switched off in the hierarchy, or removed.</summary>
-        ObjectOff = 1,
-
-        /// <summary>It is switched off itself.</summary>
-        Disabled = 2,
-
-        /// <summary>Started, and nothing to do until woken: no Update of its own, or it asked to rest.</summary>
-        Idle = 4,
     }
 }
