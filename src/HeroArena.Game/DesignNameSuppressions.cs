@@ -819,7 +819,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Units.CharacterStatus.barradesaude")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Units.CharacterStatus.hphero")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Units.CharacterStatus.levelhero")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Units.CharacterStatus.leveluser")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:HeroArena.Game.Units.CharacterStatus.leveluser")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Units.CharacterStatus.hero1")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Units.CharacterStatus.hero1valor")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Units.CharacterStatus.desumon")]

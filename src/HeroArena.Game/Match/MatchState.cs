@@ -16,8 +16,25 @@ public sealed class MatchState
     /// <summary>The player's elixir pool.</summary>
     public float Elixir { get; set; }
 
+    private int stage;
+
     /// <summary>1 while the match runs, 2 once the match-end sequence has begun.</summary>
-    public int Stage { get; set; }
+    public int Stage
+    {
+        get => stage;
+        set
+        {
+            if (value == stage)
+            {
+                return;
+            }
+            stage = value;
+            StageChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Called when <see cref="Stage"/> takes another value.</summary>
+    public event Action? StageChanged;
 
     /// <summary>Elixir-rate phase: 1 normal, 2 double.</summary>
     public int ElixirRate { get; set; }

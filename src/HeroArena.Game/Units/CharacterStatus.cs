@@ -11,8 +11,10 @@ namespace HeroArena.Game.Units;
 /// <summary>
 /// Hit points and attack statistics of one fighting object: a player's unit (kind 1), an
 /// opponent's unit (kind 2) or a tower defender (kind 3). Loads its starting numbers when it
-/// starts, regenerates, refreshes its bar and labels and derives its working numbers every tick,
-/// and dies on the first tick that finds its hit points gone.
+/// starts, regenerates, refreshes its bar and labels and derives its working numbers on its ticks,
+/// and dies on the first tick that finds its hit points gone. Between the changes that give it work
+/// (its hit points, a statistic, its bar, the match's stage) and its regenerations it rests, and
+/// reads on every tick as it would had it ticked every step.
 /// </summary>
 public class CharacterStatus : DamageManager
 {
@@ -42,45 +44,75 @@ public class CharacterStatus : DamageManager
             }
             hp = value;
             HitPointsWatcher?.Wake();
+            Stir();
         }
     }
 
     /// <summary>A behaviour that rests while the hit points stay as they are (the unit's flinch), woken when they change.</summary>
     public Behaviour? HitPointsWatcher;
-    public int SP = 10;
-    public int SPmax = 10;
-    public int HPmax = 10;
-    public int BaseHPmax = 10;
-    public int BaseSPmax = 10;
-    public int BaseDamage = 1;
-    public int BaseDefend = 1;
-    public float AttackSpeedMax = 1.5f;
-    public float AttackSpeed = 0.2f;
-    public float AttackSpeedInventory;
-    public int Damage = 2;
-    public int Defend = 2;
-    public int DamageInventory = 2;
-    public int DefendInventory = 2;
+
+    // What a tick derives its numbers from, and the numbers it derives: a change from outside wakes a resting status
+    // (see Stir), as the status that ticked every step would have taken it in on its next tick.
+    private int sp = 10;
+    private int spMax = 10;
+    private int hpMax = 10;
+    private int baseHPmax = 10;
+    private int baseSPmax = 10;
+    private int baseDamage = 1;
+    private int baseDefend = 1;
+    private float attackSpeedMax = 1.5f;
+    private float attackSpeed = 0.2f;
+    private float attackSpeedInventory;
+    private int damage = 2;
+    private int defend = 2;
+    private int damageInventory = 2;
+    private int defendInventory = 2;
+    private int str = 2;
+    private int agi = 2;
+    private int intelligence = 2;
+    private int exp;
+    private int expMax = 2;
+    private bool forceSpeedAttackByAGI = true;
+    private float agiSpeedForceMult = 0.02f;
+    private int levelUser;
+
+    public int SP { get => sp; set => Set(ref sp, value); }
+    public int SPmax { get => spMax; set => Set(ref spMax, value); }
+    public int HPmax { get => hpMax; set => Set(ref hpMax, value); }
+    public int BaseHPmax { get => baseHPmax; set => Set(ref baseHPmax, value); }
+    public int BaseSPmax { get => baseSPmax; set => Set(ref baseSPmax, value); }
+    public int BaseDamage { get => baseDamage; set => Set(ref baseDamage, value); }
+    public int BaseDefend { get => baseDefend; set => Set(ref baseDefend, value); }
+    public float AttackSpeedMax { get => attackSpeedMax; set => Set(ref attackSpeedMax, value); }
+    public float AttackSpeed { get => attackSpeed; set => Set(ref attackSpeed, value); }
+    public float AttackSpeedInventory { get => attackSpeedInventory; set => Set(ref attackSpeedInventory, value); }
+    public int Damage { get => damage; set => Set(ref damage, value); }
+    public int Defend { get => defend; set => Set(ref defend, value); }
+    public int DamageInventory { get => damageInventory; set => Set(ref damageInventory, value); }
+    public int DefendInventory { get => defendInventory; set => Set(ref defendInventory, value); }
     public int ModelIndex;
+
+    // Plain fields, read by a tick only when a regeneration is due (the clock wakes the status for it) or by a
+    // level-up (a change of the experience wakes it).
     public int HPregen = 1;
     public int SPregen = 1;
     public int EXPgive = 2;
     public int LEVEL = 1;
-    public int STR = 2;
-    public int AGI = 2;
-    public int INT = 2;
+    public int STR { get => str; set => Set(ref str, value); }
+    public int AGI { get => agi; set => Set(ref agi, value); }
+    public int INT { get => intelligence; set => Set(ref intelligence, value); }
     public int STRPlus = 1;
     public int AGIPlus = 1;
     public int INTPlus = 1;
-    public int EXP;
-    public int EXPmax = 2;
+    public int EXP { get => exp; set => Set(ref exp, value); }
+    public int EXPmax { get => expMax; set => Set(ref expMax, value); }
     public int EXPPlus = 50;
     public int StatusPoint;
     public int StatusPointPlus = 3;
     public int PrimaryWeaponType;
     public float PrimaryWeaponDistance = 2.0f;
-    public bool ForceSpeedAttackByAGI = true;
-    public float AGIspeedForceMult = 0.02f;
+    public bool ForceSpeedAttackByAGI { get => forceSpeedAttackByAGI; set => Set(ref forceSpeedAttackByAGI, value); }
+    public float AGIspeedForceMult { get => agiSpeedForceMult; set => Set(ref agiSpeedForceMult, value); }
     public SceneObject? killer;
     public Vector3 velocityDamage;
     public float lastRegen;
@@ -88,7 +120,9 @@ public class CharacterStatus : DamageManager
     public UiSlider? barradesaude;
     public UiText? hphero;
     public UiText? levelhero;
-    public int leveluser;
+
+    /// <summary>The card level shown on the unit's badge.</summary>
+    public int leveluser { get => levelUser; set => Set(ref levelUser, value); }
     public SceneObject? hero1;
     public int hero1valor;
     public int desumon;
@@ -113,7 +147,70 @@ public class CharacterStatus : DamageManager
     /// <summary>Whether the death sequence has run (the unit is gone at the end of that step).</summary>
     public bool IsDeadNow { get; private set; }
 
-    protected override void Attached() => Fighters.Of(World).Add(this);
+    // Whether it asked not to be ticked: nothing it reads has changed since its last tick and no regeneration is due.
+    private bool resting;
+
+    // The regeneration time it waits on in the clock (NaN while it waits on none).
+    private float regenerationQueued = float.NaN;
+    private RegenerationClock? regenerationClock;
+
+    protected override void Attached()
+    {
+        var fighters = Fighters.Of(World);
+        fighters.Add(this);
+        regenerationClock = fighters.Regeneration;
+    }
+
+    private void Set(ref int field, int value)
+    {
+        if (field != value)
+        {
+            field = value;
+            Stir();
+        }
+    }
+
+    // Compared bit for bit: a write of 0 over -0 still reaches the derived numbers as it did.
+    private void Set(ref float field, float value)
+    {
+        if (BitConverter.SingleToInt32Bits(field) != BitConverter.SingleToInt32Bits(value))
+        {
+            field = value;
+            Stir();
+        }
+    }
+
+    private void Set(ref bool field, bool value)
+    {
+        if (field != value)
+        {
+            field = value;
+            Stir();
+        }
+    }
+
+    /// <summary>
+    /// Ticks it again from the next place it has in the tick order: something it reads has changed (its hit
+    /// points, a statistic, the match's stage) or its regeneration is due.
+    /// </summary>
+    internal void Stir()
+    {
+        if (resting)
+        {
+            resting = false;
+            Wake();
+        }
+    }
+
+    /// <summary>The clock's call when the regeneration it was told of falls due (a later one told since stands).</summary>
+    internal void RegenerationDue(float lastRegeneration)
+    {
+        if (BitConverter.SingleToInt32Bits(lastRegeneration) == BitConverter.SingleToInt32Bits(regenerationQueued))
+        {
+            regenerationQueued = float.NaN;
+            Stir();
+        }
+    }
 
     public override void Start()
     {
@@ -156,15 +253,20 @@ public class CharacterStatus : DamageManager
                 break;
         }
 
-        // The bar runs from the starting hit points.
+        // The bar runs from the starting hit points. A change to it from outside wakes the status, as one to its hit
+        // points does.
         if (barradesaude is not null)
         {
             barradesaude.Max = HP;
+            barradesaude.Watcher = this;
         }
     }
 
     public override void Update()
     {
+        // Woken, by a stir or by anything else that wakes behaviours.
+        resting = false;
+
         // At match end every unit drops its removable part, unless that part is named "1".
         desumon = gerenciar_jogo1.fimdejogo1;
         if (desumon == 2 && hero1 is { IsDestroyed: false } && hero1.Name != "1")
@@ -224,6 +326,40 @@ public class CharacterStatus : DamageManager
         {
             ShowHud(Hud);
         }
+
+        RestUntilStirred();
+    }
+
+    // Once its numbers are settled a tick finds nothing to do, nor does the next, until something it reads changes
+    // (each such change stirs it) or its regeneration falls due (the clock stirs it then, before that step's ticks).
+    // Settled means its bar and labels show the hit points and level it ends this tick with (a regeneration or a cut
+    // to the ceiling comes after they are filled, and the next tick shows it), no death or regeneration is waiting,
+    // and the match has not ended (then it keeps ticking to the end).
+    private void RestUntilStirred()
+    {
+        if (desumon == 2 || IsDeadNow || hp <= 0 || World.Clock.Time - lastRegen >= 1.0 || regenerationClock is null || !ShowsItsNumbers())
+        {
+            return;
+        }
+        if (BitConverter.SingleToInt32Bits(regenerationQueued) != BitConverter.SingleToInt32Bits(lastRegen))
+        {
+            regenerationQueued = lastRegen;
+            regenerationClock.Queue(this, lastRegen);
+        }
+        resting = true;
+        Rest();
+    }
+
+    // Whether a tick would leave the bar and the labels as they are.
+    private bool ShowsItsNumbers()
+    {
+        if (barradesaude is { } bar &&
+            BitConverter.SingleToInt32Bits(bar.Value) != BitConverter.SingleToInt32Bits(Math.Clamp(hp, bar.Min, bar.Max)))
+        {
+            return false;
+        }
+        return (hphero is null || (shownHP == hp && hphero == hpShownOn)) &&
+            (levelhero is null || (shownLevel == levelUser && levelhero == levelShownOn));
     }
 
     private void ShowHud(UnitHud hud)
@@ -243,40 +379,41 @@ public class CharacterStatus : DamageManager
     /// <summary>Recomputes the ceilings, the working damage and defence and the attack speed.</summary>
     public void StateCal()
     {
-        SPmax = BaseSPmax + (3 * INT);
-        HPmax = BaseHPmax + (5 * STR);
-        if (HP > HPmax)
+        // Written to the fields themselves: the status's own results are no news to it.
+        spMax = baseSPmax + (3 * intelligence);
+        hpMax = baseHPmax + (5 * str);
+        if (hp > hpMax)
         {
-            HP = HPmax;
+            HP = hpMax;
         }
-        if (SP > SPmax)
+        if (sp > spMax)
         {
-            SP = SPmax;
+            sp = spMax;
         }
-        Damage = BaseDamage + (2 * STR) + DamageInventory;
-        Defend = BaseDefend + DefendInventory;
+        damage = baseDamage + (2 * str) + damageInventory;
+        defend = baseDefend + defendInventory;
 
         float speed;
-        if (AttackSpeedInventory > 0)
+        if (attackSpeedInventory > 0)
         {
-            speed = AttackSpeedInventory + (ForceSpeedAttackByAGI ? AGIspeedForceMult * AGI : 0f);
+            speed = attackSpeedInventory + (forceSpeedAttackByAGI ? agiSpeedForceMult * agi : 0f);
         }
         else
         {
-            speed = ForceSpeedAttackByAGI ? AGIspeedForceMult * AGI : 0f;
+            speed = forceSpeedAttackByAGI ? agiSpeedForceMult * agi : 0f;
         }
         if (speed < 0)
         {
             speed = 0.01f;
         }
-        if (speed > AttackSpeedMax)
+        if (speed > attackSpeedMax)
         {
-            speed = AttackSpeedMax;
+            speed = attackSpeedMax;
         }
-        AttackSpeed = speed;
+        attackSpeed = speed;
         if (character is not null)
         {
-            character.speedAttack = AttackSpeed;
+            character.speedAttack = attackSpeed;
         }
     }
 

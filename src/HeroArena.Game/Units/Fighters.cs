@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using HeroArena.Game.Content;
+using HeroArena.Game.Match;
 using HeroArena.Platform.Scene;
 
 namespace HeroArena.Game.Units;
@@ -22,15 +23,30 @@ public sealed class Fighters
     private double sweptAt = double.NaN;
     private long removalsSwept;
 
-    public Fighters()
+    private Fighters(World world)
     {
+        Regeneration = new RegenerationClock(world);
+        world.Systems.Add(Regeneration);
+        // The statuses read the match's stage on their ticks: a change wakes the resting ones.
+        MatchState.Of(world).StageChanged += StirAll;
         // The arena's cells (and a margin round it, where a crowd pushed off the grass goes) are made up front:
         // a fight allocates nothing as it spreads.
         const float Margin = 8f;
         places.Reserve(-ArenaLayout.HalfWidth - Margin, -ArenaLayout.HalfLength - Margin, ArenaLayout.HalfWidth + Margin, ArenaLayout.HalfLength + Margin);
     }
 
-    public static Fighters Of(World world) => Lists.GetValue(world, static _ => new Fighters());
+    public static Fighters Of(World world) => Lists.GetValue(world, static w => new Fighters(w));
+
+    /// <summary>The clock that wakes the world's resting statuses when their regeneration is due.</summary>
+    internal RegenerationClock Regeneration { get; }
+
+    private void StirAll()
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            list[i].Stir();
+        }
+    }
 
     internal void Add(CharacterStatus status)
     {

@@ -6,16 +6,57 @@ namespace HeroArena.Platform.Ui;
 public sealed class UiSlider : Component
 {
     private float value;
+    private float min;
+    private float max = 1f;
 
-    public float Min { get; set; }
+    /// <summary>
+    /// A behaviour that fills the bar and rests while it stays as it left it: woken when its numbers are changed
+    /// (by anyone, itself included), so that one set from outside is taken in on its next tick.
+    /// </summary>
+    public Behaviour? Watcher { get; set; }
 
-    public float Max { get; set; } = 1f;
+    public float Min
+    {
+        get => min;
+        set
+        {
+            var changed = value != min;
+            min = value;
+            if (changed)
+            {
+                Watcher?.Wake();
+            }
+        }
+    }
+
+    public float Max
+    {
+        get => max;
+        set
+        {
+            var changed = value != max;
+            max = value;
+            if (changed)
+            {
+                Watcher?.Wake();
+            }
+        }
+    }
 
     /// <summary>Clamped to Min..Max like a slider widget does.</summary>
     public float Value
     {
         get => value;
-        set => this.value = Math.Clamp(value, Min, Max);
+        set
+        {
+            var clamped = Math.Clamp(value, min, max);
+            var changed = clamped != this.value;
+            this.value = clamped;
+            if (changed)
+            {
+                Watcher?.Wake();
+            }
+        }
     }
 
     public Rgba BackColor { get; set; } = new(0.1f, 0.1f, 0.15f, 0.85f);

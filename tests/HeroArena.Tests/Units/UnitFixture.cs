@@ -48,7 +48,8 @@ internal sealed class UnitFixture
     public void Step(int n = 1) => Harness.RunTicks(n);
 
     /// <summary>A unit with its health-bar holder, bar, labels and a removable part "corpo".</summary>
-    public CharacterStatus Unit(string name = "unit", Action<CharacterStatus>? template = null)
+    /// <param name="status">The status to fill and put on the unit (a plain one when not given).</param>
+    public CharacterStatus Unit(string name = "unit", Action<CharacterStatus>? template = null, CharacterStatus? status = null)
     {
         var unit = World.CreateObject(name);
         var holder = World.CreateObject("saude", unit.Transform);
@@ -57,16 +58,14 @@ internal sealed class UnitFixture
         var hp = World.CreateObject("hphero", holder.Transform).AddComponent(new UiText());
         var level = World.CreateObject("levelhero", holder.Transform).AddComponent(new UiText());
         var part = World.CreateObject("corpo", unit.Transform);
-        var status = new CharacterStatus
-        {
-            barradesaude = bar,
-            hphero = hp,
-            levelhero = level,
-            hero1 = part,
-            HPregen = 0,
-            SPregen = 0,
-            FloatingText = NumberTemplate,
-        };
+        status ??= new CharacterStatus();
+        status.barradesaude = bar;
+        status.hphero = hp;
+        status.levelhero = level;
+        status.hero1 = part;
+        status.HPregen = 0;
+        status.SPregen = 0;
+        status.FloatingText = NumberTemplate;
         template?.Invoke(status);
         unit.AddComponent(status);
         return status;
