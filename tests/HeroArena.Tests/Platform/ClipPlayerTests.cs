@@ -247,6 +247,108 @@ public class ClipPlayerTests
         Assert.Equal(5f, X, 1);
     }
 
+    // Controllers ask for their pose on every step, mostly for one already fully in. Each script of requests leaves
+    // the states (time, weight, fade target and rate, layer, on or off) and the pose exactly as recorded from a
+    // player that carried out every request in full, step by step.
+    [Theory]
+    [InlineData("idle asked every tick", 8911673716925180850UL)]
+    [InlineData("run then idle", 8982960579937544311UL)]
+    [InlineData("a fade in progress asked again", 16092767400105158127UL)]
+    [InlineData("fade length 0 with the weight set between", 9479027205364454028UL)]
+    [InlineData("a clip moved into the layer", 5356822229476947266UL)]
+    [InlineData("the pose stopped under it", 2638909148794418556UL)]
+    [InlineData("another clip played over it", 9354268519629031079UL)]
+    [InlineData("a strike on a layer above, then queued", 14846188900224402993UL)]
+    public void RepeatedRequestsLeaveTheStatesExactlyAsRecorded(string script, ulong expected)
+    {
+        var (p, obj) = Fresh();
+        p.AddClip(Clip("idle", 1f, WrapMode.Loop, (0f, 0.25f, 1.5f), (0.5f, 0.75f, 1.25f), (1f, 0.25f, 1.5f)));
+        p.AddClip(Clip("run", 0.8f, WrapMode.Loop, (0f, 3.1f, -0.7f), (0.4f, 4.3f, 0.9f), (0.8f, 3.1f, -0.7f)));
+        p.AddClip(Clip("strike", 0.5f, WrapMode.Once, (0f, 0f, 7f), (0.5f, 2f, 9f)));
+        var idle = p["idle"]!;
+        var run = p["run"]!;
+        var strike = p["strike"]!;
+        var tick = 0;
+        h.World.CreateObject("controller").AddComponent(new Probe
+        {
+            OnUpdate = _ =>
+            {
+                switch (script)
+                {
+                    case "idle asked every tick":
+                        p.CrossFade(idle);
+                        break;
+                    case "run then idle":
+                        p.CrossFade(tick < 40 ? run : idle, 0.25f);
+                        break;
+                    case "a fade in progress asked again":
+                        p.CrossFade(tick < 10 ? idle : tick < 20 ? run : idle, 0.5f);
+                        break;
+                    case "fade length 0 with the weight set between":
+                        if (tick == 30)
+                        {
+                            idle.Weight = 0.5f;
+                        }
+                        p.CrossFade(tick == 50 ? run : idle, 0f);
+                        break;
+                    case "a clip moved into the layer":
+                        if (tick == 5)
+                        {
+                            run.Layer = 1;
+                            p.Play(run);
+                        }
+                        if (tick == 30)
+                        {
+                            run.Layer = 0;
+                        }
+                        p.CrossFade(idle);
+                        break;
+                    case "the pose stopped under it":
+                        if (tick == 30)
+                        {
+                            p.Stop("idle");
+                        }
+                        if (tick == 60)
+                        {
+                            p.Stop();
+                        }
+                        p.CrossFade(idle, 0.2f);
+                        break;
+                    case "another clip played over it":
+                        if (tick == 30)
+                        {
+                            p.Play(run);
+                        }
+                        p.CrossFade(idle);
+                        break;
+                    default:
+                        strike.Layer = 2;
+                        if (tick == 20)
+                        {
+                            p.Play(strike);
+                        }
+                        if (tick == 30)
+                        {
+                            p.PlayQueued("strike");
+                        }
+                        p.CrossFade(idle);
+                        break;
+                }
+                tick++;
+            },
+        });
+        var trace = new ClipTrace();
+
+        for (var i = 0; i < 120; i++)
+        {
+            h.RunTicks(1);
+            trace.Add(p, "idle", "run", "strike");
+            trace.Add(obj.Transform);
+        }
+
+        Assert.Equal(expected, trace.Hash);
+    }
+
     // A higher layer overrides a lower one on the same property, whatever order the clips were added in.
     [Theory]
     [InlineData(true)]
