@@ -51,7 +51,21 @@ public sealed class AnimState(AnimClip clip)
 
     public float Speed { get; set; } = 1f;
 
-    public int Layer { get; set; }
+    private int layer;
+
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value)
+            {
+                return;
+            }
+            layer = value;
+            Player?.LayerChanged();
+        }
+    }
 
     public AnimBlendMode BlendMode { get; set; } = AnimBlendMode.Blend;
 

@@ -36,6 +36,13 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     private AnimState? keptFirst;
     private PoseFootprint? deferredFootprint;
 
+    // The state the latest cross-fade asked for, and its rate, while its layer still stands as that cross-fade left
+    // it: the state playing and fading in, every other playing state of the layer fading out at the same rate.
+    // Asking for it again would write only what is there (controllers ask on every step), so it is a compare.
+    // Anything that starts or stops a state or moves one to another layer forgets it.
+    private AnimState? fadedIn;
+    private float fadedInRate;
+
     // True while the list of states that ended on a step may hold some.
     private bool endingFilled;
 
@@ -101,8 +108,12 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     /// <summary>Fades one of this player's states in over the given seconds while the others of its layer fade out.</summary>
     public bool CrossFade(AnimState state, float fadeLength = 0.3f)
     {
-        CheckOwn(state);
         var rate = fadeLength > 0 ? 1f / fadeLength : float.MaxValue;
+        if (ReferenceEquals(state, fadedIn) && rate == fadedInRate && (fadeLength > 0 || state.Weight == 1f))
+        {
+            return true;
+        }
+        CheckOwn(state);
         foreach (var s in Active)
         {
             if (s != state && s.Layer == state.Layer)
@@ -125,6 +136,8 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
             Begin(state, fadeLength > 0 ? 0f : 1f, rate);
         }
         state.FadeTarget = 1f;
+        fadedIn = state;
+        fadedInRate = rate;
         return true;
     }
 
@@ -187,6 +200,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     /// <summary>Keeps the list of enabled states as a state is switched on or off.</summary>
     internal void EnabledChanged(AnimState state)
     {
+        fadedIn = null;
         if (!state.Enabled)
         {
             var at = Array.IndexOf(active, state, 0, activeCount);
@@ -203,6 +217,9 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         active[to] = state;
         activeCount++;
     }
+
+    /// <summary>A state moved to another layer: the layers no longer stand as the latest cross-fade left them.</summary>
+    internal void LayerChanged() => fadedIn = null;
 
     private Span<AnimState> Active => active.AsSpan(0, activeCount);
 
@@ -230,6 +247,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
                 state.Bases[i] = Get(tracks[i].Target ?? Owner, tracks[i].Property);
             }
         }
+        fadedIn = null;
         state.Serial = nextSerial++;
         state.Enabled = true;
         state.Time = state.Speed < 0 ? state.Length : 0f;
