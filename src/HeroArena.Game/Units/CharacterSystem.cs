@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using HeroArena.Platform.Animation;
 using HeroArena.Platform.Physics;
 using HeroArena.Platform.Scene;
@@ -65,6 +66,9 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
 
     private CharacterController? controller;
     private ClipPlayer? clips;
+
+    // The last turn worked out, kept for a step that asks for the same one.
+    private TurnMemo? turn;
 
     // The attack clip last set on the clip player (its "current clip").
     private string? currentClip;
@@ -603,7 +607,32 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
     private void TurnTowards(Vector3 dir)
     {
         var t = Math.Clamp(World.Clock.DeltaTime * TurnSpeed, 0f, 1f);
-        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, UnitMath.LookRotation(dir), t);
+        var from = Transform.Rotation;
+        if (turn is not { } known || !known.Matches(from, dir, t))
+        {
+            known = new TurnMemo(from, dir, t, Quaternion.Slerp(from, UnitMath.LookRotation(dir), t));
+            turn = known;
+        }
+        // A turn that ends where the unit already faces writes nothing.
+        if (Transform.Parent is null && SameBits(known.Result, from))
+        {
+            return;
+        }
+        Transform.Rotation = known.Result;
+    }
+
+    private static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsUInt32() == b.AsVector128().AsUInt32();
+
+    /// <summary>
+    /// The last turn worked out: from a rotation towards a direction by a share. A unit standing at its target turns
+    /// from the same rotation towards the same place on every step, so the same inputs, bit for bit, give the kept
+    /// result without the trigonometry.
+    /// </summary>
+    private readonly record struct TurnMemo(Quaternion From, Vector3 Dir, float Share, Quaternion Result)
+    {
+        public bool Matches(Quaternion from, Vector3 dir, float share) =>
+            SameBits(from, From) && dir.AsVector128().AsUInt32() == Dir.AsVector128().AsUInt32()
+            && BitConverter.SingleToUInt32Bits(share) == BitConverter.SingleToUInt32Bits(Share);
     }
 
     private float ControllerSpeed() => controller?.Velocity.Length() ?? 0f;
