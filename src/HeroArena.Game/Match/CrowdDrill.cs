@@ -38,6 +38,12 @@ public sealed class CrowdDrill : Behaviour
     private int[] lastHitPoints = [];
     private int phase;
 
+    // The fighters (by their place in the list) whose hit points changed since the drill last looked: the others
+    // have taken nothing and need no heal. Each is listed once; the list is swapped with the one being read.
+    private List<int> hurt = [];
+    private List<int> looking = [];
+    private bool[] listed = [];
+
     /// <summary>
     /// Mingled: on each half of the arena a block of both sides in a checkerboard at one spacing, so every
     /// unit starts beside a foe and a crowd twice the size is twice the same fight (the bench's tick rows).
@@ -92,8 +98,11 @@ public sealed class CrowdDrill : Behaviour
                 phase = 3;
                 return;
         }
-        for (var i = 0; i < fighters.Count; i++)
+        (hurt, looking) = (looking, hurt);
+        for (var k = 0; k < looking.Count; k++)
         {
+            var i = looking[k];
+            listed[i] = false;
             var s = fighters[i];
             DamageTaken += Math.Max(0, lastHitPoints[i] - s.HP);
             if (s.HP < HitPoints / 2)
@@ -101,6 +110,16 @@ public sealed class CrowdDrill : Behaviour
                 s.HP = HitPoints;
             }
             lastHitPoints[i] = s.HP;
+        }
+        looking.Clear();
+    }
+
+    private void Hurt(int i)
+    {
+        if (!listed[i])
+        {
+            listed[i] = true;
+            hurt.Add(i);
         }
     }
 
@@ -154,9 +173,14 @@ public sealed class CrowdDrill : Behaviour
     {
         World.FindAllOfType(fighters);
         lastHitPoints = new int[fighters.Count];
+        listed = new bool[fighters.Count];
+        hurt.Capacity = fighters.Count;
+        looking.Capacity = fighters.Count;
         for (var i = 0; i < fighters.Count; i++)
         {
             var s = fighters[i];
+            var at = i;
+            s.HitPointsChanged += () => Hurt(at);
             s.HP = HitPoints;
             s.HPmax = HitPoints;
             if (s.barradesaude is { } bar)

@@ -44,12 +44,16 @@ public class CharacterStatus : DamageManager
             }
             hp = value;
             HitPointsWatcher?.Wake();
+            HitPointsChanged?.Invoke();
             Stir();
         }
     }
 
     /// <summary>A behaviour that rests while the hit points stay as they are (the unit's flinch), woken when they change.</summary>
     public Behaviour? HitPointsWatcher;
+
+    /// <summary>Called on every change of the hit points, so that one who watches many units need not look at each every tick.</summary>
+    public event Action? HitPointsChanged;
 
     // What a tick derives its numbers from, and the numbers it derives: a change from outside wakes a resting status
     // (see Stir), as the status that ticked every step would have taken it in on its next tick.

@@ -3,6 +3,7 @@ using HeroArena.Game.Content;
 using HeroArena.Game.Content.Units;
 using HeroArena.Game.Match;
 using HeroArena.Game.Units;
+using HeroArena.Platform.Scene;
 using HeroArena.Tests.Units;
 
 namespace HeroArena.Tests.Match;
@@ -52,6 +53,54 @@ public class CrowdDrillTests
 
         Assert.Equal(60, drill.Standing());
         Assert.True(drill.DamageTaken > 0, "the crowd was fighting");
+    }
+
+    // Looks at every fighter on every tick, just before the drill does, and counts their losses and heals them in
+    // its books as the drill would: what a drill that read every fighter each tick would have counted.
+    private sealed class Bookkeeper : Behaviour
+    {
+        public readonly Dictionary<CharacterStatus, int> Last = [];
+        public long Taken;
+
+        public override void Update()
+        {
+            foreach (var s in Last.Keys.ToList())
+            {
+                Taken += Math.Max(0, Last[s] - s.HP);
+                Last[s] = s.HP < CrowdDrill.HitPoints / 2 ? CrowdDrill.HitPoints : s.HP;
+            }
+        }
+    }
+
+    [Fact]
+    public void The_drill_counts_and_heals_every_loss_as_a_look_at_every_fighter_each_tick_would()
+    {
+        var f = new ArenaFixture();
+        var books = f.World.CreateObject("books").AddComponent(new Bookkeeper());
+        var drill = CrowdDrill.Add(f.World, 40, mingled: true);
+        f.Step(3);
+        var fighters = new List<CharacterStatus>();
+        f.World.FindAllOfType(fighters);
+        foreach (var s in fighters)
+        {
+            books.Last[s] = CrowdDrill.HitPoints;
+        }
+
+        for (var tick = 1; tick <= 300; tick++)
+        {
+            // Blows the crowd alone would take long to deal: some fighters fall below half and are healed.
+            if (tick % 40 == 0)
+            {
+                var s = fighters[tick / 40 * 3 % fighters.Count];
+                s.ApplayDamage(6000 + s.Defend, Vector3.Zero, f.World.CreateObject("blow"));
+            }
+            f.Step();
+            Assert.All(fighters, s => Assert.InRange(s.HP, CrowdDrill.HitPoints / 2, CrowdDrill.HitPoints));
+        }
+
+        Assert.Equal(books.Taken, drill.DamageTaken);
+        Assert.True(drill.DamageTaken > 7 * 6000, "the blows were counted");
+        Assert.Equal(40, drill.Standing());
     }
 
     [Fact]
