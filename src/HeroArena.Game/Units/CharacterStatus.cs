@@ -111,10 +111,8 @@ public class CharacterStatus : DamageManager
     public int EXP { get => exp; set => Set(ref exp, value); }
     public int EXPmax { get => expMax; set => Set(ref expMax, value); }
     public int EXPPlus = 50;
-    public int StatusPoint;
     public int StatusPointPlus = 3;
     public int PrimaryWeaponType;
-    public float PrimaryWeaponDistance = 2.0f;
     public bool ForceSpeedAttackByAGI { get => forceSpeedAttackByAGI; set => Set(ref forceSpeedAttackByAGI, value); }
     public float AGIspeedForceMult { get => agiSpeedForceMult; set => Set(ref agiSpeedForceMult, value); }
     public SceneObject? killer;
@@ -130,7 +128,6 @@ public class CharacterStatus : DamageManager
     public SceneObject? hero1;
     public int hero1valor;
     public int desumon;
-    public int tipohero;
     public int vitoria_ENEMY;
     public int vitoria_player;
     public bool offlineMode;
@@ -146,7 +143,17 @@ public class CharacterStatus : DamageManager
     // What the bar was last shown from, so that a tick that changes nothing leaves the bar and its texts unread.
     private float hudValue = float.NaN;
     private float hudMax = float.NaN;
-    private bool hudTextsChanged = true;
+
+    // The regeneration time it waits on in the clock (NaN while it waits on none).
+    private float regenerationQueued = float.NaN;
+    private RegenerationClock? regenerationClock;
+
+    // Read by others on every tick while the status rests: its own unit's reach and points to spend, and its kind and
+    // death by the foes that go for it. The runtime lays out the four-byte fields in the order they are declared and
+    // the one-byte fields after them, so these come last of theirs and the death flag first of its: one cache line.
+    public int tipohero;
+    public int StatusPoint;
+    public float PrimaryWeaponDistance = 2.0f;
 
     /// <summary>Whether the death sequence has run (the unit is gone at the end of that step).</summary>
     public bool IsDeadNow { get; private set; }
@@ -154,9 +161,8 @@ public class CharacterStatus : DamageManager
     // Whether it asked not to be ticked: nothing it reads has changed since its last tick and no regeneration is due.
     private bool resting;
 
-    // The regeneration time it waits on in the clock (NaN while it waits on none).
-    private float regenerationQueued = float.NaN;
-    private RegenerationClock? regenerationClock;
+    // Whether a label's text changed since the bar was last shown (with the bar's numbers above).
+    private bool hudTextsChanged = true;
 
     protected override void Attached()
     {
