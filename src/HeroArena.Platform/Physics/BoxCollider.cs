@@ -21,6 +21,7 @@ public sealed class BoxCollider : Collider
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A box cannot have a negative size.");
             }
             size = value;
+            ShapeChanged();
         }
     }
 

@@ -19,6 +19,7 @@ public sealed class CapsuleCollider : Collider
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             radius = value;
+            ShapeChanged();
         }
     }
 
@@ -29,6 +30,7 @@ public sealed class CapsuleCollider : Collider
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             height = value;
+            ShapeChanged();
         }
     }
 

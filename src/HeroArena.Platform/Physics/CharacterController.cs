@@ -31,6 +31,7 @@ public sealed class CharacterController : Collider
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             radius = value;
+            ShapeChanged();
         }
     }
 
@@ -41,6 +42,7 @@ public sealed class CharacterController : Collider
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             height = value;
+            ShapeChanged();
         }
     }
 

@@ -12,12 +12,31 @@ namespace HeroArena.Platform.Physics;
 public abstract class Collider : Behaviour
 {
     private int layer;
+    private Vector3 center;
+    private bool isTrigger;
 
     /// <summary>The shape's centre in the object's own space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>A trigger reports contacts but blocks nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            // Noted with the body at the next step.
+            KinStamp = -1;
+        }
+    }
 
     /// <summary>Layer 0 to 31, matched against the layer masks of queries.</summary>
     public int Layer
@@ -71,6 +90,15 @@ public abstract class Collider : Behaviour
 
     internal WorldShape Shape;
 
+    /// <summary>
+    /// The transform's world version <see cref="Shape"/> was worked out from, or -1 when the shape must be
+    /// worked out again (a setting of its own changed, or the shape was moved by other means).
+    /// </summary>
+    internal long ShapeVersion { get; set; } = -1;
+
+    /// <summary>The world's count of body changes as of the step that last noted this collider's body, or -1.</summary>
+    internal long KinStamp { get; set; } = -1;
+
     internal bool Registered { get; set; }
 
     internal bool InGrid { get; set; }
@@ -103,17 +131,36 @@ public abstract class Collider : Behaviour
         return true;
     }
 
-    /// <summary>Recomputes the world shape from the object's transform.</summary>
-    internal void RefreshShape()
+    /// <summary>
+    /// Works the world shape out from the object's transform, unless it already was at the transform's
+    /// current world version with these settings (then the same sums would give the same bits). True when
+    /// it was worked out.
+    /// </summary>
+    internal bool RefreshShape()
+    {
+        var version = Transform.WorldVersion;
+        if (version == ShapeVersion)
+        {
+            return false;
+        }
+        Shape = ShapeFromTransform();
+        ShapeVersion = version;
+        return true;
+    }
+
+    /// <summary>The world shape worked out from the object's transform as it is now.</summary>
+    internal WorldShape ShapeFromTransform()
     {
         var m = Transform.WorldMatrix;
         var scale = new Vector3(
             new Vector3(m.M11, m.M12, m.M13).Length(),
             new Vector3(m.M21, m.M22, m.M23).Length(),
             new Vector3(m.M31, m.M32, m.M33).Length());
-        var center = Vector3.Transform(Center, m);
-        Shape = BuildShape(center, scale, m);
+        return BuildShape(Vector3.Transform(center, m), scale, m);
     }
+
+    /// <summary>A setting the shape is made from changed: it is worked out again when next refreshed.</summary>
+    private protected void ShapeChanged() => ShapeVersion = -1;
 
     internal abstract WorldShape BuildShape(Vector3 center, Vector3 scale, Matrix4x4 world);
 }

@@ -35,15 +35,16 @@ public sealed class PhysicsWorld : IWorldSystem
     private readonly List<Collider> colliders = [];
     private readonly List<Rigidbody> bodies = [];
     private readonly SpatialGrid grid;
-    private readonly List<(int A, int B)> candidates = [];
 
     /// <summary>The colliders' grid slots, in the same order as <see cref="colliders"/> (creation id).</summary>
     private readonly List<int> slots = [];
     private readonly List<Collider> nearby = [];
     private ContactBuffer previous = new();
     private ContactBuffer current = new();
-    private readonly ContactBuffer events = new();
     private long removedAtCompact = -1;
+
+    // Moves on whenever a rigid body joins or leaves: each collider's body is then looked for again.
+    private long bodyChanges;
 
     private PhysicsWorld(World world, float cellSize)
     {
@@ -244,6 +245,7 @@ public sealed class PhysicsWorld : IWorldSystem
             at--;
         }
         bodies.Insert(at, body);
+        bodyChanges++;
     }
 
     /// <summary>
@@ -337,6 +339,8 @@ public sealed class PhysicsWorld : IWorldSystem
             SlideOut(cc, ref s, ref pos, hits, moveDirection, moveLength, ref flags);
         }
         cc.Shape = s;
+        // Slid, not worked out from the transform: the next refresh works it out again.
+        cc.ShapeVersion = -1;
         grid.Place(cc);
         return pos;
     }
@@ -490,6 +494,7 @@ public sealed class PhysicsWorld : IWorldSystem
             if (b.Owner.IsDestroyed)
             {
                 b.Registered = false;
+                bodyChanges++;
                 continue;
             }
             bodies[kept++] = b;
@@ -497,6 +502,11 @@ public sealed class PhysicsWorld : IWorldSystem
         bodies.RemoveRange(kept, bodies.Count - kept);
     }
 
+    /// <summary>
+    /// Brings every collider up to date with its object. One that did not move (its transform's world
+    /// version is the one its shape was worked out at) keeps its shape and its place in the grid; its
+    /// body is looked for again only when its transform or the world's bodies changed.
+    /// </summary>
     // Hot from the first step on: compiled optimised at once, or a short headless run spends most of its time in unoptimised code.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Refresh()
@@ -511,19 +521,31 @@ public sealed class PhysicsWorld : IWorldSystem
             if (!c.Participates)
             {
                 grid.Remove(c);
-                c.Body = null;
+                if (c.Body is not null)
+                {
+                    c.Body = null;
+                }
+                c.KinStamp = -1;
                 continue;
             }
-            c.RefreshShape();
-            var body = c.FindBody(out var depth);
-            c.Body = body is { Registered: true } ? body : null;
+            var reshaped = c.RefreshShape();
+            if (reshaped || c.KinStamp != bodyChanges)
+            {
+                // A new parent always comes with a new world version, so the body and the depth stay while neither moves.
+                var body = c.FindBody(out var depth);
+                c.Body = body is { Registered: true } ? body : null;
+                grid.SetKin(c, depth);
+                c.KinStamp = bodyChanges;
+            }
             if (c.Body is not null)
             {
                 c.Body.Colliders.Add(c);
                 c.Body.BottomOffset = MathF.Min(c.Body.BottomOffset, c.Shape.Bottom - c.Body.Transform.Position.Y);
             }
-            grid.Place(c);
-            grid.SetKin(c, depth);
+            if (reshaped || !c.InGrid)
+            {
+                grid.Place(c);
+            }
         }
         foreach (var b in bodies)
         {
@@ -565,80 +587,97 @@ public sealed class PhysicsWorld : IWorldSystem
             foreach (var c in b.Colliders)
             {
                 c.Shape.Translate(delta);
+                c.ShapeVersion = -1;
                 grid.Place(c);
             }
         }
     }
 
+    /// <summary>
+    /// This step's touching pairs, in pair order: a pair of two colliders unchanged since the step before
+    /// touches as it did then (its contact is copied over); any other is tested anew.
+    /// </summary>
     // Hot from the first step on: compiled optimised at once, or a short headless run spends most of its time in unoptimised code.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindContacts()
     {
-        candidates.Clear();
-        grid.Pairs(CollectionsMarshal.AsSpan(slots), ContactMargin, candidates);
+        grid.Pairs(CollectionsMarshal.AsSpan(slots), ContactMargin);
+        var cellPairs = grid.CellPairs;
+        var widePairs = grid.WidePairs;
         current.Begin();
-        foreach (var (sa, sb) in candidates)
+        int i = 0, k = 0;
+        while (i < cellPairs.Length || k < widePairs.Length)
         {
-            // All from the grid's packed copies as of this step's refresh: no collider object is read.
-            if (!ShapeMath.Overlap(grid.ShapeAt(sa), grid.ShapeAt(sb), ContactMargin, out var point, out var normal, out var depth))
-            {
-                continue;
-            }
-            if (grid.SameBody(sa, sb))
-            {
-                continue;
-            }
-            var a = grid.ColliderAt(sa);
-            var b = grid.ColliderAt(sb);
-            current.Add(new ContactPair
-            {
-                A = a,
-                B = b,
-                IdA = grid.IdAt(sa),
-                IdB = grid.IdAt(sb),
-                Trigger = grid.IsTriggerAt(sa) || grid.IsTriggerAt(sb),
-                Point = point,
-                Normal = normal,
-                Depth = MathF.Max(0f, depth),
-            });
+            var fromCells = k >= widePairs.Length || (i < cellPairs.Length && grid.ComparePairs(cellPairs[i], widePairs[k]) < 0);
+            Touch(ref fromCells ? ref cellPairs[i++] : ref widePairs[k++]);
         }
         // The grid hands the candidate pairs over in pair order, so the touching ones are in order too.
         current.End();
+    }
 
-        // Merge with the previous step's pairs: both lists are in pair order.
-        events.Begin();
-        int i = 0, j = 0;
-        while (i < previous.Count || j < current.Count)
+    private void Touch(ref ContactCandidate pair)
+    {
+        if (pair.Kept)
         {
-            var order = i >= previous.Count ? 1 : j >= current.Count ? -1 : ContactPair.Compare(previous[i], current[j]);
+            if (pair.Contact >= 0)
+            {
+                current.Add(previous[pair.Contact]);
+                pair.Contact = current.Count - 1;
+            }
+            return;
+        }
+        pair.Contact = -1;
+        var (sa, sb) = (pair.A, pair.B);
+        // All from the grid's packed copies as of this step's refresh: no collider object is read.
+        if (!ShapeMath.Overlap(grid.ShapeAt(sa), grid.ShapeAt(sb), ContactMargin, out var point, out var normal, out var depth) ||
+            grid.SameBody(sa, sb))
+        {
+            return;
+        }
+        current.Add(new ContactPair
+        {
+            A = grid.ColliderAt(sa),
+            B = grid.ColliderAt(sb),
+            IdA = grid.IdAt(sa),
+            IdB = grid.IdAt(sb),
+            Trigger = grid.IsTriggerAt(sa) || grid.IsTriggerAt(sb),
+            Point = point,
+            Normal = normal,
+            Depth = MathF.Max(0f, depth),
+        });
+        pair.Contact = current.Count - 1;
+    }
+
+    /// <summary>
+    /// Tells the step's contacts: the previous step's pairs and this step's merged in pair order, each as
+    /// exit (gone), enter (new) or stay. Then this step's pairs become the previous ones.
+    /// </summary>
+    private void Dispatch()
+    {
+        // Swapped first: a handler that throws leaves the pairs as the next step expects them.
+        var (before, now) = (previous, current);
+        (previous, current) = (current, previous);
+        int i = 0, j = 0;
+        while (i < before.Count || j < now.Count)
+        {
+            var order = i >= before.Count ? 1 : j >= now.Count ? -1 : ContactPair.Compare(before[i], now[j]);
             ContactPair e;
             if (order < 0)
             {
-                e = previous[i++];
+                e = before[i++];
                 e.Phase = ContactPhase.Exit;
             }
             else if (order > 0)
             {
-                e = current[j++];
+                e = now[j++];
                 e.Phase = ContactPhase.Enter;
             }
             else
             {
                 i++;
-                e = current[j++];
+                e = now[j++];
                 e.Phase = ContactPhase.Stay;
             }
-            events.Add(e);
-        }
-        events.End();
-        (previous, current) = (current, previous);
-    }
-
-    private void Dispatch()
-    {
-        for (var i = 0; i < events.Count; i++)
-        {
-            var e = events[i];
             Tell(e.A, e.B, e, e.Normal);
             Tell(e.B, e.A, e, -e.Normal);
         }

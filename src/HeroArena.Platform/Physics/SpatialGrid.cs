@@ -11,7 +11,9 @@ namespace HeroArena.Platform.Physics;
 /// Each collider known to the grid has a slot: what the contact search reads of it (bounds, id,
 /// cells, shape) lies packed in arrays by slot, and cells list slots, so a crowd's pairs are
 /// found without reading a collider object. Cells are kept once made, and slots of removed
-/// colliders are given again, so a steady scene allocates nothing.
+/// colliders are given again, so a steady scene allocates nothing. A slot whose shape, cells or
+/// body ties changed is marked; the pair search keeps the pairs of unmarked slots from the step
+/// before and looks again only around the marked ones.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -27,10 +29,13 @@ internal sealed class SpatialGrid
     /// <summary>Each cell's number by its key; cells are never dropped, so its order is the order they were made in.</summary>
     private readonly Dictionary<long, int> cells = [];
     private readonly List<int> wide = [];
-    private readonly List<(int A, int B)> widePairs = [];
-    private readonly List<(int A, int B)> cellPairs = [];
-    private readonly List<(int A, int B)> ranked = [];
-    private int[] ends = [];
+    private readonly List<ContactCandidate> widePairs = [];
+    private readonly List<ContactCandidate> fresh = [];
+
+    // The pairs of colliders in cells, in pair order, as of the latest search; and the array the next is merged into.
+    private ContactCandidate[] cellPairs = new ContactCandidate[64];
+    private ContactCandidate[] nextCellPairs = new ContactCandidate[64];
+    private int cellPairCount;
     private readonly float inverse;
     private Entry[] entries = new Entry[64];
     private WorldShape[] shapes = new WorldShape[64];
@@ -41,7 +46,12 @@ internal sealed class SpatialGrid
     // The slots given back, as long as the others: releasing never grows it.
     private int[] freeSlots = new int[64];
     private int freeCount;
-    private readonly Comparison<(int A, int B)> byIds;
+
+    // The slots changed since the latest pair search (each once), and a mark by slot.
+    private bool[] changed = new bool[64];
+    private int[] changedSlots = new int[64];
+    private int changedCount;
+    private readonly Comparison<ContactCandidate> byIds;
     private int slotCount;
 
     // Every cell's slots lie in one shared pool, each cell in a block of its own room: a cell's
@@ -57,7 +67,7 @@ internal sealed class SpatialGrid
         CellSize = cellSize;
         inverse = 1f / cellSize;
         // Made once: a sort handed a fresh delegate each step would allocate.
-        byIds = ComparePairs;
+        byIds = (p, q) => ComparePairs(p, q);
     }
 
     public float CellSize { get; }
@@ -70,6 +80,12 @@ internal sealed class SpatialGrid
     /// <summary>Whether a slot's collider was a trigger at the latest refresh.</summary>
     public bool IsTriggerAt(int slot) => kin[slot].IsTrigger;
 
+    /// <summary>The pairs of colliders in cells found by the latest search, in pair order.</summary>
+    public Span<ContactCandidate> CellPairs => cellPairs.AsSpan(0, cellPairCount);
+
+    /// <summary>The pairs with a collider of the wide list found by the latest search, in pair order.</summary>
+    public Span<ContactCandidate> WidePairs => CollectionsMarshal.AsSpan(widePairs);
+
     /// <summary>
     /// Notes what decides whether the collider shares a body with another (its object, its rigid
     /// body, its parent and how many parents it has): read as of the latest refresh.
@@ -77,7 +93,16 @@ internal sealed class SpatialGrid
     public void SetKin(Collider c, int depth)
     {
         var t = c.Transform;
-        kin[c.GridSlot] = new Kin
+        var slot = c.GridSlot;
+        ref var k = ref kin[slot];
+        // Deeper than a parent the ancestors are looked for in the objects themselves, and they may have
+        // changed under an unchanged parent: such a slot is looked at again whenever its kin is noted.
+        if (k.Owner == c.Owner && k.Body == c.Body && k.Transform == t && k.Parent == t.Parent && k.Depth == depth &&
+            k.IsTrigger == c.IsTrigger && depth < 2)
+        {
+            return;
+        }
+        k = new Kin
         {
             Owner = c.Owner,
             Body = c.Body,
@@ -86,6 +111,7 @@ internal sealed class SpatialGrid
             Depth = depth,
             IsTrigger = c.IsTrigger,
         };
+        MarkChanged(slot);
     }
 
     /// <summary>
@@ -138,11 +164,14 @@ internal sealed class SpatialGrid
                 Array.Resize(ref places, size);
                 Array.Resize(ref kin, size);
                 Array.Resize(ref freeSlots, size);
+                Array.Resize(ref changed, size);
+                Array.Resize(ref changedSlots, size);
             }
         }
         c.GridSlot = slot;
         owners[slot] = c;
         entries[slot] = new Entry { Id = c.Id };
+        MarkChanged(slot);
     }
 
     /// <summary>Takes the collider out of its cells and frees its slot for a collider made later.</summary>
@@ -156,6 +185,7 @@ internal sealed class SpatialGrid
         owners[c.GridSlot] = null!;
         shapes[c.GridSlot] = default;
         kin[c.GridSlot] = default;
+        MarkChanged(c.GridSlot);
         freeSlots[freeCount++] = c.GridSlot;
         c.GridSlot = -1;
     }
@@ -166,6 +196,11 @@ internal sealed class SpatialGrid
         Add(c);
         var slot = c.GridSlot;
         ref var e = ref entries[slot];
+        if (e.InGrid && SameBits(shapes[slot], c.Shape))
+        {
+            return;
+        }
+        MarkChanged(slot);
         shapes[slot] = c.Shape;
         var b = c.Shape.Bounds;
         e.Bounds = b;
@@ -222,6 +257,7 @@ internal sealed class SpatialGrid
         ref var e = ref entries[slot];
         c.InGrid = false;
         e.InGrid = false;
+        MarkChanged(slot);
         if (e.IsWide)
         {
             wide.Remove(slot);
@@ -315,22 +351,20 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>
-    /// Every pair of placed colliders whose bounds meet (within the margin), as slots, each pair
-    /// once, the lower-id collider first, in pair order (by the first collider's id, then the
-    /// second's). The slots must be given in their colliders' id order.
+    /// Finds every pair of placed colliders whose bounds meet (within the margin), as slots, each
+    /// pair once, the lower-id collider first, in pair order (by the first collider's id, then the
+    /// second's): <see cref="CellPairs"/> and <see cref="WidePairs"/>. Two colliders in cells are a
+    /// pair when they share a cell. The cell pairs of slots unchanged since the latest search are
+    /// kept from it (marked <see cref="ContactCandidate.Kept"/>); only around the changed slots is
+    /// the grid looked at again. <paramref name="ordered"/> lists every slot known, for the wide list.
     /// </summary>
     // Hot from the first step on: compiled optimised at once, or a short headless run spends most of its time in unoptimised code.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Pairs(ReadOnlySpan<int> ordered, float margin, List<(int A, int B)> into)
+    public void Pairs(ReadOnlySpan<int> ordered, float margin)
     {
         var all = entries;
-        // Each collider's place in id order, by which the pairs found cell by cell are put in order after.
-        for (var i = 0; i < ordered.Length; i++)
-        {
-            all[ordered[i]].Rank = i;
-        }
-        cellPairs.Clear();
-        foreach (var sa in ordered)
+        fresh.Clear();
+        foreach (var sa in changedSlots.AsSpan(0, changedCount))
         {
             ref readonly var a = ref all[sa];
             if (!a.InGrid || a.IsWide)
@@ -338,20 +372,20 @@ internal sealed class SpatialGrid
                 continue;
             }
             var count = (a.CellX1 - a.CellX0 + 1) * (a.CellZ1 - a.CellZ0 + 1);
-            ref var p = ref places[sa];
-            ReadOnlySpan<int> inCells = PlaceSlots(ref p, count);
-            ReadOnlySpan<int> cellsOf = PlaceCells(ref p, count);
+            ReadOnlySpan<int> cellsOf = PlaceCells(ref places[sa], count);
             var at = 0;
             for (var x = a.CellX0; x <= a.CellX1; x++)
             {
                 for (var z = a.CellZ0; z <= a.CellZ1; z++)
                 {
-                    // Only the colliders after this one in the cell's list: a pair in one cell is met once.
-                    var list = CellSlots(cellsOf[at]);
-                    for (var k = inCells[at++] + 1; k < list.Length; k++)
+                    foreach (var sb in CellSlots(cellsOf[at++]))
                     {
-                        var sb = list[k];
                         ref readonly var b = ref all[sb];
+                        // A pair of two changed slots is found from the lower id's side only.
+                        if (sb == sa || (changed[sb] && b.Id < a.Id))
+                        {
+                            continue;
+                        }
                         // A pair sharing several cells is taken in the first cell they share only.
                         if (Math.Max(a.CellX0, b.CellX0) != x || Math.Max(a.CellZ0, b.CellZ0) != z)
                         {
@@ -359,13 +393,23 @@ internal sealed class SpatialGrid
                         }
                         if (a.Bounds.Overlaps(b.Bounds, margin))
                         {
-                            cellPairs.Add(a.Rank < b.Rank ? (sa, sb) : (sb, sa));
+                            fresh.Add(a.Id < b.Id ? new ContactCandidate { A = sa, B = sb } : new ContactCandidate { A = sb, B = sa });
                         }
                     }
                 }
             }
         }
-        PutInOrder(cellPairs, ordered.Length);
+        if (fresh.Count > 1)
+        {
+            fresh.Sort(byIds);
+        }
+        KeepAndMerge(CollectionsMarshal.AsSpan(fresh));
+        foreach (var slot in changedSlots.AsSpan(0, changedCount))
+        {
+            changed[slot] = false;
+        }
+        changedCount = 0;
+
         widePairs.Clear();
         foreach (var sw in CollectionsMarshal.AsSpan(wide))
         {
@@ -379,7 +423,7 @@ internal sealed class SpatialGrid
                 }
                 if (w.Bounds.Overlaps(o.Bounds, margin))
                 {
-                    widePairs.Add(w.Id < o.Id ? (sw, so) : (so, sw));
+                    widePairs.Add(w.Id < o.Id ? new ContactCandidate { A = sw, B = so } : new ContactCandidate { A = so, B = sw });
                 }
             }
         }
@@ -387,79 +431,57 @@ internal sealed class SpatialGrid
         {
             widePairs.Sort(byIds);
         }
-        Merge(ranked, widePairs, into);
     }
 
-    private int ComparePairs((int A, int B) p, (int A, int B) q)
+    /// <summary>Order of two pairs of slots: by their first colliders' ids, then their second's.</summary>
+    public int ComparePairs(in ContactCandidate p, in ContactCandidate q)
     {
         var c = entries[p.A].Id.CompareTo(entries[q.A].Id);
         return c != 0 ? c : entries[p.B].Id.CompareTo(entries[q.B].Id);
     }
 
-    /// <summary>
-    /// Puts the pairs (each with its lower-ranked collider first) in order into <see cref="ranked"/>:
-    /// counted out by the first collider's rank, then each one's few partners sorted by theirs.
-    /// </summary>
-    private void PutInOrder(List<(int A, int B)> pairs, int colliders)
+    /// <summary>The latest cell pairs of two unchanged slots, merged in pair order with the pairs found anew.</summary>
+    private void KeepAndMerge(ReadOnlySpan<ContactCandidate> found)
     {
-        if (ends.Length < colliders + 1)
+        var old = cellPairs.AsSpan(0, cellPairCount);
+        if (nextCellPairs.Length < old.Length + found.Length)
         {
-            ends = new int[Math.Max(colliders + 1, ends.Length * 2)];
+            nextCellPairs = new ContactCandidate[Math.Max(old.Length + found.Length, nextCellPairs.Length * 2)];
         }
-        var counts = ends.AsSpan(0, colliders + 1);
-        counts.Clear();
-        var all = entries;
-        var found = CollectionsMarshal.AsSpan(pairs);
-        foreach (var pair in found)
+        var into = nextCellPairs;
+        int n = 0, j = 0;
+        foreach (ref var p in old)
         {
-            counts[all[pair.A].Rank + 1]++;
-        }
-        for (var r = 1; r <= colliders; r++)
-        {
-            counts[r] += counts[r - 1];
-        }
-        CollectionsMarshal.SetCount(ranked, found.Length);
-        var sorted = CollectionsMarshal.AsSpan(ranked);
-        foreach (var pair in found)
-        {
-            sorted[counts[all[pair.A].Rank]++] = pair;
-        }
-        // Each rank's pairs now end where the next one's begin.
-        var begin = 0;
-        for (var r = 0; r < colliders; r++)
-        {
-            var end = counts[r];
-            for (var i = begin + 1; i < end; i++)
+            if (changed[p.A] || changed[p.B])
             {
-                var pair = sorted[i];
-                var rank = all[pair.B].Rank;
-                var j = i - 1;
-                while (j >= begin && all[sorted[j].B].Rank > rank)
-                {
-                    sorted[j + 1] = sorted[j];
-                    j--;
-                }
-                sorted[j + 1] = pair;
+                continue;
             }
-            begin = end;
+            while (j < found.Length && ComparePairs(found[j], p) < 0)
+            {
+                into[n++] = found[j++];
+            }
+            p.Kept = true;
+            into[n++] = p;
+        }
+        while (j < found.Length)
+        {
+            into[n++] = found[j++];
+        }
+        (cellPairs, nextCellPairs) = (nextCellPairs, cellPairs);
+        cellPairCount = n;
+    }
+
+    private void MarkChanged(int slot)
+    {
+        if (!changed[slot])
+        {
+            changed[slot] = true;
+            changedSlots[changedCount++] = slot;
         }
     }
 
-    private void Merge(List<(int A, int B)> a, List<(int A, int B)> b, List<(int A, int B)> into)
-    {
-        int i = 0, j = 0;
-        while (i < a.Count || j < b.Count)
-        {
-            if (j >= b.Count || (i < a.Count && ComparePairs(a[i], b[j]) < 0))
-            {
-                into.Add(a[i++]);
-            }
-            else
-            {
-                into.Add(b[j++]);
-            }
-        }
-    }
+    private static bool SameBits(in WorldShape a, in WorldShape b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<WorldShape>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<WorldShape>(in b)));
 
     private void Collect(ReadOnlySpan<int> list, in Bounds box, int mark, List<Collider> into)
     {
@@ -542,9 +564,6 @@ internal sealed class SpatialGrid
         public int CellX1;
         public int CellZ1;
         public int QueryStamp;
-
-        /// <summary>Place in id order among the colliders at the latest pair search.</summary>
-        public int Rank;
         public bool InGrid;
         public bool IsWide;
     }

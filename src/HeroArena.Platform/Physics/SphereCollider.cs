@@ -14,6 +14,7 @@ public sealed class SphereCollider : Collider
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             radius = value;
+            ShapeChanged();
         }
     }
 

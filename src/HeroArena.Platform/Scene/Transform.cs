@@ -1,12 +1,14 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace HeroArena.Platform.Scene;
 
 /// <summary>
 /// Position, rotation and scale of an object, relative to its parent. The local and world matrices are kept
-/// once made: a change of position, rotation, scale or parent marks them stale, and a world matrix is made
-/// again only when it or a transform above it changed. Made again, it is the same product of the same
-/// matrices, so a kept matrix is bit for bit the one a fresh product would give.
+/// once made: a change of position, rotation, scale or parent marks them stale (a write of the value already
+/// held is no change), and a world matrix is made again only when it or a transform above it changed. Made
+/// again, it is the same product of the same matrices, so a kept matrix is bit for bit the one a fresh
+/// product would give.
 /// </summary>
 public sealed class Transform
 {
@@ -75,6 +77,11 @@ public sealed class Transform
         set
         {
             DeferredPose?.Settle();
+            // The same place written again changes nothing: the kept matrices and the world version stay.
+            if (SameBits(value, localPosition))
+            {
+                return;
+            }
             localPosition = value;
             localStale = true;
             Tracker?.Moved(this);
@@ -110,6 +117,10 @@ public sealed class Transform
         set
         {
             DeferredPose?.Settle();
+            if (SameBits(value, localRotation))
+            {
+                return;
+            }
             localRotation = value;
             localStale = true;
         }
@@ -125,6 +136,10 @@ public sealed class Transform
         set
         {
             DeferredPose?.Settle();
+            if (SameBits(value, localScale))
+            {
+                return;
+            }
             localScale = value;
             localStale = true;
         }
@@ -153,6 +168,20 @@ public sealed class Transform
         {
             Refresh();
             return worldMatrix;
+        }
+    }
+
+    /// <summary>
+    /// A number that moves on whenever the world matrix may have changed (a new place, turn or scale here
+    /// or above, a new parent); while it stays the same, so does every bit of <see cref="WorldMatrix"/>.
+    /// A reader that keeps what it worked out from the matrix can compare this instead of the matrix.
+    /// </summary>
+    public long WorldVersion
+    {
+        get
+        {
+            Refresh();
+            return worldVersion;
         }
     }
 
@@ -260,6 +289,13 @@ public sealed class Transform
         }
         return current;
     }
+
+    // Bit for bit, so that -0 differs from +0 and a NaN equals itself: equal bits make an equal matrix.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 
     /// <summary>Turns the object so its forward axis points at a world point (keeping it upright).</summary>
     public void LookAt(Vector3 target)

@@ -28,9 +28,10 @@ public class TransformMatrixTests
         }
     }
 
-    // A small tree changed at random places (moved, turned, scaled, re-parented, let go) while only some of
-    // its matrices are read between changes, so kept matrices go stale over several changes above them:
-    // every read is the fresh product, to the bit.
+    // A small tree changed at random places (moved, turned, scaled, re-parented, let go, or given the
+    // values it holds) while only some of its matrices are read between changes, so kept matrices go stale
+    // over several changes above them: every read is the fresh product, to the bit, and a world version
+    // read again unchanged comes with the very matrix it came with before.
     [Fact]
     public void A_kept_world_matrix_is_always_the_fresh_product_as_the_tree_changes()
     {
@@ -46,11 +47,15 @@ public class TransformMatrixTests
             }
             nodes.Add(t);
         }
+        var seen = new Dictionary<Transform, (long Version, Matrix4x4 Matrix)>();
+        var unchangedReads = 0;
         for (var step = 0; step < 3000; step++)
         {
             var t = nodes[random.Range(0, nodes.Count)];
-            switch (random.Range(0, 6))
+            switch (random.Range(0, 8))
             {
+                case 6: t.LocalPosition = t.LocalPosition; t.LocalRotation = t.LocalRotation; t.LocalScale = t.LocalScale; break;
+                case 7: t.SetParent(t.Parent); break;
                 case 0: t.LocalPosition = new Vector3(random.Range(-9f, 9f), random.Range(0f, 3f), random.Range(-9f, 9f)); break;
                 case 1: t.LocalRotation = Quaternion.CreateFromYawPitchRoll(random.Range(-3f, 3f), random.Range(-1f, 1f), 0f); break;
                 case 2: t.LocalScale = new Vector3(random.Range(0.2f, 2f), random.Range(0.2f, 2f), -random.Range(0.2f, 2f)); break;
@@ -66,7 +71,15 @@ public class TransformMatrixTests
             }
             var read = nodes[random.Range(0, nodes.Count)];
             AssertSameBits(Fresh(read), read.WorldMatrix, $"step {step}, {read.Owner.Name}");
+            if (seen.TryGetValue(read, out var before) && before.Version == read.WorldVersion)
+            {
+                AssertSameBits(before.Matrix, read.WorldMatrix, $"step {step}, {read.Owner.Name} at an unchanged version");
+                unchangedReads++;
+            }
+            seen[read] = (read.WorldVersion, read.WorldMatrix);
         }
+        // The tree is small and mostly left alone between reads: many reads find their version unchanged.
+        Assert.True(unchangedReads > 100, $"only {unchangedReads} reads at an unchanged version");
         foreach (var t in nodes)
         {
             AssertSameBits(Fresh(t), t.WorldMatrix, t.Owner.Name);
@@ -105,6 +118,7 @@ public class TransformMatrixTests
         twin.LocalPosition = new Vector3(-4f, 0f, 7f);
         child.LocalPosition = new Vector3(0.5f, 0f, 0f);
         var before = child.WorldMatrix;
+        var version = child.WorldVersion;
         _ = twin.WorldMatrix;
         switch (change)
         {
@@ -115,7 +129,60 @@ public class TransformMatrixTests
             default: child.SetParent(null); break;
         }
         Assert.NotEqual(before, child.WorldMatrix);
+        Assert.NotEqual(version, child.WorldVersion);
         AssertSameBits(Fresh(child), child.WorldMatrix, change);
         AssertSameBits(Fresh(child), child.WorldMatrix, change + ", read again");
+    }
+
+    // A write of the value held, bit for bit, is no change: the world version stays. Any other bits are a
+    // change, even where they compare equal as numbers (-0 and +0) or never do (NaN written over a number).
+    public static TheoryData<string, bool> Writes => new()
+    {
+        { "the same place", false },
+        { "the same turn", false },
+        { "the same scale", false },
+        { "the same NaN place again", false },
+        { "a new place", true },
+        { "-0 over +0", true },
+        { "a NaN place over a number", true },
+        { "a new turn", true },
+        { "a new scale", true },
+        { "the same world place through Position", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public void Only_a_write_of_other_bits_moves_the_world_version(string write, bool moves)
+    {
+        var world = new World(new WorldServices { Log = new MemoryLog() });
+        var parent = world.CreateObject("parent").Transform;
+        var t = world.CreateObject("t").Transform;
+        t.SetParent(parent);
+        parent.LocalPosition = new Vector3(2f, 0f, 0f);
+        var nan = new Vector3(float.NaN, 0f, 1f);
+        t.LocalPosition = write == "the same NaN place again" ? nan : new Vector3(0f, 1f, 3f);
+        t.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0f, 0f);
+        t.LocalScale = new Vector3(1f, 2f, 1f);
+        var version = t.WorldVersion;
+        var matrix = t.WorldMatrix;
+        switch (write)
+        {
+            case "the same place": t.LocalPosition = new Vector3(0f, 1f, 3f); break;
+            case "the same turn": t.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0f, 0f); break;
+            case "the same scale": t.LocalScale = new Vector3(1f, 2f, 1f); break;
+            case "the same NaN place again": t.LocalPosition = nan; break;
+            case "a new place": t.LocalPosition = new Vector3(0f, 1f, 3.5f); break;
+            case "-0 over +0": t.LocalPosition = new Vector3(-0f, 1f, 3f); break;
+            case "a NaN place over a number": t.LocalPosition = nan; break;
+            case "a new turn": t.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.8f, 0f, 0f); break;
+            case "a new scale": t.LocalScale = new Vector3(1f, 2.5f, 1f); break;
+            default: t.Position = t.Position; break;
+        }
+        Assert.Equal(moves, version != t.WorldVersion);
+        AssertSameBits(Fresh(t), t.WorldMatrix, write);
+        if (!moves)
+        {
+            AssertSameBits(matrix, t.WorldMatrix, write);
+        }
     }
 }
