@@ -27,74 +27,79 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
     // The clip-list driver keeps attack clips on this layer, over the walk and idle poses.
     private const int AttackLayer = 2;
 
+    // The fields are declared coldest first among the references and hottest first among the numbers, true-or-false
+    // values and structures: the runtime keeps the order of declaration within each of those, so what a unit in a
+    // steady attack reads on every step lies in one stretch of the object.
     public CharacterStatus? characterStatus;
-    public CharacterAttack? characterAttack;
     public ICharacterInventory? characterInventory;
     public CharacterSkillManager? characterSkill;
-    public CharacterMotor? motor;
-    public float MoveMagnitude = 0.05f;
-    public float Speed = 1f;
-    public float SpeedMultWhileAttack = 0.5f;
-    public float SpeedAttack = 0.5f;
-    public float speedAttack;
-    public float TurnSpeed = 10f;
-    public float SpeedJump = 20f;
-    public List<string> TargetTag = ["Enemy"];
-    public List<AttackAnimation> AttackAnimations = [];
-    public List<string> ComboAttackLists = [];
-    public int ComboType;
-    public string PoseHit = "Hit";
-    public string PoseIdle = "Idle";
-    public string PoseRun = "Run";
-    public bool IsHero;
-    public bool diddamaged;
-    public int attackStep;
-    public List<string> comboList = [];
-    public int attackStack;
-    public float attackStackTimeTemp;
-    public float speedMoveMult;
-    public float frozetime;
-    public bool hited;
-    public bool attacking;
-    public bool Mecanim;
-    public bool IsDead;
     public StateAnimator? animator;
-    public bool DontDestroy = true;
-    public Vector3 direction;
-    public float magnitudeTemp;
-    public float pushPower = 2f;
-
-    private CharacterController? controller;
-    private ClipPlayer? clips;
-
-    // The last turn worked out, kept for a step that asks for the same one.
-    private TurnMemo? turn;
-
-    // The attack clip last set on the clip player (its "current clip").
-    private string? currentClip;
-
-    // The clip states the poses name, looked up once instead of by name on every tick.
-    private NamedState idleState;
-    private NamedState runState;
-
-    // The current combo step's move and clip state, worked out again only when the step, the combo, the moves or
-    // the clips change: a unit in a steady attack reads these instead of its combo, its moves and the clip names.
-    private StepMove step;
-
-    // The combo lists and the choice among them last seen, and the combo text they gave (null for none).
-    private List<string>? comboLists;
-    private int comboChoice;
-    private string? comboChosen;
-
-    // The combo text comboList was split from, so it is split again only when it changes.
-    private string? comboSource;
+    public List<string> TargetTag = ["Enemy"];
+    public List<string> comboList = [];
+    public string PoseHit = "Hit";
+    public string PoseRun = "Run";
 
     // comboList's entries read as move numbers when it was split (-1 where an entry is not a number), so the
     // steps asked for on every tick are not parsed again each time.
     private int[] comboMoves = [];
 
+    public CharacterAttack? characterAttack;
+    public CharacterMotor? motor;
+    public List<AttackAnimation> AttackAnimations = [];
+    public List<string> ComboAttackLists = [];
+    public string PoseIdle = "Idle";
+    private CharacterController? controller;
+    private ClipPlayer? clips;
+
+    // The attack clip last set on the clip player (its "current clip").
+    private string? currentClip;
+
+    // The combo lists and the choice among them last seen, and the combo text they gave (null for none).
+    private List<string>? comboLists;
+    private string? comboChosen;
+
+    // The combo text comboList was split from, so it is split again only when it changes.
+    private string? comboSource;
+
+    public float attackStackTimeTemp;
+    public int attackStack;
+    public int attackStep;
+    public int ComboType;
+    private int comboChoice;
+
     // How many steps the combo split into: comboList's length, read without reading the list.
     private int comboLength;
+    public float speedAttack;
+    public float SpeedAttack = 0.5f;
+    public float speedMoveMult;
+    public float frozetime;
+    public float Speed = 1f;
+    public float TurnSpeed = 10f;
+    public float MoveMagnitude = 0.05f;
+    public float SpeedMultWhileAttack = 0.5f;
+    public float SpeedJump = 20f;
+    public float magnitudeTemp;
+    public float pushPower = 2f;
+
+    public bool hited;
+    public bool attacking;
+    public bool Mecanim;
+    public bool diddamaged;
+    public bool IsHero;
+    public bool IsDead;
+    public bool DontDestroy = true;
+
+    // The current combo step's move and clip state, worked out again only when the step, the combo, the moves or
+    // the clips change: a unit in a steady attack reads these instead of its combo, its moves and the clip names.
+    private StepMove step;
+
+    // The clip states the poses name, looked up once instead of by name on every tick.
+    private NamedState idleState;
+
+    // The last turn worked out, kept for a step that asks for the same one.
+    private TurnMemo? turn;
+    private NamedState runState;
+    public Vector3 direction;
 
     /// <summary>The last steering vector.</summary>
     public Vector3 moveDirection

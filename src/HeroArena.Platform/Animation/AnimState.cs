@@ -5,7 +5,15 @@ namespace HeroArena.Platform.Animation;
 /// <summary>The playing state of one clip in a clip player.</summary>
 public sealed class AnimState(AnimClip clip)
 {
+    // What a step reads is declared after the clip, the player and the pose buffer: the runtime keeps the order of
+    // declaration among references and among numbers, so a step touches one stretch of the state.
     public AnimClip Clip { get; } = clip;
+
+    /// <summary>The player the state was added to.</summary>
+    internal ClipPlayer? Player { get; init; }
+
+    /// <summary>Each track's property value when the state began (the pose an additive clip adds to).</summary>
+    internal Vector3[] Bases { get; set; } = [];
 
     // Kept here, read every step, so a step does not reach into the clip.
     public string Name { get; } = clip.Name;
@@ -29,9 +37,6 @@ public sealed class AnimState(AnimClip clip)
             Player?.EnabledChanged(this);
         }
     }
-
-    /// <summary>Where the state stands among its player's, in the order the clips were added.</summary>
-    internal int Index { get; init; }
 
     /// <summary>Seconds into the clip.</summary>
     public float Time
@@ -78,9 +83,6 @@ public sealed class AnimState(AnimClip clip)
     /// <summary>When the state last began, counted by its player: newer states lie over older ones.</summary>
     internal long Serial { get; set; }
 
-    /// <summary>The player the state was added to.</summary>
-    internal ClipPlayer? Player { get; init; }
-
     /// <summary>What the clip writes, found when it is first posed.</summary>
     internal PoseFootprint? Footprint { get; set; }
 
@@ -95,6 +97,6 @@ public sealed class AnimState(AnimClip clip)
 
     internal AnimState? KeptNext { get; set; }
 
-    /// <summary>Each track's property value when the state began (the pose an additive clip adds to).</summary>
-    internal Vector3[] Bases { get; set; } = [];
+    /// <summary>Where the state stands among its player's, in the order the clips were added.</summary>
+    internal int Index { get; init; }
 }

@@ -17,19 +17,19 @@ namespace HeroArena.Platform.Animation;
 /// </summary>
 public sealed class ClipPlayer : Behaviour, IDeferredPose
 {
+    // What a step reads is declared last among the references and first among the numbers: the runtime keeps the
+    // order of declaration within each, so the player's steady step touches one stretch of it.
     private readonly Dictionary<string, AnimState> states = new(StringComparer.Ordinal);
     private readonly List<AnimState> order = [];
-
-    // The enabled states, in the order the clips were added: what a step advances and poses, without looking
-    // at every clip a unit has. A bare array with room for every clip, so a step reads one object less.
-    private AnimState[] active = [];
-    private int activeCount;
     private readonly List<AnimState> queue = [];
     private readonly List<AnimState> playing = [];
     private readonly List<AnimState> ending = [];
     private readonly List<PoseWrite> writes = [];
     private readonly List<PoseFootprint> footprints = [];
-    private long nextSerial;
+
+    // The enabled states, in the order the clips were added: what a step advances and poses, without looking
+    // at every clip a unit has. A bare array with room for every clip, so a step reads one object less.
+    private AnimState[] active = [];
 
     // The latest pose, kept until one of its transforms is read or written as the states that make it (each
     // holding its time and weight, the first here); null footprint when the transforms hold the latest pose.
@@ -41,14 +41,16 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     // Asking for it again would write only what is there (controllers ask on every step), so it is a compare.
     // Anything that starts or stops a state or moves one to another layer forgets it.
     private AnimState? fadedIn;
+    private int activeCount;
     private float fadedInRate;
-
-    // True while the list of states that ended on a step may hold some.
-    private bool endingFilled;
 
     // How many of the clips (in the order added) have their footprint found, of how many.
     private int footprinted;
     private int clipCount;
+
+    // True while the list of states that ended on a step may hold some.
+    private bool endingFilled;
+    private long nextSerial;
 
     private static readonly Comparison<AnimState> LayerThenAge = (a, b) =>
         a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Serial.CompareTo(b.Serial);
