@@ -28,8 +28,9 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     private readonly List<PoseFootprint> footprints = [];
 
     // The enabled states, in the order the clips were added: what a step advances and poses, without looking
-    // at every clip a unit has. A bare array with room for every clip, so a step reads one object less.
-    private AnimState[] active = [];
+    // at every clip a unit has. Held in the player itself while it has few clips (a unit has four), so a step
+    // reads no other object for them; a player with more keeps an array with room for every clip.
+    private AnimState[]? spilled;
 
     // The latest pose, kept until one of its transforms is read or written as the states that make it (each
     // holding its time and weight, the first here); null footprint when the transforms hold the latest pose.
@@ -51,6 +52,15 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     // True while the list of states that ended on a step may hold some.
     private bool endingFilled;
     private long nextSerial;
+    private FewStates held;
+
+    [InlineArray(FewStates.Length)]
+    private struct FewStates
+    {
+        public const int Length = 4;
+
+        private AnimState element;
+    }
 
     private static readonly Comparison<AnimState> LayerThenAge = (a, b) =>
         a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Serial.CompareTo(b.Serial);
@@ -63,9 +73,12 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         order.Add(state);
         clipCount = order.Count;
         // Room for every clip at once, so no list grows during a fight.
-        if (active.Length < order.Count)
+        if (Store.Length < order.Count)
         {
-            Array.Resize(ref active, order.Count);
+            var room = new AnimState[order.Count];
+            Active.CopyTo(room);
+            Store.Clear();
+            spilled = room;
         }
         playing.EnsureCapacity(order.Count);
         writes.EnsureCapacity(order.Count);
@@ -205,25 +218,30 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         fadedIn = null;
         if (!state.Enabled)
         {
-            var at = Array.IndexOf(active, state, 0, activeCount);
-            Array.Copy(active, at + 1, active, at, activeCount - at - 1);
-            active[--activeCount] = null!;
+            var store = Store;
+            var at = store[..activeCount].IndexOf(state);
+            store[(at + 1)..activeCount].CopyTo(store[at..]);
+            store[--activeCount] = null!;
             return;
         }
+        var into = Store;
         var to = activeCount;
-        while (to > 0 && active[to - 1].Index > state.Index)
+        while (to > 0 && into[to - 1].Index > state.Index)
         {
             to--;
         }
-        Array.Copy(active, to, active, to + 1, activeCount - to);
-        active[to] = state;
+        into[to..activeCount].CopyTo(into[(to + 1)..]);
+        into[to] = state;
         activeCount++;
     }
 
     /// <summary>A state moved to another layer: the layers no longer stand as the latest cross-fade left them.</summary>
     internal void LayerChanged() => fadedIn = null;
 
-    private Span<AnimState> Active => active.AsSpan(0, activeCount);
+    private Span<AnimState> Active => Store[..activeCount];
+
+    // Every place for an enabled state: held in the player, or the array once the clips outnumber those places.
+    private Span<AnimState> Store => spilled ?? MemoryMarshal.CreateSpan(ref held[0], FewStates.Length);
 
     private void CheckOwn(AnimState state)
     {
@@ -316,7 +334,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         }
         for (var i = activeCount - 1; i >= 0; i--)
         {
-            var s = active[i];
+            var s = Store[i];
             if (s.FadeTarget == 0 && s.Weight <= 0)
             {
                 s.Enabled = false;
@@ -330,7 +348,8 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     /// </summary>
     private ReadOnlySpan<AnimState> PoseOrder()
     {
-        for (var i = 1; i < activeCount; i++)
+        var active = Active;
+        for (var i = 1; i < active.Length; i++)
         {
             if (LayerThenAge(active[i - 1], active[i]) > 0)
             {

@@ -251,14 +251,15 @@ public class ClipPlayerTests
     // the states (time, weight, fade target and rate, layer, on or off) and the pose exactly as recorded from a
     // player that carried out every request in full, step by step.
     [Theory]
-    [InlineData("idle asked every tick", 8911673716925180850UL)]
-    [InlineData("run then idle", 8982960579937544311UL)]
-    [InlineData("a fade in progress asked again", 16092767400105158127UL)]
-    [InlineData("fade length 0 with the weight set between", 9479027205364454028UL)]
-    [InlineData("a clip moved into the layer", 5356822229476947266UL)]
-    [InlineData("the pose stopped under it", 2638909148794418556UL)]
-    [InlineData("another clip played over it", 9354268519629031079UL)]
-    [InlineData("a strike on a layer above, then queued", 14846188900224402993UL)]
+    [InlineData("idle asked every tick", 13937942642523399578UL)]
+    [InlineData("run then idle", 559438122431089863UL)]
+    [InlineData("a fade in progress asked again", 7578214405003828663UL)]
+    [InlineData("fade length 0 with the weight set between", 1653469924069619804UL)]
+    [InlineData("a clip moved into the layer", 8934332364908851730UL)]
+    [InlineData("the pose stopped under it", 10462101402271809884UL)]
+    [InlineData("another clip played over it", 11311075043497445135UL)]
+    [InlineData("a strike on a layer above, then queued", 6382659147153939825UL)]
+    [InlineData("clips added while others play", 4120419019057504261UL)]
     public void RepeatedRequestsLeaveTheStatesExactlyAsRecorded(string script, ulong expected)
     {
         var (p, obj) = Fresh();
@@ -321,6 +322,19 @@ public class ClipPlayerTests
                         }
                         p.CrossFade(idle);
                         break;
+                    case "clips added while others play":
+                        if (tick is 10 or 20 or 30)
+                        {
+                            p.AddClip(Clip("extra" + tick, 0.6f, WrapMode.Loop, (0f, 1f, 2f), (0.6f, -1f, 3f)));
+                        }
+                        if (tick == 35)
+                        {
+                            p["extra20"]!.Layer = 1;
+                            p.CrossFade("extra20", 0.1f);
+                            p.Play(strike);
+                        }
+                        p.CrossFade(tick < 50 ? idle : run, 0.2f);
+                        break;
                     default:
                         strike.Layer = 2;
                         if (tick == 20)
@@ -342,7 +356,7 @@ public class ClipPlayerTests
         for (var i = 0; i < 120; i++)
         {
             h.RunTicks(1);
-            trace.Add(p, "idle", "run", "strike");
+            trace.Add(p, "idle", "run", "strike", "extra10", "extra20", "extra30");
             trace.Add(obj.Transform);
         }
 
