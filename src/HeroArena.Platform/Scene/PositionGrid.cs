@@ -10,6 +10,9 @@ namespace HeroArena.Platform.Scene;
 /// is a handful of cells instead of everyone.
 /// Objects under a parent take their place from it, so they are not filed in a cell: every search
 /// looks at all of them (they are few: figures standing on a tower, units still held in their group).
+/// The grid also keeps each filed object's place beside its record, packed with the others', so a search
+/// passes the ones too far off, and a reader holding a <see cref="PlaceHandle"/> gets the place, without
+/// reading their transforms (a big crowd's transforms lie far apart in memory).
 /// </summary>
 public sealed class PositionGrid
 {
@@ -17,8 +20,20 @@ public sealed class PositionGrid
     private const int CellRoom = 32;
 
     private readonly Dictionary<long, int> cellIndex = [];
-    private readonly List<List<Transform>> cells = [];
-    private readonly List<Transform> unfiled = [];
+
+    // Cells and the unfiled list hold record slots.
+    private readonly List<List<int>> cells = [];
+    private readonly List<int> unfiled = [];
+
+    // One record a tracked transform, in the slot it keeps while tracked, and the transform beside it (apart: a
+    // search reads the packed places of many and the transforms of few); slots let go are used again.
+    private Record[] records = new Record[64];
+    private Transform?[] tracked = new Transform?[64];
+    private int recordsUsed;
+
+    // The first slot let go (-1 for none) and after each the next, so letting go allocates nothing.
+    private int firstFree = -1;
+    private int[] nextFree = new int[64];
     private readonly float inverse;
     private int minX = int.MaxValue;
     private int maxX = int.MinValue;
@@ -51,6 +66,25 @@ public sealed class PositionGrid
         }
         t.Tracker = this;
         t.TrackCell = -1;
+        int slot;
+        if (firstFree >= 0)
+        {
+            slot = firstFree;
+            firstFree = nextFree[slot];
+        }
+        else
+        {
+            slot = recordsUsed++;
+            if (slot == records.Length)
+            {
+                Array.Resize(ref records, records.Length * 2);
+                Array.Resize(ref tracked, records.Length);
+                Array.Resize(ref nextFree, records.Length);
+            }
+        }
+        tracked[slot] = t;
+        records[slot].Stamp |= 1;
+        t.TrackId = slot;
         Count++;
         Moved(t);
     }
@@ -81,7 +115,33 @@ public sealed class PositionGrid
         }
         Unfile(t);
         t.Tracker = null;
+        // The slot's next holder gets a new stamp, so a handle to this one no longer reads its place.
+        ref var record = ref records[t.TrackId];
+        record.Stamp = (record.Stamp | 1) + 2;
+        tracked[t.TrackId] = null;
+        nextFree[t.TrackId] = firstFree;
+        firstFree = t.TrackId;
+        t.TrackId = -1;
         Count--;
+    }
+
+    /// <summary>
+    /// A handle to a tracked transform's kept place in the grid that tracks it (<see cref="PlaceHandle.None"/> when no
+    /// grid does); it reads the place for as long as the transform stays tracked there.
+    /// </summary>
+    public static PlaceHandle HandleOf(Transform t) =>
+        t.Tracker is { } grid ? new PlaceHandle(grid, t.TrackId, grid.records[t.TrackId].Stamp & ~1) : PlaceHandle.None;
+
+    // See PlaceHandle.TryRead.
+    internal bool TryPlace(int slot, int stamp, out Vector3 place)
+    {
+        if ((uint)slot < (uint)recordsUsed && records[slot].Stamp == stamp)
+        {
+            place = records[slot].Place;
+            return true;
+        }
+        place = default;
+        return false;
     }
 
     /// <summary>
@@ -94,7 +154,7 @@ public sealed class PositionGrid
     {
         for (var i = 0; i < unfiled.Count; i++)
         {
-            search.Visit(unfiled[i]);
+            search.Visit(tracked[unfiled[i]]!);
         }
         if (minX > maxX)
         {
@@ -110,7 +170,7 @@ public sealed class PositionGrid
             var x1 = cx + ring;
             var z0 = cz - ring;
             var z1 = cz + ring;
-            VisitRing(x0, x1, z0, z1, ref search);
+            VisitRing(point, x0, x1, z0, z1, ref search);
             if (x0 <= minX && x1 >= maxX && z0 <= minZ && z1 >= maxZ)
             {
                 return;
@@ -129,7 +189,7 @@ public sealed class PositionGrid
     }
 
     // The cells on the border of the block, as far as they lie within the filed cells.
-    private void VisitRing<T>(int x0, int x1, int z0, int z1, ref T search) where T : struct, INearestSearch
+    private void VisitRing<T>(Vector3 point, int x0, int x1, int z0, int z1, ref T search) where T : struct, INearestSearch
     {
         var xa = Math.Max(x0, minX);
         var xb = Math.Min(x1, maxX);
@@ -137,18 +197,18 @@ public sealed class PositionGrid
         var zb = Math.Min(z1 - 1, maxZ);
         for (var x = xa; x <= xb; x++)
         {
-            VisitCell(x, z0, ref search);
+            VisitCell(point, x, z0, ref search);
             if (z1 != z0)
             {
-                VisitCell(x, z1, ref search);
+                VisitCell(point, x, z1, ref search);
             }
         }
         for (var z = za; z <= zb; z++)
         {
-            VisitCell(x0, z, ref search);
+            VisitCell(point, x0, z, ref search);
             if (x1 != x0)
             {
-                VisitCell(x1, z, ref search);
+                VisitCell(point, x1, z, ref search);
             }
         }
     }
@@ -156,8 +216,11 @@ public sealed class PositionGrid
     /// <summary>Files a tracked transform again after its place or its parent changed.</summary>
     internal void Moved(Transform t)
     {
+        ref var record = ref records[t.TrackId];
         if (t.Parent is not null)
         {
+            // Its place comes from the parent, which tells nobody here when it moves.
+            record.Stamp |= 1;
             KeepUnfiled(t);
             return;
         }
@@ -165,9 +228,12 @@ public sealed class PositionGrid
         if (!(MathF.Abs(p.X) <= FarOff && MathF.Abs(p.Z) <= FarOff))
         {
             // A broken or far-off place (infinity, NaN) would stretch the rings over nothing: look at it always.
+            record.Stamp |= 1;
             KeepUnfiled(t);
             return;
         }
+        record.Place = p;
+        record.Stamp = t.DeferredPose is null ? record.Stamp & ~1 : record.Stamp | 1;
         var x = Cell(p.X);
         var z = Cell(p.Z);
         var index = CellAt(x, z);
@@ -179,8 +245,11 @@ public sealed class PositionGrid
         var list = cells[index];
         t.TrackCell = index;
         t.TrackSlot = list.Count;
-        list.Add(t);
+        list.Add(t.TrackId);
     }
+
+    /// <summary>A pose now waits to be written to the transform: its kept place may be old until it is written.</summary>
+    internal void PlaceUnknown(Transform t) => records[t.TrackId].Stamp |= 1;
 
     private const int Unfiled = -2;
 
@@ -196,7 +265,7 @@ public sealed class PositionGrid
         Unfile(t);
         t.TrackCell = Unfiled;
         t.TrackSlot = unfiled.Count;
-        unfiled.Add(t);
+        unfiled.Add(t.TrackId);
     }
 
     private void Unfile(Transform t)
@@ -217,7 +286,7 @@ public sealed class PositionGrid
         {
             var moved = list[last];
             list[t.TrackSlot] = moved;
-            moved.TrackSlot = t.TrackSlot;
+            tracked[moved]!.TrackSlot = t.TrackSlot;
         }
         list.RemoveAt(last);
         t.TrackCell = -1;
@@ -231,7 +300,7 @@ public sealed class PositionGrid
             return index;
         }
         index = cells.Count;
-        cells.Add(new List<Transform>(CellRoom));
+        cells.Add(new List<int>(CellRoom));
         cellIndex[key] = index;
         minX = Math.Min(minX, x);
         maxX = Math.Max(maxX, x);
@@ -240,7 +309,7 @@ public sealed class PositionGrid
         return index;
     }
 
-    private void VisitCell<T>(int x, int z, ref T search) where T : struct, INearestSearch
+    private void VisitCell<T>(Vector3 point, int x, int z, ref T search) where T : struct, INearestSearch
     {
         if (x < minX || x > maxX || z < minZ || z > maxZ || !cellIndex.TryGetValue(Key(x, z), out var index))
         {
@@ -249,7 +318,14 @@ public sealed class PositionGrid
         var list = cells[index];
         for (var i = 0; i < list.Count; i++)
         {
-            search.Visit(list[i]);
+            var slot = list[i];
+            ref var record = ref records[slot];
+            // One surely beyond the reach is not shown, from its kept place alone (its transform is not read).
+            if ((record.Stamp & 1) == 0 && Vector3.DistanceSquared(point, record.Place) > search.Reach)
+            {
+                continue;
+            }
+            search.Visit(tracked[slot]!);
         }
     }
 
@@ -261,4 +337,12 @@ public sealed class PositionGrid
     }
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+
+    // A tracked transform's place as last filed, and a stamp: even while the place is the transform's own, odd while
+    // it must be read from the transform; it grows by two each time the slot is let go.
+    private struct Record
+    {
+        public Vector3 Place;
+        public int Stamp;
+    }
 }

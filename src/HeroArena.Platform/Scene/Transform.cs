@@ -43,7 +43,21 @@ public sealed class Transform
 
     // A pose worked out for this transform but not yet written here: it is written before this transform is
     // read or written, so nobody can tell it was late.
-    internal IDeferredPose? DeferredPose { get; set; }
+    internal IDeferredPose? DeferredPose
+    {
+        get => deferredPose;
+        set
+        {
+            deferredPose = value;
+            if (value is not null)
+            {
+                // The grid's kept place is this transform's until the pose is written.
+                tracker?.PlaceUnknown(this);
+            }
+        }
+    }
+
+    private IDeferredPose? deferredPose;
 
     /// <summary>
     /// Hands this transform's values to <paramref name="pose"/>, which writes them when the transform is next read
@@ -106,6 +120,9 @@ public sealed class Transform
     internal int TrackCell { get; set; } = -1;
 
     internal int TrackSlot { get; set; }
+
+    /// <summary>The tracker's record of this transform (its kept place), while tracked.</summary>
+    internal int TrackId { get; set; } = -1;
 
     public Quaternion LocalRotation
     {
