@@ -28,6 +28,17 @@ public sealed class AICharacterController : Behaviour
     private readonly List<SceneObject> candidates = [];
     private CharacterStatus? status;
     private CharacterSkillBase? skill;
+    private FollowedPlace targetPlace;
+
+    // The target last seen standing and the world's count of removals then: until either changes it still stands,
+    // and its object need not be read to know it.
+    private SceneObject? seenStanding;
+    private long removalsSeen = -1;
+
+    // The last way looked and the upright turn it gave: a unit facing the same way again is not turned afresh.
+    private bool looked;
+    private Vector3 lastLook;
+    private Quaternion lastYaw;
 
     public override void Start()
     {
@@ -75,16 +86,24 @@ public sealed class AICharacterController : Behaviour
         // 3. Face the point it is going for.
         Face(lastPoint);
 
-        if (ObjectTarget is { IsDestroyed: true })
+        if (ObjectTarget is { } seen && (seen != seenStanding || World.RemovedCount != removalsSeen))
         {
-            ObjectTarget = null;
+            if (seen.IsDestroyed)
+            {
+                ObjectTarget = null;
+            }
+            else
+            {
+                seenStanding = seen;
+                removalsSeen = World.RemovedCount;
+            }
         }
 
         if (ObjectTarget is not null)
         {
             // 4. With a target: the distance is to where the target stood last tick.
             var d = Vector3.Distance(here, lastPoint);
-            PositionTarget = ObjectTarget.Transform.Position;
+            PositionTarget = targetPlace.Of(ObjectTarget);
             if (aiTime <= 0)
             {
                 aiState = random.Range(0, 4);
@@ -192,7 +211,13 @@ public sealed class AICharacterController : Behaviour
         {
             return;
         }
-        var yaw = UnitMath.YawOnly(UnitMath.LookRotation(look));
+        if (!looked || !UnitMath.SameBits(look, lastLook))
+        {
+            looked = true;
+            lastLook = look;
+            lastYaw = UnitMath.YawOnly(UnitMath.LookRotation(look));
+        }
+        var yaw = lastYaw;
         var t = Math.Clamp(TurnSpeed * (float)World.Clock.Time, 0f, 1f);
         Transform.Rotation = Quaternion.Lerp(Transform.Rotation, yaw, t);
     }

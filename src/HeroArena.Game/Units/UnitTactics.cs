@@ -41,6 +41,7 @@ public sealed class UnitTactics : Behaviour
     private SceneObject? measured;
     private SceneObject? statusOf;
     private CharacterStatus? targetStatus;
+    private FollowedPlace targetPlace;
     private float measuredRadius;
     private int countdown;
     private int slowTicks;
@@ -85,7 +86,7 @@ public sealed class UnitTactics : Behaviour
         if (target is not null)
         {
             // The AI measures its reach to this point next tick: where the target is, never a wander point.
-            ai.PositionTarget = target.Transform.Position;
+            ai.PositionTarget = targetPlace.Of(target);
         }
 
         // Reach counts from the edge of its body to the edge of the target's.
@@ -105,7 +106,7 @@ public sealed class UnitTactics : Behaviour
             return;
         }
 
-        var goal = target.Transform.Position;
+        var goal = targetPlace.Of(target);
         var flat = new Vector3(goal.X - here.X, 0f, goal.Z - here.Z);
         if (flat.Length() <= status.PrimaryWeaponDistance)
         {
@@ -205,7 +206,7 @@ public sealed class UnitTactics : Behaviour
         {
             return true;
         }
-        var d = Vector3.Distance(here, current.Transform.Position);
+        var d = Vector3.Distance(here, targetPlace.Of(current));
         return d > status!.PrimaryWeaponDistance;
     }
 
