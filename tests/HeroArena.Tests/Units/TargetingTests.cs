@@ -1,4 +1,6 @@
 using System.Numerics;
+using HeroArena.Game.Units;
+using HeroArena.Platform.Scene;
 
 namespace HeroArena.Tests.Units;
 
@@ -137,5 +139,103 @@ public class TargetingTests
 
         Assert.Equal(0, unit.Status.StatusPoint);
         Assert.Equal(before + 3, unit.Status.STR + unit.Status.AGI);
+    }
+
+    // Ticks right after the unit's AI and checks what the AI went by against the target's own object as it is then:
+    // it never keeps a removed target, and for a target it already held (one just found is not gone for yet) the
+    // place it took is the target's transform's place bit for bit.
+    private sealed class TargetProbe : Behaviour
+    {
+        public int Checked;
+        private SceneObject? held;
+
+        public override void Update()
+        {
+            var ai = GetComponent<AICharacterController>()!;
+            var wasHeld = ai.ObjectTarget == held;
+            held = ai.ObjectTarget;
+            if (ai.ObjectTarget is not { } target)
+            {
+                return;
+            }
+            Assert.False(target.IsDestroyed, $"kept a removed target at {World.Clock.Time}");
+            if (!wasHeld)
+            {
+                return;
+            }
+            var real = target.Transform.Position;
+            Assert.True(
+                BitConverter.SingleToInt32Bits(real.X) == BitConverter.SingleToInt32Bits(ai.PositionTarget.X) &&
+                BitConverter.SingleToInt32Bits(real.Y) == BitConverter.SingleToInt32Bits(ai.PositionTarget.Y) &&
+                BitConverter.SingleToInt32Bits(real.Z) == BitConverter.SingleToInt32Bits(ai.PositionTarget.Z),
+                $"went for {ai.PositionTarget} while the target stood at {real}");
+            Checked++;
+        }
+    }
+
+    public static TheoryData<string> TargetChanges => ["stands", "walks", "is teleported", "is carried", "is let go", "is switched off",
+        "is removed", "is removed and another comes", "something else is removed"];
+
+    [Theory]
+    [MemberData(nameof(TargetChanges))]
+    public void A_unit_goes_for_where_its_target_stands_whatever_befalls_the_target(string change)
+    {
+        var f = new CombatFixture();
+        var carrier = f.World.CreateObject("carrier");
+        var enemy = f.Fighter("enemy", new Vector3(0f, 0f, 3f), "Enemy");
+        TargetProbe? probe = null;
+        var unit = f.Fighter("unit", Vector3.Zero, "Player", setup: u => u.Ai.DistanceMoveTo = 60f,
+            extra: root => probe = root.AddComponent(new TargetProbe()));
+        f.Step(3);
+        Assert.Same(enemy.Object, unit.Ai.ObjectTarget);
+
+        var newcomer = (Fighter?)null;
+        for (var tick = 0; tick < 40; tick++)
+        {
+            var t = enemy.Object.Transform;
+            switch (change)
+            {
+                case "walks":
+                    t.Position += new Vector3(0.05f, 0f, 0.03f);
+                    break;
+                case "is teleported" when tick % 10 == 5:
+                    t.Position = new Vector3(-20f + tick, 0f, 30f - tick);
+                    break;
+                case "is carried" or "is let go":
+                    if (tick == 2)
+                    {
+                        t.SetParent(carrier.Transform, keepWorldPosition: true);
+                    }
+                    if (change == "is let go" && tick == 20)
+                    {
+                        t.SetParent(null, keepWorldPosition: true);
+                    }
+                    carrier.Transform.Position += new Vector3(0.2f, 0f, 0.1f);
+                    break;
+                case "is switched off" when tick == 5:
+                    enemy.Object.SetActive(false);
+                    break;
+                case "is removed" or "is removed and another comes" when tick == 10:
+                    f.World.Destroy(enemy.Object);
+                    break;
+                case "is removed and another comes" when tick == 12:
+                    // A fighter made after the removal can take the removed one's record in the grid.
+                    newcomer = f.Fighter("newcomer", new Vector3(2f, 0f, -2f), "Enemy");
+                    break;
+                case "something else is removed" when tick % 7 == 0:
+                    f.World.Destroy(f.World.CreateObject("stone"));
+                    break;
+            }
+            f.Step();
+        }
+
+        var expected = change switch
+        {
+            "is removed" => null,
+            "is removed and another comes" => newcomer!.Object,
+            _ => enemy.Object,
+        };
+        Assert.Same(expected, unit.Ai.ObjectTarget);
+        Assert.True(probe!.Checked >= 10, $"checked {probe.Checked} ticks");
     }
 }
