@@ -99,6 +99,12 @@ public abstract class Collider : Behaviour
     /// <summary>The world's count of body changes as of the step that last noted this collider's body, or -1.</summary>
     internal long KinStamp { get; set; } = -1;
 
+    /// <summary>The transform's hierarchy version as of the step that last noted this collider's body.</summary>
+    internal long KinHierarchy { get; set; } = -1;
+
+    /// <summary>The transform's hierarchy version as of the latest <see cref="RefreshShape"/>.</summary>
+    internal long Hierarchy { get; private set; }
+
     internal bool Registered { get; set; }
 
     internal bool InGrid { get; set; }
@@ -138,7 +144,8 @@ public abstract class Collider : Behaviour
     /// </summary>
     internal bool RefreshShape()
     {
-        var version = Transform.WorldVersion;
+        var version = Transform.Versions(out var hierarchy);
+        Hierarchy = hierarchy;
         if (version == ShapeVersion)
         {
             return false;

@@ -505,7 +505,7 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>
     /// Brings every collider up to date with its object. One that did not move (its transform's world
     /// version is the one its shape was worked out at) keeps its shape and its place in the grid; its
-    /// body is looked for again only when its transform or the world's bodies changed.
+    /// body is looked for again only when its parents or the world's bodies changed.
     /// </summary>
     // Hot from the first step on: compiled optimised at once, or a short headless run spends most of its time in unoptimised code.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -529,13 +529,14 @@ public sealed class PhysicsWorld : IWorldSystem
                 continue;
             }
             var reshaped = c.RefreshShape();
-            if (reshaped || c.KinStamp != bodyChanges)
+            if (c.KinStamp != bodyChanges || c.KinHierarchy != c.Hierarchy)
             {
-                // A new parent always comes with a new world version, so the body and the depth stay while neither moves.
+                // Only a new parent here or above, or a body joining or leaving, changes the body and the depth.
                 var body = c.FindBody(out var depth);
                 c.Body = body is { Registered: true } ? body : null;
                 grid.SetKin(c, depth);
                 c.KinStamp = bodyChanges;
+                c.KinHierarchy = c.Hierarchy;
             }
             if (c.Body is not null)
             {

@@ -96,7 +96,8 @@ internal sealed class SpatialGrid
         var slot = c.GridSlot;
         ref var k = ref kin[slot];
         // Deeper than a parent the ancestors are looked for in the objects themselves, and they may have
-        // changed under an unchanged parent: such a slot is looked at again whenever its kin is noted.
+        // changed under an unchanged parent: such a slot is looked at again whenever its kin is noted
+        // (only after a new parent here or above, or a body joining or leaving).
         if (k.Owner == c.Owner && k.Body == c.Body && k.Transform == t && k.Parent == t.Parent && k.Depth == depth &&
             k.IsTrigger == c.IsTrigger && depth < 2)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace HeroArena.Platform.Scene;
@@ -24,11 +25,15 @@ public sealed class Transform
     private bool localStale = true;
     private bool worldStale = true;
 
-    // Counts the times this world matrix was made, so a child sees that its parent's matrix is a new one.
+    // Counts the times this world matrix was made with new bits, so a child sees that its parent's matrix is a new one.
     private long worldVersion;
 
     // The parent's version the kept world matrix was made from.
     private long parentVersionSeen;
+
+    // Moves on when this transform or one above it is given a new parent; and the parent's count as last seen.
+    private long hierarchyVersion;
+    private long parentHierarchySeen;
 
     internal Transform(SceneObject owner)
     {
@@ -202,7 +207,20 @@ public sealed class Transform
         }
     }
 
-    // Brings the kept world matrix up to date with this transform and every one above it.
+    /// <summary>
+    /// The world version, and a number that moves on whenever this transform or one above it is given a new
+    /// parent (a new parent in the very same place keeps the world version).
+    /// </summary>
+    internal long Versions(out long hierarchy)
+    {
+        Refresh();
+        hierarchy = hierarchyVersion;
+        return worldVersion;
+    }
+
+    // Brings the kept world matrix up to date with this transform and every one above it. A matrix made again
+    // with the very bits it had (a unit turned away and back within a tick) keeps its version, so neither its
+    // children nor the readers of the version work anything out again.
     private void Refresh()
     {
         var local = LocalMatrix;
@@ -210,18 +228,29 @@ public sealed class Transform
         {
             if (worldStale)
             {
-                worldMatrix = local;
-                worldStale = false;
-                worldVersion++;
+                Keep(local);
             }
             return;
         }
         Parent.Refresh();
         if (worldStale || parentVersionSeen != Parent.worldVersion)
         {
-            worldMatrix = local * Parent.worldMatrix;
             parentVersionSeen = Parent.worldVersion;
-            worldStale = false;
+            Keep(local * Parent.worldMatrix);
+        }
+        if (parentHierarchySeen != Parent.hierarchyVersion)
+        {
+            parentHierarchySeen = Parent.hierarchyVersion;
+            hierarchyVersion++;
+        }
+    }
+
+    private void Keep(in Matrix4x4 made)
+    {
+        worldStale = false;
+        if (!SameBits(made, worldMatrix))
+        {
+            worldMatrix = made;
             worldVersion++;
         }
     }
@@ -273,6 +302,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         worldStale = true;
+        hierarchyVersion++;
         parent?.children.Add(this);
         Tracker?.Moved(this);
         Owner.RefreshActiveInHierarchy();
@@ -313,6 +343,9 @@ public sealed class Transform
 
     private static bool SameBits(Quaternion a, Quaternion b) =>
         Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
+
+    private static bool SameBits(in Matrix4x4 a, in Matrix4x4 b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in b)));
 
     /// <summary>Turns the object so its forward axis points at a world point (keeping it upright).</summary>
     public void LookAt(Vector3 target)

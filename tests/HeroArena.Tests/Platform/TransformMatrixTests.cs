@@ -134,8 +134,8 @@ public class TransformMatrixTests
         AssertSameBits(Fresh(child), child.WorldMatrix, change + ", read again");
     }
 
-    // A write of the value held, bit for bit, is no change: the world version stays. Any other bits are a
-    // change, even where they compare equal as numbers (-0 and +0) or never do (NaN written over a number).
+    // A write of the value held, bit for bit, is no change: the world version stays, and so it does when the
+    // matrix is made again with the bits it had. Any other bits are a change, even a NaN written over a number.
     public static TheoryData<string, bool> Writes => new()
     {
         { "the same place", false },
@@ -143,11 +143,13 @@ public class TransformMatrixTests
         { "the same scale", false },
         { "the same NaN place again", false },
         { "a new place", true },
-        { "-0 over +0", true },
+        { "-0 over +0, which the matrix sums make +0 again", false },
         { "a NaN place over a number", true },
         { "a new turn", true },
         { "a new scale", true },
         { "the same world place through Position", false },
+        { "turned away and back before a read", false },
+        { "the parent moved away and back before a read", false },
     };
 
     [Theory]
@@ -172,10 +174,23 @@ public class TransformMatrixTests
             case "the same scale": t.LocalScale = new Vector3(1f, 2f, 1f); break;
             case "the same NaN place again": t.LocalPosition = nan; break;
             case "a new place": t.LocalPosition = new Vector3(0f, 1f, 3.5f); break;
-            case "-0 over +0": t.LocalPosition = new Vector3(-0f, 1f, 3f); break;
+            case "-0 over +0, which the matrix sums make +0 again":
+                t.LocalPosition = new Vector3(-0f, 1f, 3f);
+                // The place is kept as written even so.
+                Assert.True(float.IsNegative(t.LocalPosition.X));
+                break;
             case "a NaN place over a number": t.LocalPosition = nan; break;
             case "a new turn": t.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.8f, 0f, 0f); break;
             case "a new scale": t.LocalScale = new Vector3(1f, 2.5f, 1f); break;
+            case "turned away and back before a read":
+                t.LocalRotation = Quaternion.CreateFromYawPitchRoll(2f, 0f, 0f);
+                t.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0f, 0f);
+                break;
+            case "the parent moved away and back before a read":
+                parent.LocalPosition = new Vector3(5f, 0f, 0f);
+                _ = parent.WorldMatrix;
+                parent.LocalPosition = new Vector3(2f, 0f, 0f);
+                break;
             default: t.Position = t.Position; break;
         }
         Assert.Equal(moves, version != t.WorldVersion);
