@@ -115,6 +115,9 @@ public class RestingStatusTests
         late.At[70] = Both(u => u.STR += 1);
         early.At[100] = Both(u => u.DamageInventory = 7);
         late.At[130] = Both(u => u.AttackSpeedInventory = 0.4f);
+        // Switched off over a regeneration and two changes: all are taken in when it is back.
+        late.At[140] = Both(u => u.Owner.SetActive(false));
+        early.At[215] = Both(u => u.Owner.SetActive(true));
         early.At[160] = Both(u => u.ApplayEXP(60));
         late.At[190] = Both(u => u.leveluser = 7);
         early.At[220] = Both(u => u.barradesaude!.Max = 500);
