@@ -18,18 +18,14 @@ namespace HeroArena.Game.Units;
 /// </summary>
 public class CharacterStatus : DamageManager
 {
-    public ObjectTemplate? DeadbodyModel;
-
-    /// <summary>Seconds a body stays where its unit fell (less when its template's own life is shorter).</summary>
-    public const float BodyLife = 10f;
-    public ObjectTemplate? ParticleObject;
-    public ObjectTemplate? LevelUpFx;
-    public ObjectTemplate? Projectile;
-    public Picture? ThumbnailImage;
+    // What a blow reads, declared first of the references (which the runtime lays out first, in the order declared,
+    // after the hit points): its sound, its number, its spark, the unit's behaviour that flinches, who struck it, and
+    // those told of the change. A unit in a crowd is struck every few ticks.
     public List<AudioClip?> SoundHit = [];
-    public List<AudioClip?> SoundLaunch = [];
     public ObjectTemplate? FloatingText;
-    public string Name = "Player";
+    public ObjectTemplate? ParticleObject;
+    public CharacterSystem? character;
+    public SceneObject? killer;
     private int hp = 10;
 
     /// <summary>Hit points; a change wakes <see cref="HitPointsWatcher"/>.</summary>
@@ -54,6 +50,16 @@ public class CharacterStatus : DamageManager
 
     /// <summary>Called on every change of the hit points, so that one who watches many units need not look at each every tick.</summary>
     public event Action? HitPointsChanged;
+
+    public ObjectTemplate? DeadbodyModel;
+
+    /// <summary>Seconds a body stays where its unit fell (less when its template's own life is shorter).</summary>
+    public const float BodyLife = 10f;
+    public ObjectTemplate? LevelUpFx;
+    public ObjectTemplate? Projectile;
+    public Picture? ThumbnailImage;
+    public List<AudioClip?> SoundLaunch = [];
+    public string Name = "Player";
 
     // What a tick derives its numbers from, and the numbers it derives: a change from outside wakes a resting status
     // (see Stir), as the status that ticked every step would have taken it in on its next tick.
@@ -115,10 +121,8 @@ public class CharacterStatus : DamageManager
     public int PrimaryWeaponType;
     public bool ForceSpeedAttackByAGI { get => forceSpeedAttackByAGI; set => Set(ref forceSpeedAttackByAGI, value); }
     public float AGIspeedForceMult { get => agiSpeedForceMult; set => Set(ref agiSpeedForceMult, value); }
-    public SceneObject? killer;
     public Vector3 velocityDamage;
     public float lastRegen;
-    public CharacterSystem? character;
     public UiSlider? barradesaude;
     public UiText? hphero;
     public UiText? levelhero;
