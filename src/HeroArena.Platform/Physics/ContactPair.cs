@@ -17,6 +17,9 @@ internal struct ContactPair
     public float Depth;
     public ContactPhase Phase;
 
+    /// <summary>Neither collider's object (nor its body's) had a contact handler as of the step's refresh.</summary>
+    public bool Quiet;
+
     /// <summary>Order of pairs: by the first collider's id, then the second's, then solid before trigger.</summary>
     public static int Compare(in ContactPair x, in ContactPair y)
     {

@@ -46,6 +46,9 @@ public sealed class PhysicsWorld : IWorldSystem
     // Moves on whenever a rigid body joins or leaves: each collider's body is then looked for again.
     private long bodyChanges;
 
+    // The count of contact handlers put on as of the latest refresh: whether an object has any is looked at again when it moves.
+    private long handlersSeen = -1;
+
     private PhysicsWorld(World world, float cellSize)
     {
         World = world;
@@ -516,6 +519,9 @@ public sealed class PhysicsWorld : IWorldSystem
             b.Colliders.Clear();
             b.BottomOffset = float.PositiveInfinity;
         }
+        var handlers = Volatile.Read(ref SceneObject.ContactHandlersAdded);
+        var lookForHandlers = handlers != handlersSeen;
+        handlersSeen = handlers;
         foreach (var c in colliders)
         {
             if (!c.Participates)
@@ -537,6 +543,11 @@ public sealed class PhysicsWorld : IWorldSystem
                 grid.SetKin(c, depth);
                 c.KinStamp = bodyChanges;
                 c.KinHierarchy = c.Hierarchy;
+                grid.SetQuiet(c.GridSlot, IsQuiet(c));
+            }
+            else if (lookForHandlers)
+            {
+                grid.SetQuiet(c.GridSlot, IsQuiet(c));
             }
             if (c.Body is not null)
             {
@@ -556,6 +567,10 @@ public sealed class PhysicsWorld : IWorldSystem
             }
         }
     }
+
+    /// <summary>No contact handler on the collider's object, nor on its body's: telling its contacts calls nobody.</summary>
+    private static bool IsQuiet(Collider c) =>
+        c.Owner.ContactHandlers.Count == 0 && (c.Body is null || c.Body.Owner.ContactHandlers.Count == 0);
 
     private void Integrate(float dt)
     {
@@ -609,7 +624,7 @@ public sealed class PhysicsWorld : IWorldSystem
         int i = 0, k = 0;
         while (i < cellPairs.Length || k < widePairs.Length)
         {
-            var fromCells = k >= widePairs.Length || (i < cellPairs.Length && grid.ComparePairs(cellPairs[i], widePairs[k]) < 0);
+            var fromCells = k >= widePairs.Length || (i < cellPairs.Length && ContactCandidate.Compare(cellPairs[i], widePairs[k]) < 0);
             Touch(ref fromCells ? ref cellPairs[i++] : ref widePairs[k++]);
         }
         // The grid hands the candidate pairs over in pair order, so the touching ones are in order too.
@@ -624,6 +639,7 @@ public sealed class PhysicsWorld : IWorldSystem
             {
                 current.Add(previous[pair.Contact]);
                 pair.Contact = current.Count - 1;
+                current[pair.Contact].Quiet = grid.IsQuietAt(pair.A) && grid.IsQuietAt(pair.B);
             }
             return;
         }
@@ -639,12 +655,13 @@ public sealed class PhysicsWorld : IWorldSystem
         {
             A = grid.ColliderAt(sa),
             B = grid.ColliderAt(sb),
-            IdA = grid.IdAt(sa),
-            IdB = grid.IdAt(sb),
+            IdA = pair.IdA,
+            IdB = pair.IdB,
             Trigger = grid.IsTriggerAt(sa) || grid.IsTriggerAt(sb),
             Point = point,
             Normal = normal,
             Depth = MathF.Max(0f, depth),
+            Quiet = grid.IsQuietAt(sa) && grid.IsQuietAt(sb),
         });
         pair.Contact = current.Count - 1;
     }
@@ -658,6 +675,7 @@ public sealed class PhysicsWorld : IWorldSystem
         // Swapped first: a handler that throws leaves the pairs as the next step expects them.
         var (before, now) = (previous, current);
         (previous, current) = (current, previous);
+        var handlers = Volatile.Read(ref SceneObject.ContactHandlersAdded);
         int i = 0, j = 0;
         while (i < before.Count || j < now.Count)
         {
@@ -678,6 +696,12 @@ public sealed class PhysicsWorld : IWorldSystem
                 i++;
                 e = now[j++];
                 e.Phase = ContactPhase.Stay;
+            }
+            // Nobody to call on either side (unless a handler was put on during these calls); a pair that parts
+            // is always told, as its colliders may have left since.
+            if (e.Quiet && e.Phase != ContactPhase.Exit && handlers == Volatile.Read(ref SceneObject.ContactHandlersAdded))
+            {
+                continue;
             }
             Tell(e.A, e.B, e, e.Normal);
             Tell(e.B, e.A, e, -e.Normal);

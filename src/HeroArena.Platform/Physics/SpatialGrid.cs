@@ -43,6 +43,9 @@ internal sealed class SpatialGrid
     private CellPlaces[] places = new CellPlaces[64];
     private Kin[] kin = new Kin[64];
 
+    // By slot: no contact handler on the collider's object or its body's, as of the latest refresh.
+    private bool[] quiet = new bool[64];
+
     // The slots given back, as long as the others: releasing never grows it.
     private int[] freeSlots = new int[64];
     private int freeCount;
@@ -51,7 +54,8 @@ internal sealed class SpatialGrid
     private bool[] changed = new bool[64];
     private int[] changedSlots = new int[64];
     private int changedCount;
-    private readonly Comparison<ContactCandidate> byIds;
+    // Made once: a sort handed a fresh delegate each step would allocate.
+    private static readonly Comparison<ContactCandidate> ByIds = static (p, q) => ContactCandidate.Compare(p, q);
     private int slotCount;
 
     // Every cell's slots lie in one shared pool, each cell in a block of its own room: a cell's
@@ -66,8 +70,6 @@ internal sealed class SpatialGrid
     {
         CellSize = cellSize;
         inverse = 1f / cellSize;
-        // Made once: a sort handed a fresh delegate each step would allocate.
-        byIds = (p, q) => ComparePairs(p, q);
     }
 
     public float CellSize { get; }
@@ -75,10 +77,13 @@ internal sealed class SpatialGrid
     /// <summary>The collider holding a slot.</summary>
     public Collider ColliderAt(int slot) => owners[slot];
 
-    public long IdAt(int slot) => entries[slot].Id;
-
     /// <summary>Whether a slot's collider was a trigger at the latest refresh.</summary>
     public bool IsTriggerAt(int slot) => kin[slot].IsTrigger;
+
+    /// <summary>Whether nobody hears of a slot's collider's contacts (no handler on its object or its body's).</summary>
+    public bool IsQuietAt(int slot) => quiet[slot];
+
+    public void SetQuiet(int slot, bool isQuiet) => quiet[slot] = isQuiet;
 
     /// <summary>The pairs of colliders in cells found by the latest search, in pair order.</summary>
     public Span<ContactCandidate> CellPairs => cellPairs.AsSpan(0, cellPairCount);
@@ -164,6 +169,7 @@ internal sealed class SpatialGrid
                 Array.Resize(ref owners, size);
                 Array.Resize(ref places, size);
                 Array.Resize(ref kin, size);
+                Array.Resize(ref quiet, size);
                 Array.Resize(ref freeSlots, size);
                 Array.Resize(ref changed, size);
                 Array.Resize(ref changedSlots, size);
@@ -186,6 +192,7 @@ internal sealed class SpatialGrid
         owners[c.GridSlot] = null!;
         shapes[c.GridSlot] = default;
         kin[c.GridSlot] = default;
+        quiet[c.GridSlot] = false;
         MarkChanged(c.GridSlot);
         freeSlots[freeCount++] = c.GridSlot;
         c.GridSlot = -1;
@@ -394,7 +401,7 @@ internal sealed class SpatialGrid
                         }
                         if (a.Bounds.Overlaps(b.Bounds, margin))
                         {
-                            fresh.Add(a.Id < b.Id ? new ContactCandidate { A = sa, B = sb } : new ContactCandidate { A = sb, B = sa });
+                            fresh.Add(ContactCandidate.Of(sa, a.Id, sb, b.Id));
                         }
                     }
                 }
@@ -402,7 +409,7 @@ internal sealed class SpatialGrid
         }
         if (fresh.Count > 1)
         {
-            fresh.Sort(byIds);
+            fresh.Sort(ByIds);
         }
         KeepAndMerge(CollectionsMarshal.AsSpan(fresh));
         foreach (var slot in changedSlots.AsSpan(0, changedCount))
@@ -424,21 +431,14 @@ internal sealed class SpatialGrid
                 }
                 if (w.Bounds.Overlaps(o.Bounds, margin))
                 {
-                    widePairs.Add(w.Id < o.Id ? new ContactCandidate { A = sw, B = so } : new ContactCandidate { A = so, B = sw });
+                    widePairs.Add(ContactCandidate.Of(sw, w.Id, so, o.Id));
                 }
             }
         }
         if (widePairs.Count > 1)
         {
-            widePairs.Sort(byIds);
+            widePairs.Sort(ByIds);
         }
-    }
-
-    /// <summary>Order of two pairs of slots: by their first colliders' ids, then their second's.</summary>
-    public int ComparePairs(in ContactCandidate p, in ContactCandidate q)
-    {
-        var c = entries[p.A].Id.CompareTo(entries[q.A].Id);
-        return c != 0 ? c : entries[p.B].Id.CompareTo(entries[q.B].Id);
     }
 
     /// <summary>The latest cell pairs of two unchanged slots, merged in pair order with the pairs found anew.</summary>
@@ -457,7 +457,7 @@ internal sealed class SpatialGrid
             {
                 continue;
             }
-            while (j < found.Length && ComparePairs(found[j], p) < 0)
+            while (j < found.Length && ContactCandidate.Compare(found[j], p) < 0)
             {
                 into[n++] = found[j++];
             }

@@ -62,6 +62,12 @@ public sealed class SceneObject
     /// </summary>
     internal List<Behaviour> ContactHandlers { get; private set; } = NoHandlers;
 
+    /// <summary>
+    /// Counts the contact handlers put on any object: the physics notes which colliders' objects have none and
+    /// looks again only when this moves.
+    /// </summary>
+    internal static long ContactHandlersAdded;
+
     // Behaviours resting until this object is removed (a group waiting for its units to fall); most objects have none.
     private List<Behaviour>? wakeOnRemoval;
 
@@ -129,6 +135,7 @@ public sealed class SceneObject
                 ContactHandlers = [];
             }
             ContactHandlers.Add(handler);
+            Interlocked.Increment(ref ContactHandlersAdded);
         }
         World.OnComponentAdded(component);
         return component;

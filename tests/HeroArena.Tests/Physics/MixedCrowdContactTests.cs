@@ -217,6 +217,47 @@ public class MixedCrowdContactTests
         Assert.Equal(["ball collision-exit twin"], f.Journal);
     }
 
+    // Contacts of colliders nobody listens to are passed over; one that gains a listener, on its own object or
+    // on its body's, between steps or during the calls of the very step, hears the contact from then on.
+    [Theory]
+    [InlineData("on its object between steps")]
+    [InlineData("on its body's object between steps")]
+    [InlineData("on its object while an earlier pair is told")]
+    public void A_listener_put_on_later_hears_the_contacts_that_go_on(string how)
+    {
+        var f = new PhysicsFixture();
+        var first = f.Sphere("first", new Vector3(-20f, 0f, 0f));
+        var second = f.Sphere("second", new Vector3(-19.5f, 0f, 0f));
+        var carrier = f.Object("carrier", Vector3.Zero);
+        carrier.AddComponent(new Rigidbody { IsKinematic = true });
+        var a = f.Sphere("a", new Vector3(0f, 0f, 0f));
+        var b = f.Sphere("b", new Vector3(0.5f, 0f, 0f));
+        b.Transform.SetParent(carrier.Transform, keepWorldPosition: true);
+        f.Step(2);
+        Assert.Empty(f.Journal);
+
+        switch (how)
+        {
+            case "on its object between steps":
+                f.Record(b);
+                break;
+            case "on its body's object between steps":
+                f.Record(carrier.GetComponent<Rigidbody>()!);
+                break;
+            default:
+                // The first pair (lower ids) is told first; its listener puts one on b before b's pair is told.
+                first.Owner.AddComponent(new PutOnAtStay(() => f.Record(b)));
+                f.Step();
+                break;
+        }
+        f.Step();
+
+        var listener = how == "on its body's object between steps" ? "carrier" : "b";
+        Assert.Equal(how.EndsWith("told", StringComparison.Ordinal)
+            ? [$"{listener} collision-stay a", $"{listener} collision-stay a"]
+            : [$"{listener} collision-stay a"], f.Journal);
+    }
+
     private static void Tell(List<string> lines, Collider self, Collider other, Touch touch, string phase, Vector3 normal)
     {
         if (self.Owner.GetComponent<ValueRecorder>() is { IsActiveAndEnabled: true })
@@ -241,6 +282,29 @@ public class MixedCrowdContactTests
             }
         }
         return false;
+    }
+
+    /// <summary>Once, on hearing a stay: runs an action (puts a listener on elsewhere).</summary>
+    private sealed class PutOnAtStay(Action action) : Behaviour, ICollisionHandler
+    {
+        private bool done;
+
+        public void OnCollisionEnter(Contact contact)
+        {
+        }
+
+        public void OnCollisionStay(Contact contact)
+        {
+            if (!done)
+            {
+                done = true;
+                action();
+            }
+        }
+
+        public void OnCollisionExit(Contact contact)
+        {
+        }
     }
 
     private sealed record Touch(Collider A, Collider B, bool Trigger, Vector3 Point, Vector3 Normal, float Depth);
