@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeroArena.Platform.Physics;
 using HeroArena.Platform.Scene;
 
 namespace HeroArena.Game.Units;
@@ -30,6 +31,12 @@ public sealed class AICharacterController : Behaviour
     private CharacterSkillBase? skill;
     private FollowedPlace targetPlace;
 
+    // Objects of its own unit and of its target that this tick reads after a while (the walk, the tactics after it).
+    private CharacterMotor? motor;
+    private CharacterController? body;
+    private SceneObject? statusOf;
+    private CharacterStatus? targetStatus;
+
     // The target last seen standing and the world's count of removals then: until either changes it still stands,
     // and its object need not be read to know it.
     private SceneObject? seenStanding;
@@ -45,6 +52,8 @@ public sealed class AICharacterController : Behaviour
         character ??= GetComponent<CharacterSystem>();
         status = GetComponent<CharacterStatus>();
         skill = GetComponent<CharacterSkillBase>();
+        motor = GetComponent<CharacterMotor>();
+        body = GetComponent<CharacterController>();
         if (character is not null && TargetTag.Count > 0)
         {
             character.TargetTag = [.. TargetTag];
@@ -59,6 +68,7 @@ public sealed class AICharacterController : Behaviour
         {
             return;
         }
+        AskForWhatThisTickReads();
         var random = World.Random;
 
         // 1. Spend one status point per tick on strength or agility.
@@ -162,6 +172,40 @@ public sealed class AICharacterController : Behaviour
 
         // 6. Always keep walking towards the point.
         character.MoveToPosition(PositionTarget, 1f);
+    }
+
+    // Most of a crowd stands fighting, and a tick of it touches more memory than the caches hold: the objects read
+    // below and by the tactics after this (the status, the motor and body the walk goes through, the target and its
+    // status) are asked for together now, so that their reads overlap instead of waiting one after another.
+    // Only a hint: no value read or written changes.
+    private void AskForWhatThisTickReads()
+    {
+        if (status is not null)
+        {
+            MemoryHint.Prefetch(ref status.StatusPoint);
+        }
+        if (motor is not null)
+        {
+            MemoryHint.Prefetch(motor, 2);
+        }
+        if (body is not null)
+        {
+            MemoryHint.Prefetch(body, 4);
+        }
+        if (ObjectTarget is { } target)
+        {
+            MemoryHint.Prefetch(target, 2);
+            if (target != statusOf)
+            {
+                // Looked up once a target: the components of an object are never taken off.
+                statusOf = target;
+                targetStatus = target.GetComponent<CharacterStatus>();
+            }
+            if (targetStatus is not null)
+            {
+                MemoryHint.Prefetch(ref targetStatus.tipohero);
+            }
+        }
     }
 
     /// <summary>

@@ -8,7 +8,7 @@ namespace HeroArena.Platform.Scene;
 /// waits for one read at a time less often. Only a hint: it changes no value, and does nothing where the
 /// processor has no such instruction.
 /// </summary>
-internal static class MemoryHint
+public static class MemoryHint
 {
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Prefetch(object obj)
@@ -17,6 +17,30 @@ internal static class MemoryHint
         {
             // The reference is the object's address; should the collector move it meanwhile, the hint is merely wasted.
             Sse.Prefetch0(*(void**)Unsafe.AsPointer(ref obj));
+        }
+    }
+
+    /// <summary>The first <paramref name="lines"/> cache lines of an object, for fields that lie beyond its first line.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Prefetch(object obj, int lines)
+    {
+        if (Sse.IsSupported)
+        {
+            var start = (byte*)*(void**)Unsafe.AsPointer(ref obj);
+            for (var i = 0; i < lines; i++)
+            {
+                Sse.Prefetch0(start + (i * 64));
+            }
+        }
+    }
+
+    /// <summary>The cache line a field lies in (a field of an object's, taken by reference).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Prefetch<T>(ref T field)
+    {
+        if (Sse.IsSupported)
+        {
+            Sse.Prefetch0(Unsafe.AsPointer(ref field));
         }
     }
 }
