@@ -28,9 +28,10 @@ public abstract class Behaviour : Component
             enabled = value;
             if (InWorld)
             {
-                Owner.World.EnabledChanged(this);
+                World.EnabledChanged(this);
             }
-            if (Awoken && Owner.ActiveInHierarchy && !Owner.IsDestroyed)
+            // Only a behaviour in the world is woken, so its object's state is read from the reasons kept on it.
+            if (Awoken && (RestReasons & (TickRest.ObjectOff | TickRest.Removed)) == 0)
             {
                 if (value)
                 {
@@ -95,7 +96,7 @@ public abstract class Behaviour : Component
     {
         if (InWorld)
         {
-            Owner.World.Idle(this, true);
+            World.Idle(this, true);
         }
     }
 
@@ -104,7 +105,7 @@ public abstract class Behaviour : Component
     {
         if (InWorld && HasUpdate)
         {
-            Owner.World.Idle(this, false);
+            World.Idle(this, false);
         }
     }
 

@@ -4,16 +4,21 @@ namespace HeroArena.Platform.Scene;
 public abstract class Component
 {
     private SceneObject? owner;
+    // The object's transform and world kept beside the owner: a tick reads them without reading the object.
+    private Transform? transform;
+    private World? world;
 
-    public SceneObject Owner => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached.");
+    public SceneObject Owner => owner ?? throw NotAttached();
 
-    public Transform Transform => Owner.Transform;
+    public Transform Transform => transform ?? throw NotAttached();
 
-    public World World => Owner.World;
+    public World World => world ?? throw NotAttached();
 
     internal void Attach(SceneObject o)
     {
         owner = o;
+        transform = o.Transform;
+        world = o.World;
         Attached();
     }
 
@@ -23,4 +28,6 @@ public abstract class Component
     }
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
+
+    private InvalidOperationException NotAttached() => new($"{GetType().Name} is not attached.");
 }

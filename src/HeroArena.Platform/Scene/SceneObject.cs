@@ -143,7 +143,7 @@ public sealed class SceneObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in components)
+        foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(components))
         {
             if (c is T t)
             {

@@ -98,7 +98,7 @@ internal sealed class TickOrder
                 if (list[i].Ticks)
                 {
                     tickingKey = key;
-                    world.TickAwake(list[i].B);
+                    Tick(world, list[i].B);
                 }
             }
             while (joinerCursor < joiners.Count && joiners[joinerCursor].Key < endKey)
@@ -118,7 +118,21 @@ internal sealed class TickOrder
         if (joiner.Ticks)
         {
             tickingKey = joiner.Key;
-            world.TickAwake(joiner.B);
+            Tick(world, joiner.B);
+        }
+    }
+
+    // Most that tick have started (and only a woken one starts), so their Update is called straight away.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Tick(World world, Behaviour b)
+    {
+        if (b.Started)
+        {
+            b.Update();
+        }
+        else
+        {
+            world.TickAwake(b);
         }
     }
 
