@@ -15,49 +15,12 @@ public sealed class UiSlider : Component
     /// </summary>
     public Behaviour? Watcher { get; set; }
 
-    public float Min
-    {
-        get => min;
-        set
-        {
-            var changed = value != min;
-            min = value;
-            if (changed)
-            {
-                Watcher?.Wake();
-            }
-        }
-    }
+    public float Min { get => min; set => Change(ref min, value); }
 
-    public float Max
-    {
-        get => max;
-        set
-        {
-            var changed = value != max;
-            max = value;
-            if (changed)
-            {
-                Watcher?.Wake();
-            }
-        }
-    }
+    public float Max { get => max; set => Change(ref max, value); }
 
     /// <summary>Clamped to Min..Max like a slider widget does.</summary>
-    public float Value
-    {
-        get => value;
-        set
-        {
-            var clamped = Math.Clamp(value, min, max);
-            var changed = clamped != this.value;
-            this.value = clamped;
-            if (changed)
-            {
-                Watcher?.Wake();
-            }
-        }
-    }
+    public float Value { get => value; set => Change(ref this.value, Math.Clamp(value, min, max)); }
 
     public Rgba BackColor { get; set; } = new(0.1f, 0.1f, 0.15f, 0.85f);
 
@@ -67,4 +30,15 @@ public sealed class UiSlider : Component
     public int Segments { get; set; }
 
     public float Fraction => Max > Min ? (Value - Min) / (Max - Min) : 0f;
+
+    // Stores the number, and wakes the watcher when it differs from the one before.
+    private void Change(ref float field, float number)
+    {
+        var changed = number != field;
+        field = number;
+        if (changed)
+        {
+            Watcher?.Wake();
+        }
+    }
 }
