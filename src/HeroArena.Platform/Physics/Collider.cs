@@ -102,9 +102,6 @@ public abstract class Collider : Behaviour
     /// <summary>The transform's hierarchy version as of the step that last noted this collider's body.</summary>
     internal long KinHierarchy { get; set; } = -1;
 
-    /// <summary>The transform's hierarchy version as of the latest <see cref="RefreshShape"/>.</summary>
-    internal long Hierarchy { get; private set; }
-
     internal bool Registered { get; set; }
 
     internal bool InGrid { get; set; }
@@ -140,12 +137,11 @@ public abstract class Collider : Behaviour
     /// <summary>
     /// Works the world shape out from the object's transform, unless it already was at the transform's
     /// current world version with these settings (then the same sums would give the same bits). True when
-    /// it was worked out.
+    /// it was worked out; <paramref name="hierarchy"/> is the transform's hierarchy version.
     /// </summary>
-    internal bool RefreshShape()
+    internal bool RefreshShape(out long hierarchy)
     {
-        var version = Transform.Versions(out var hierarchy);
-        Hierarchy = hierarchy;
+        var version = Transform.Versions(out hierarchy);
         if (version == ShapeVersion)
         {
             return false;

@@ -230,7 +230,7 @@ public sealed class PhysicsWorld : IWorldSystem
         slots.Insert(at, c.GridSlot);
         if (c.Participates)
         {
-            c.RefreshShape();
+            c.RefreshShape(out _);
             grid.Place(c);
         }
     }
@@ -261,7 +261,7 @@ public sealed class PhysicsWorld : IWorldSystem
         flags = CollisionFlags.None;
         // A move from a sibling's Awake can come before the controller's own.
         Register(cc);
-        cc.RefreshShape();
+        cc.RefreshShape(out _);
         var s = cc.Shape;
         var pos = start;
         var moveLength = motion.Length();
@@ -526,23 +526,30 @@ public sealed class PhysicsWorld : IWorldSystem
         {
             if (!c.Participates)
             {
-                grid.Remove(c);
+                // Written only when they change: a collider switched off for long is only read.
+                if (c.InGrid)
+                {
+                    grid.Remove(c);
+                }
                 if (c.Body is not null)
                 {
                     c.Body = null;
                 }
-                c.KinStamp = -1;
+                if (c.KinStamp != -1)
+                {
+                    c.KinStamp = -1;
+                }
                 continue;
             }
-            var reshaped = c.RefreshShape();
-            if (c.KinStamp != bodyChanges || c.KinHierarchy != c.Hierarchy)
+            var reshaped = c.RefreshShape(out var hierarchy);
+            if (c.KinStamp != bodyChanges || c.KinHierarchy != hierarchy)
             {
                 // Only a new parent here or above, or a body joining or leaving, changes the body and the depth.
                 var body = c.FindBody(out var depth);
                 c.Body = body is { Registered: true } ? body : null;
                 grid.SetKin(c, depth);
                 c.KinStamp = bodyChanges;
-                c.KinHierarchy = c.Hierarchy;
+                c.KinHierarchy = hierarchy;
                 grid.SetQuiet(c.GridSlot, IsQuiet(c));
             }
             else if (lookForHandlers)
