@@ -255,7 +255,7 @@ public sealed class AICharacterController : Behaviour
         {
             return;
         }
-        if (!looked || !UnitMath.SameBits(look, lastLook))
+        if (!looked || !ExactBits.Equal(look, lastLook))
         {
             looked = true;
             lastLook = look;

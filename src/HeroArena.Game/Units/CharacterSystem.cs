@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Runtime.Intrinsics;
 using HeroArena.Platform.Animation;
 using HeroArena.Platform.Physics;
 using HeroArena.Platform.Scene;
@@ -618,15 +617,9 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
             known = new TurnMemo(from, dir, t, Quaternion.Slerp(from, UnitMath.LookRotation(dir), t));
             turn = known;
         }
-        // A turn that ends where the unit already faces writes nothing.
-        if (Transform.Parent is null && SameBits(known.Result, from))
-        {
-            return;
-        }
+        // A turn that ends where the unit already faces changes nothing: the transform keeps a value written again.
         Transform.Rotation = known.Result;
     }
-
-    private static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsUInt32() == b.AsVector128().AsUInt32();
 
     /// <summary>
     /// The last turn worked out: from a rotation towards a direction by a share. A unit standing at its target turns
@@ -636,8 +629,7 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
     private readonly record struct TurnMemo(Quaternion From, Vector3 Dir, float Share, Quaternion Result)
     {
         public bool Matches(Quaternion from, Vector3 dir, float share) =>
-            SameBits(from, From) && dir.AsVector128().AsUInt32() == Dir.AsVector128().AsUInt32()
-            && BitConverter.SingleToUInt32Bits(share) == BitConverter.SingleToUInt32Bits(Share);
+            ExactBits.Equal(from, From) && ExactBits.Equal(dir, Dir) && ExactBits.Equal(share, Share);
     }
 
     private float ControllerSpeed() => controller?.Velocity.Length() ?? 0f;

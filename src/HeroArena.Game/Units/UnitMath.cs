@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.Intrinsics;
 
 namespace HeroArena.Game.Units;
 
@@ -25,8 +24,4 @@ internal static class UnitMath
         var yaw = new Quaternion(0f, q.Y, 0f, q.W);
         return yaw.LengthSquared() < 1e-12f ? Quaternion.Identity : Quaternion.Normalize(yaw);
     }
-
-    /// <summary>Bit for bit equal (a NaN equals itself, -0 differs from +0): the same bits give the same result.</summary>
-    public static bool SameBits(Vector3 a, Vector3 b) =>
-        Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 }

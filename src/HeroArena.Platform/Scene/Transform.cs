@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
 
 namespace HeroArena.Platform.Scene;
 
@@ -97,7 +95,7 @@ public sealed class Transform
         {
             DeferredPose?.Settle();
             // The same place written again changes nothing: the kept matrices and the world version stay.
-            if (SameBits(value, localPosition))
+            if (ExactBits.Equal(value, localPosition))
             {
                 return;
             }
@@ -139,7 +137,7 @@ public sealed class Transform
         set
         {
             DeferredPose?.Settle();
-            if (SameBits(value, localRotation))
+            if (ExactBits.Equal(value, localRotation))
             {
                 return;
             }
@@ -158,7 +156,7 @@ public sealed class Transform
         set
         {
             DeferredPose?.Settle();
-            if (SameBits(value, localScale))
+            if (ExactBits.Equal(value, localScale))
             {
                 return;
             }
@@ -248,7 +246,7 @@ public sealed class Transform
     private void Keep(in Matrix4x4 made)
     {
         worldStale = false;
-        if (!SameBits(made, worldMatrix))
+        if (!ExactBits.Equal(made, worldMatrix))
         {
             worldMatrix = made;
             worldVersion++;
@@ -336,16 +334,6 @@ public sealed class Transform
         }
         return current;
     }
-
-    // Bit for bit, so that -0 differs from +0 and a NaN equals itself: equal bits make an equal matrix.
-    private static bool SameBits(Vector3 a, Vector3 b) =>
-        Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
-
-    private static bool SameBits(Quaternion a, Quaternion b) =>
-        Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
-
-    private static bool SameBits(in Matrix4x4 a, in Matrix4x4 b) =>
-        MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in b)));
 
     /// <summary>Turns the object so its forward axis points at a world point (keeping it upright).</summary>
     public void LookAt(Vector3 target)
