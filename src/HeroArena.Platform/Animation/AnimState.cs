@@ -1,4 +1,5 @@
 using System.Numerics;
+using HeroArena.Platform.Scene;
 
 namespace HeroArena.Platform.Animation;
 
@@ -45,8 +46,28 @@ public sealed class AnimState(AnimClip clip)
         set => PreciseTime = value;
     }
 
+    private double preciseTime;
+
     /// <summary>The time kept in double, so a one-second clip ends on step 60 and not one step late.</summary>
-    internal double PreciseTime { get; set; }
+    internal double PreciseTime
+    {
+        get
+        {
+            if (Coasting)
+            {
+                Player!.CatchUp(this);
+            }
+            return preciseTime;
+        }
+        set
+        {
+            if (Coasting)
+            {
+                Player!.Unsteady();
+            }
+            preciseTime = value;
+        }
+    }
 
     public float NormalizedTime
     {
@@ -54,7 +75,25 @@ public sealed class AnimState(AnimClip clip)
         set => Time = value * Length;
     }
 
-    public float Speed { get; set; } = 1f;
+    private float speed = 1f;
+
+    public float Speed
+    {
+        get => speed;
+        set
+        {
+            // Asked for on every step with the same value, which changes nothing.
+            if (ExactBits.Equal(speed, value))
+            {
+                return;
+            }
+            if (Coasting)
+            {
+                Player!.Unsteady();
+            }
+            speed = value;
+        }
+    }
 
     private int layer;
 
@@ -72,16 +111,70 @@ public sealed class AnimState(AnimClip clip)
         }
     }
 
-    public AnimBlendMode BlendMode { get; set; } = AnimBlendMode.Blend;
+    private AnimBlendMode blendMode = AnimBlendMode.Blend;
 
-    public float Weight { get; set; }
+    public AnimBlendMode BlendMode
+    {
+        get => blendMode;
+        set
+        {
+            if (blendMode == value)
+            {
+                return;
+            }
+            Changing();
+            blendMode = value;
+        }
+    }
 
-    internal float FadeTarget { get; set; }
+    private float weight;
 
-    internal float FadeRate { get; set; }
+    public float Weight
+    {
+        get => weight;
+        set
+        {
+            Changing();
+            weight = value;
+        }
+    }
+
+    private float fadeTarget;
+
+    internal float FadeTarget
+    {
+        get => fadeTarget;
+        set
+        {
+            Changing();
+            fadeTarget = value;
+        }
+    }
+
+    private float fadeRate;
+
+    internal float FadeRate
+    {
+        get => fadeRate;
+        set
+        {
+            Changing();
+            fadeRate = value;
+        }
+    }
+
+    private long serial;
 
     /// <summary>When the state last began, counted by its player: newer states lie over older ones.</summary>
-    internal long Serial { get; set; }
+    internal long Serial
+    {
+        get => serial;
+        set
+        {
+            Changing();
+            serial = value;
+        }
+    }
 
     /// <summary>What the clip writes, found when it is first posed.</summary>
     internal PoseFootprint? Footprint { get; set; }
@@ -99,4 +192,53 @@ public sealed class AnimState(AnimClip clip)
 
     /// <summary>Where the state stands among its player's, in the order the clips were added.</summary>
     internal int Index { get; init; }
+
+    /// <summary>
+    /// True while the state's time is left behind by a steady player (see <see cref="ClipPlayer"/>): it is brought
+    /// up to date, step by step, when it is read or anything about the state changes.
+    /// </summary>
+    internal bool Coasting { get; set; }
+
+    /// <summary>How many of its player's steady steps the coasting state's time has been moved on by.</summary>
+    internal long CoastedTo { get; set; }
+
+    /// <summary>
+    /// Steps a coasting state's time on to its player's step count, one step of dt at a time; the pose kept from
+    /// the player's latest step holds the state at that time.
+    /// </summary>
+    internal void CoastTo(long steps, float dt)
+    {
+        for (; CoastedTo < steps; CoastedTo++)
+        {
+            StepTime(dt);
+        }
+        KeptTime = (float)preciseTime;
+    }
+
+    /// <summary>
+    /// Moves the time on by one step of dt as a player's step does: a loop wraps, any other clip stops at its
+    /// ends. True when the clip reached an end this step.
+    /// </summary>
+    internal bool StepTime(float dt)
+    {
+        preciseTime += dt * (double)speed;
+        var finished = speed >= 0 ? preciseTime >= Length : preciseTime <= 0;
+        if (!finished)
+        {
+            return false;
+        }
+        preciseTime = Wrap == WrapMode.Loop && Length > 0
+            ? ((preciseTime % Length) + Length) % Length
+            : Math.Clamp(preciseTime, 0, Length);
+        return true;
+    }
+
+    // What a steady player's step relies on is about to change: its steady run ends first.
+    private void Changing()
+    {
+        if (Player is { IsSteady: true } player)
+        {
+            player.Unsteady();
+        }
+    }
 }

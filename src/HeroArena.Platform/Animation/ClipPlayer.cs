@@ -14,6 +14,9 @@ namespace HeroArena.Platform.Animation;
 /// A step's pose that replaces the one before it entirely is written only when one of its objects'
 /// transforms is next read or written (the window draws a figure, a shot leaves a hand), with the values
 /// it would have had: a crowd stepped without being looked at does not write its figures at all.
+/// While such a pose keeps its shape from step to step (the same states, weights and layers, only the times
+/// moving on), the player is steady: a step moves the times on and nothing else, and a looping state leaves
+/// its time behind, to be stepped up to date when it is read or anything about the player changes.
 /// </summary>
 public sealed class ClipPlayer : Behaviour, IDeferredPose
 {
@@ -51,6 +54,15 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
 
     // True while the list of states that ended on a step may hold some.
     private bool endingFilled;
+
+    // The steady run: its step length, how many steps it has taken, and which of the places
+    // in the store hold a state whose time is left behind (one bit each). A step of another length ends the
+    // run, since a time left behind is stepped by the one length.
+    private bool steady;
+    private bool keptThisStep;
+    private float steadyStep;
+    private uint coastingPlaces;
+    private long steadySteps;
     private long nextSerial;
     private FewStates held;
 
@@ -215,6 +227,8 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     /// <summary>Keeps the list of enabled states as a state is switched on or off.</summary>
     internal void EnabledChanged(AnimState state)
     {
+        // The places of the states move below: the times left behind are brought up to date first.
+        Unsteady();
         fadedIn = null;
         if (!state.Enabled)
         {
@@ -236,7 +250,35 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     }
 
     /// <summary>A state moved to another layer: the layers no longer stand as the latest cross-fade left them.</summary>
-    internal void LayerChanged() => fadedIn = null;
+    internal void LayerChanged()
+    {
+        Unsteady();
+        fadedIn = null;
+    }
+
+    /// <summary>True while the player's steps only move the times of a pose that keeps its shape.</summary>
+    internal bool IsSteady => steady;
+
+    /// <summary>Ends the steady run: every time left behind is stepped up to date and moves on every step again.</summary>
+    internal void Unsteady()
+    {
+        if (!steady)
+        {
+            return;
+        }
+        steady = false;
+        var store = Store;
+        for (var places = coastingPlaces; places != 0; places &= places - 1)
+        {
+            var s = store[BitOperations.TrailingZeroCount(places)];
+            CatchUp(s);
+            s.Coasting = false;
+        }
+        coastingPlaces = 0;
+    }
+
+    /// <summary>Steps a coasting state's time up to this player's latest step, one step at a time as it would have gone.</summary>
+    internal void CatchUp(AnimState s) => s.CoastTo(steadySteps, steadyStep);
 
     private Span<AnimState> Active => Store[..activeCount];
 
@@ -280,48 +322,59 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Apply(float dt)
     {
-        // Advance every playing state; a clip played once that ends hands over to its layer's queue.
+        // A steady step is as long as the steps its run began with (a time left behind is stepped by that length).
+        if (steady && !ExactBits.Equal(dt, steadyStep))
+        {
+            Unsteady();
+        }
+
+        // Advance every playing state; a clip played once that ends hands over to its layer's queue. A steady
+        // step leaves the weights, which stand where their fades aim, and the times left behind.
         if (endingFilled)
         {
             ending.Clear();
             endingFilled = false;
         }
-        foreach (var s in Active)
+        var store = Store;
+        for (var i = 0; i < activeCount; i++)
         {
-            s.PreciseTime += dt * (double)s.Speed;
-            if (s.FadeRate > 0)
+            if ((coastingPlaces & (1u << i)) != 0)
+            {
+                continue;
+            }
+            var s = store[i];
+            if (s.StepTime(dt) && s.Wrap == WrapMode.Once)
+            {
+                ending.Add(s);
+                endingFilled = true;
+            }
+            if (!steady && s.FadeRate > 0)
             {
                 s.Weight = s.Weight < s.FadeTarget
                     ? MathF.Min(s.FadeTarget, s.Weight + (s.FadeRate * dt))
                     : MathF.Max(s.FadeTarget, s.Weight - (s.FadeRate * dt));
             }
-            var finished = s.Speed >= 0 ? s.PreciseTime >= s.Length : s.PreciseTime <= 0;
-            if (!finished)
-            {
-                continue;
-            }
-            if (s.Wrap == WrapMode.Loop && s.Length > 0)
-            {
-                s.PreciseTime = ((s.PreciseTime % s.Length) + s.Length) % s.Length;
-            }
-            else
-            {
-                s.PreciseTime = Math.Clamp(s.PreciseTime, 0, s.Length);
-                if (s.Wrap == WrapMode.Once)
-                {
-                    ending.Add(s);
-                    endingFilled = true;
-                }
-            }
+        }
+        if (steady)
+        {
+            steadySteps++;
         }
         if (endingFilled)
         {
+            Unsteady();
             for (var i = ending.Count - 1; i >= 0; i--)
             {
                 StartQueued(ending[i]);
             }
         }
 
+        if (steady)
+        {
+            // The kept pose stands as it was but for the times of the states that move on every step.
+            KeepTimes();
+            return;
+        }
+        keptThisStep = false;
         Pose(PoseOrder());
 
         // A finished clip keeps its last pose; a clip faded out stops.
@@ -338,6 +391,53 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
             if (s.FadeTarget == 0 && s.Weight <= 0)
             {
                 s.Enabled = false;
+            }
+        }
+        TrySteady(dt);
+    }
+
+    /// <summary>
+    /// Begins a steady run after a step whose pose was kept back whole, when the next steps would change only the
+    /// times: no clip ended, every weight stands where its fade aims. Looping states then leave their times behind.
+    /// </summary>
+    private void TrySteady(float dt)
+    {
+        if (!keptThisStep || endingFilled || activeCount == 0 || !(dt > 0) || !float.IsFinite(dt))
+        {
+            return;
+        }
+        var active = Active;
+        foreach (var s in active)
+        {
+            if (s.FadeRate > 0 && !ExactBits.Equal(s.Weight, s.FadeTarget))
+            {
+                return;
+            }
+        }
+        steady = true;
+        steadyStep = dt;
+        steadySteps = 0;
+        for (var i = 0; i < active.Length && i < 32; i++)
+        {
+            var s = active[i];
+            if (s.Wrap == WrapMode.Loop && s.Length > 0)
+            {
+                s.Coasting = true;
+                s.CoastedTo = 0;
+                coastingPlaces |= 1u << i;
+            }
+        }
+    }
+
+    // A steady step's part of the pose: the kept times of the states that are not left behind.
+    private void KeepTimes()
+    {
+        var store = Store;
+        for (var i = 0; i < activeCount; i++)
+        {
+            if ((coastingPlaces & (1u << i)) == 0 && store[i] is { Weight: > 0 } s)
+            {
+                s.KeptTime = s.Time;
             }
         }
     }
@@ -380,6 +480,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         {
             keptFirst = null;
             Walk(states, keep: true);
+            keptThisStep = true;
             return;
         }
         Settle();
@@ -578,6 +679,8 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         {
             return;
         }
+        // The kept pose is written with the times its states have now; the run ends, as the pose is no longer kept.
+        Unsteady();
         // Let go first: the writes below go through the transforms, which would ask for the pose again.
         deferredFootprint = null;
         foreach (var t in footprint.Targets)
