@@ -477,8 +477,7 @@ public class CharacterStatus : DamageManager
         {
             return;
         }
-        var label = EffectPool.Of(World).Show(FloatingText, pos, Transform.Rotation, 1f);
-        var floating = label.GetComponent<global::HeroArena.Game.Units.FloatingText>();
+        EffectPool.Of(World).Show<global::HeroArena.Game.Units.FloatingText>(FloatingText, pos, Transform.Rotation, 1f, out var floating);
         if (floating is not null)
         {
             floating.Text = text;

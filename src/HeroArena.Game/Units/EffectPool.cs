@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using HeroArena.Platform.Animation;
 using HeroArena.Platform.Physics;
 using HeroArena.Platform.Scene;
@@ -18,22 +17,30 @@ public sealed class EffectPool : Behaviour
 {
     private const string ObjectName = "efeitos";
 
-    private static readonly ConditionalWeakTable<World, EffectPool> Pools = new();
+    // Each template's kept effects, the spent ones waiting and the ones on show.
+    private readonly Dictionary<ObjectTemplate, Kind> kinds = new(ReferenceEqualityComparer.Instance);
 
-    private readonly Dictionary<ObjectTemplate, Stack<SceneObject>> idle = new(ReferenceEqualityComparer.Instance);
-    // Room for the effects of a big fight from the start.
-    private readonly List<Shown> shown = new(256);
+    // The same, in the order first used: a step looks at the first shown one of each to find those whose life is over.
+    private readonly List<Kind> kindsInOrder = [];
+
+    // Shown effects whose end is out of step with their kind's (finished early, or a life shorter than the one shown
+    // before them), in the order shown. Few: mostly missiles that have struck.
+    private readonly List<Shown> strays = [];
+
+    private long shows;
+    private int keptInAll;
     private long removedAtUpdate = -1;
 
     /// <summary>The world's pool, made on first use (again after a screen change removed it).</summary>
     public static EffectPool Of(World world)
     {
-        if (Pools.TryGetValue(world, out var pool) && !pool.Owner.IsDestroyed)
+        var slot = world.Service<PoolSlot>();
+        if (slot.Pool is { Owner.IsDestroyed: false } pool)
         {
             return pool;
         }
         pool = world.CreateObject(ObjectName).AddComponent(new EffectPool());
-        Pools.AddOrUpdate(world, pool);
+        slot.Pool = pool;
         return pool;
     }
 
@@ -43,9 +50,9 @@ public sealed class EffectPool : Behaviour
         get
         {
             var n = 0;
-            foreach (var stack in idle.Values)
+            foreach (var kind in kindsInOrder)
             {
-                n += stack.Count;
+                n += kind.Idle.Count;
             }
             return n;
         }
@@ -58,11 +65,11 @@ public sealed class EffectPool : Behaviour
     /// </summary>
     public void Reserve(ObjectTemplate template, int count)
     {
-        var stack = IdleOf(template);
-        var have = stack.Count;
-        for (var i = 0; i < shown.Count; i++)
+        var kind = KindOf(template);
+        var have = kind.Idle.Count + kind.Showing.Count;
+        for (var i = 0; i < strays.Count; i++)
         {
-            if (ReferenceEquals(shown[i].Template, template))
+            if (strays[i].Kind == kind)
             {
                 have++;
             }
@@ -76,10 +83,9 @@ public sealed class EffectPool : Behaviour
                 return;
             }
             obj.SetActive(false);
-            stack.Push(obj);
+            kind.Idle.Push(new Kept(obj, null));
+            NoteKept(kind);
         }
-        // Room to show every kept effect at once, so that the list of shown ones never grows mid-fight either.
-        shown.EnsureCapacity(shown.Count + IdleCount);
     }
 
     /// <summary>
@@ -90,18 +96,32 @@ public sealed class EffectPool : Behaviour
     /// a new one would take (<see cref="World.Renew"/>), so that reusing it changes nothing in how a
     /// battle goes; an effect that acts when it starts (a blast) must be shown so.
     /// </summary>
-    public SceneObject Show(ObjectTemplate template, Vector3 position, Quaternion rotation, float life, bool asNew = false)
+    public SceneObject Show(ObjectTemplate template, Vector3 position, Quaternion rotation, float life, bool asNew = false) =>
+        Show<Component>(template, position, rotation, life, asNew, find: false, out _);
+
+    /// <summary>
+    /// Shows an effect as <see cref="Show(ObjectTemplate, Vector3, Quaternion, float, bool)"/> does and hands back its
+    /// part of type <typeparamref name="T"/> (null when it has none): looked for on its first show and kept with it,
+    /// so that a blow's damage number is not searched for among its object's parts every time.
+    /// </summary>
+    public SceneObject Show<T>(ObjectTemplate template, Vector3 position, Quaternion rotation, float life, out T? part)
+        where T : Component =>
+        Show(template, position, rotation, life, asNew: false, find: true, out part);
+
+    private SceneObject Show<T>(ObjectTemplate template, Vector3 position, Quaternion rotation, float life, bool asNew, bool find, out T? part)
+        where T : Component
     {
         life = MathF.Min(life, template.Life);
-        var stack = IdleOf(template);
+        var kind = KindOf(template);
         SceneObject? obj = null;
-        while (stack.Count > 0 && obj is null)
+        Component? keptPart = null;
+        while (kind.Idle.Count > 0 && obj is null)
         {
-            var candidate = stack.Pop();
+            var candidate = kind.Idle.Pop();
             // A template's own parts may remove themselves; those are not shown again.
-            if (!candidate.IsDestroyed)
+            if (!candidate.Obj.IsDestroyed)
             {
-                obj = candidate;
+                (obj, keptPart) = candidate;
             }
         }
         if (obj is null)
@@ -115,8 +135,10 @@ public sealed class EffectPool : Behaviour
                 {
                     World.Destroy(obj, life);
                 }
+                part = find ? obj.GetComponent<T>() : null;
                 return obj;
             }
+            NoteKept(kind);
         }
         else
         {
@@ -129,7 +151,21 @@ public sealed class EffectPool : Behaviour
             }
             Restart(obj);
         }
-        shown.Add(new Shown(obj, template, World.Clock.Time + life));
+        part = null;
+        if (find)
+        {
+            part = keptPart as T;
+            if (part is null)
+            {
+                part = obj.GetComponent<T>();
+                keptPart = part ?? keptPart;
+            }
+        }
+        var shown = new Shown(obj, keptPart, kind, World.Clock.Time + life, shows++);
+        if (!kind.Append(shown))
+        {
+            strays.Add(shown);
+        }
         return obj;
     }
 
@@ -139,13 +175,33 @@ public sealed class EffectPool : Behaviour
     /// </summary>
     public bool Finish(SceneObject obj)
     {
-        for (var i = 0; i < shown.Count; i++)
+        // An effect is on show once at most, so where it is found first does not matter.
+        for (var i = 0; i < strays.Count; i++)
         {
-            if (ReferenceEquals(shown[i].Obj, obj))
+            if (ReferenceEquals(strays[i].Obj, obj))
             {
-                shown[i] = shown[i] with { Until = double.NegativeInfinity };
+                strays[i] = strays[i] with { Until = double.NegativeInfinity };
                 obj.SetActive(false);
                 return true;
+            }
+        }
+        // Its own kind is most likely the one named as it is.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            foreach (var kind in kindsInOrder)
+            {
+                if ((kind.Template.Name == obj.Name) == (pass == 0) && kind.TakeOut(obj, out var shown))
+                {
+                    // It now ends at the next look, among the strays in the order shown.
+                    var at = strays.Count;
+                    while (at > 0 && strays[at - 1].Order > shown.Order)
+                    {
+                        at--;
+                    }
+                    strays.Insert(at, shown with { Until = double.NegativeInfinity });
+                    obj.SetActive(false);
+                    return true;
+                }
             }
         }
         return false;
@@ -154,37 +210,92 @@ public sealed class EffectPool : Behaviour
     public override void Update()
     {
         // Spent effects go off at the same time a removal would have taken them.
-        var now = World.Clock.Time;
+        var limit = World.Clock.Time + 1e-9;
         // Shown effects are looked at for removal only after something was removed (most ticks nothing is).
-        var anyRemoved = World.RemovedCount != removedAtUpdate;
-        removedAtUpdate = World.RemovedCount;
-        var kept = 0;
-        for (var i = 0; i < shown.Count; i++)
+        if (World.RemovedCount != removedAtUpdate)
         {
-            var s = shown[i];
-            if (anyRemoved && s.Obj.IsDestroyed)
+            removedAtUpdate = World.RemovedCount;
+            foreach (var kind in kindsInOrder)
             {
-                continue;
+                kind.DropRemoved();
             }
-            if (s.Until <= now + 1e-9)
-            {
-                s.Obj.SetActive(false);
-                idle[s.Template].Push(s.Obj);
-                continue;
-            }
-            shown[kept++] = s;
+            strays.RemoveAll(static s => s.Obj.IsDestroyed);
         }
-        shown.RemoveRange(kept, shown.Count - kept);
+
+        // The spent ones go off and wait in the order they were shown: each kind's first shown ones, and the strays.
+        var stray = NextEnded(0, limit);
+        while (true)
+        {
+            Kind? first = null;
+            var order = stray < strays.Count ? strays[stray].Order : long.MaxValue;
+            foreach (var kind in kindsInOrder)
+            {
+                if (kind.FirstEnd <= limit && kind.FirstOrder < order)
+                {
+                    first = kind;
+                    order = kind.FirstOrder;
+                }
+            }
+            if (first is not null)
+            {
+                Spent(first.TakeFirst());
+            }
+            else if (stray < strays.Count)
+            {
+                Spent(strays[stray]);
+                stray = NextEnded(stray + 1, limit);
+            }
+            else
+            {
+                break;
+            }
+        }
+        var kept = 0;
+        for (var i = 0; i < strays.Count; i++)
+        {
+            if (!(strays[i].Until <= limit))
+            {
+                strays[kept++] = strays[i];
+            }
+        }
+        strays.RemoveRange(kept, strays.Count - kept);
     }
 
-    private Stack<SceneObject> IdleOf(ObjectTemplate template)
+    private static void Spent(in Shown shown)
     {
-        if (!idle.TryGetValue(template, out var stack))
+        shown.Obj.SetActive(false);
+        shown.Kind.Idle.Push(new Kept(shown.Obj, shown.Part));
+    }
+
+    // The first stray from the index on whose life is over (the count when none is).
+    private int NextEnded(int from, double limit)
+    {
+        while (from < strays.Count && !(strays[from].Until <= limit))
         {
-            stack = new Stack<SceneObject>();
-            idle[template] = stack;
+            from++;
         }
-        return stack;
+        return from;
+    }
+
+    private Kind KindOf(ObjectTemplate template)
+    {
+        if (!kinds.TryGetValue(template, out var kind))
+        {
+            kind = new Kind(template);
+            kinds[template] = kind;
+            kindsInOrder.Add(kind);
+        }
+        return kind;
+    }
+
+    // One more effect of the kind is kept: there is room to show every kept effect at once, so that no list grows
+    // mid-fight (only when an effect is made).
+    private void NoteKept(Kind kind)
+    {
+        kind.Made++;
+        keptInAll++;
+        kind.Showing.EnsureCapacity(kind.Made);
+        strays.EnsureCapacity(keptInAll);
     }
 
     /// <summary>
@@ -234,5 +345,104 @@ public sealed class EffectPool : Behaviour
         }
     }
 
-    private readonly record struct Shown(SceneObject Obj, ObjectTemplate Template, double Until);
+    // A kept effect and its part the last show asked for.
+    private readonly record struct Kept(SceneObject Obj, Component? Part);
+
+    // An effect on show: until when, and its place in the order of shows.
+    private readonly record struct Shown(SceneObject Obj, Component? Part, Kind Kind, double Until, long Order);
+
+    /// <summary>
+    /// A template's kept effects: the spent ones (the last spent is shown first) and the ones on show, in the order
+    /// shown while each ends no earlier than the one before (a template's effects mostly share one life), so that the
+    /// ones whose life is over are always the first few.
+    /// </summary>
+    private sealed class Kind(ObjectTemplate template)
+    {
+        public readonly ObjectTemplate Template = template;
+        public readonly Stack<Kept> Idle = new();
+        public readonly Queue<Shown> Showing = new();
+
+        // The end and order of the first one on show (infinite while none is), read by every step.
+        public double FirstEnd = double.PositiveInfinity;
+        public long FirstOrder;
+
+        // No earlier than the end of the last one on show.
+        private double lastEnd = double.NegativeInfinity;
+
+        // Effects made and kept.
+        public int Made;
+
+        // Takes the effect on if it ends no earlier than the last one; false when it does not (or never ends: NaN).
+        public bool Append(in Shown shown)
+        {
+            if (Showing.Count == 0 ? double.IsNaN(shown.Until) : !(shown.Until >= lastEnd))
+            {
+                return false;
+            }
+            Showing.Enqueue(shown);
+            lastEnd = shown.Until;
+            NoteFirst();
+            return true;
+        }
+
+        public Shown TakeFirst()
+        {
+            var shown = Showing.Dequeue();
+            NoteFirst();
+            return shown;
+        }
+
+        // Takes the object's entry out, keeping the others in their order.
+        public bool TakeOut(SceneObject obj, out Shown taken)
+        {
+            taken = default;
+            var found = false;
+            for (var n = Showing.Count; n > 0; n--)
+            {
+                var shown = Showing.Dequeue();
+                if (!found && ReferenceEquals(shown.Obj, obj))
+                {
+                    taken = shown;
+                    found = true;
+                    continue;
+                }
+                Showing.Enqueue(shown);
+            }
+            NoteFirst();
+            return found;
+        }
+
+        public void DropRemoved()
+        {
+            for (var n = Showing.Count; n > 0; n--)
+            {
+                var shown = Showing.Dequeue();
+                if (!shown.Obj.IsDestroyed)
+                {
+                    Showing.Enqueue(shown);
+                }
+            }
+            NoteFirst();
+        }
+
+        private void NoteFirst()
+        {
+            if (Showing.TryPeek(out var first))
+            {
+                FirstEnd = first.Until;
+                FirstOrder = first.Order;
+            }
+            else
+            {
+                FirstEnd = double.PositiveInfinity;
+                lastEnd = double.NegativeInfinity;
+            }
+        }
+    }
+
+    // Where a world keeps its pool.
+    private sealed class PoolSlot
+    {
+        public EffectPool? Pool;
+    }
 }
