@@ -20,6 +20,7 @@ public class CrowdDecisionTraceTests
     [InlineData("steady", 2263604064418068806UL)]
     [InlineData("a target dies", 5958358173431989880UL)]
     [InlineData("a target is removed", 186639271425374529UL)]
+    [InlineData("a target is removed while its foe's AI is off", 4275674858730631102UL)]
     [InlineData("a target is renewed", 2445627762313480717UL)]
     [InlineData("a target changes side", 5495535783570889174UL)]
     [InlineData("a target leaves the fight", 15576588694306293765UL)]
@@ -72,6 +73,14 @@ public class CrowdDecisionTraceTests
                 break;
             case ("a target is removed", 40):
                 f.World.Destroy(target);
+                break;
+            case ("a target is removed while its foe's AI is off", 40):
+                // The battle sense alone then looks after the target.
+                Ai(unit).Enabled = false;
+                f.World.Destroy(target);
+                break;
+            case ("a target is removed while its foe's AI is off", 90):
+                Ai(unit).Enabled = true;
                 break;
             case ("a target is renewed", 40 or 120):
                 f.World.Renew(target);
