@@ -31,11 +31,9 @@ public sealed class AICharacterController : Behaviour
     private CharacterSkillBase? skill;
     private FollowedPlace targetPlace;
 
-    // Objects of its own unit and of its target that this tick reads after a while (the walk, the tactics after it).
+    // Objects of its own unit that this tick reads after a while (the walk, the tactics after it).
     private CharacterMotor? motor;
     private CharacterController? body;
-    private SceneObject? statusOf;
-    private CharacterStatus? targetStatus;
 
     // The target last seen standing and the world's count of removals then: until either changes it still stands,
     // and its object need not be read to know it.
@@ -175,8 +173,8 @@ public sealed class AICharacterController : Behaviour
     }
 
     // Most of a crowd stands fighting, and a tick of it touches more memory than the caches hold: the objects read
-    // below and by the tactics after this (the status, the motor and body the walk goes through, the target and its
-    // status) are asked for together now, so that their reads overlap instead of waiting one after another.
+    // below and by the tactics after this (the status, the motor and body the walk goes through) are asked for
+    // together now, so that their reads overlap instead of waiting one after another.
     // Only a hint: no value read or written changes.
     private void AskForWhatThisTickReads()
     {
@@ -191,20 +189,6 @@ public sealed class AICharacterController : Behaviour
         if (body is not null)
         {
             MemoryHint.Prefetch(body, 4);
-        }
-        if (ObjectTarget is { } target)
-        {
-            MemoryHint.Prefetch(target, 2);
-            if (target != statusOf)
-            {
-                // Looked up once a target: the components of an object are never taken off.
-                statusOf = target;
-                targetStatus = target.GetComponent<CharacterStatus>();
-            }
-            if (targetStatus is not null)
-            {
-                MemoryHint.Prefetch(ref targetStatus.tipohero);
-            }
         }
     }
 

@@ -489,6 +489,7 @@ public class CharacterStatus : DamageManager
     public void Dead()
     {
         IsDeadNow = true;
+        Fighters.Of(World).Died();
         if (character is not null)
         {
             character.IsDead = true;

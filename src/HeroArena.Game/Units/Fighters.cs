@@ -37,6 +37,14 @@ public sealed class Fighters
 
     public static Fighters Of(World world) => Lists.GetValue(world, static w => new Fighters(w));
 
+    /// <summary>
+    /// How many fighters have died so far (a dead one is left until the end of its step): while it stands still, no
+    /// fighter anyone holds has died since.
+    /// </summary>
+    public long Deaths { get; private set; }
+
+    internal void Died() => Deaths++;
+
     /// <summary>The clock that wakes the world's resting statuses when their regeneration is due.</summary>
     internal RegenerationClock Regeneration { get; }
 

@@ -41,6 +41,15 @@ public sealed class UnitTactics : Behaviour
     private SceneObject? measured;
     private SceneObject? statusOf;
     private CharacterStatus? targetStatus;
+
+    // The target last found good and the world's counts then of removals, renamings and retaggings, and deaths:
+    // until one of them moves (or this unit's own side or card does), the target is as good as it was.
+    private SceneObject? goodTarget;
+    private string? goodFor;
+    private CardDesign? goodBy;
+    private long removalsSeen;
+    private long relabelsSeen;
+    private long deathsSeen;
     private FollowedPlace targetPlace;
     private float measuredRadius;
     private int countdown;
@@ -69,7 +78,7 @@ public sealed class UnitTactics : Behaviour
         }
         var here = Transform.Position;
         var target = ai.ObjectTarget;
-        if (target is not null && !Accepts(target, StatusOfTarget(target)))
+        if (target is not null && !StillGood(target))
         {
             target = null;
         }
@@ -166,6 +175,31 @@ public sealed class UnitTactics : Behaviour
 
     /// <summary>Whether this unit may go for the object at all.</summary>
     public bool Accepts(SceneObject obj) => Accepts(obj, obj.GetComponent<CharacterStatus>());
+
+    // Whether the target it holds may still be gone for. Most of a crowd keeps its target tick after tick, and the
+    // target's object and status lie far off in memory: they are read again only after something that could change
+    // the answer (a fighter's kind is settled as it is made).
+    private bool StillGood(SceneObject target)
+    {
+        var world = World;
+        if (target == goodTarget && world.RemovedCount == removalsSeen && world.RelabelCount == relabelsSeen
+            && fighters!.Deaths == deathsSeen && ReferenceEquals(FoeTag, goodFor) && ReferenceEquals(Design, goodBy))
+        {
+            return true;
+        }
+        if (!Accepts(target, StatusOfTarget(target)))
+        {
+            goodTarget = null;
+            return false;
+        }
+        goodTarget = target;
+        goodFor = FoeTag;
+        goodBy = Design;
+        removalsSeen = world.RemovedCount;
+        relabelsSeen = world.RelabelCount;
+        deathsSeen = fighters!.Deaths;
+        return true;
+    }
 
     // The target's status, looked up once for as long as it stays the target (components are never taken off),
     // so that keeping a target does not walk its components every tick.

@@ -14,13 +14,27 @@ public sealed class SceneObject
     internal SceneObject(World world, string name)
     {
         World = world;
-        Name = name;
+        this.name = name;
         Transform = new Transform(this);
     }
 
     public World World { get; }
 
-    public string Name { get; set; }
+    private string name;
+
+    public string Name
+    {
+        get => name;
+        set
+        {
+            if (name == value)
+            {
+                return;
+            }
+            name = value;
+            World.NameChanged();
+        }
+    }
 
     private string tag = "Untagged";
 

@@ -170,6 +170,12 @@ public sealed class World
     /// </summary>
     public long RemovedCount { get; private set; }
 
+    /// <summary>
+    /// How many times an object's tag or name has changed so far: while it stands still (and no object was removed),
+    /// whatever someone judged of an object by its tag and name holds.
+    /// </summary>
+    public long RelabelCount { get; private set; }
+
     /// <summary>The serial number the next object will get.</summary>
     public long NextObjectId => nextObjectId;
 
@@ -622,6 +628,7 @@ public sealed class World
 
     internal void TagChanged(SceneObject obj, string oldTag)
     {
+        RelabelCount++;
         TagIndex(oldTag).Remove(obj);
         // Keep each tag's list in creation order, so a retagged object is found where it was made.
         var list = TagIndex(obj.Tag);
@@ -632,6 +639,8 @@ public sealed class World
         }
         list.Insert(at, obj);
     }
+
+    internal void NameChanged() => RelabelCount++;
 
     private List<SceneObject> TagIndex(string tag)
     {
