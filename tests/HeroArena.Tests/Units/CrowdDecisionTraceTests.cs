@@ -28,6 +28,7 @@ public class CrowdDecisionTraceTests
     [InlineData("a unit and its target are frozen", 12031385213578948069UL)]
     [InlineData("a standing unit is slowed and sped up", 16373575965697409588UL)]
     [InlineData("a standing unit's motor is woken", 14352234597866922374UL)]
+    [InlineData("a standing unit's motor is given a velocity", 2263604064418068806UL)]
     public void A_crowd_decides_exactly_as_recorded(string change, ulong expected)
     {
         var f = new ArenaFixture(seed: 7);
@@ -118,6 +119,15 @@ public class CrowdDecisionTraceTests
                 break;
             case ("a standing unit's motor is woken", 40 or 160):
                 Motor(unit).Enabled = true;
+                break;
+            case ("a standing unit's motor is given a velocity", 40):
+                Motor(unit).Move(new Vector3(0.5f, 0f, 0.25f));
+                break;
+            case ("a standing unit's motor is given a velocity", 100):
+                Motor(unit).moveDirection = new Vector3(-0.25f, 0f, 0.5f);
+                break;
+            case ("a standing unit's motor is given a velocity", 160):
+                Motor(unit).targetDirection = new Vector3(0.25f, 0f, 0f);
                 break;
             case ("a standing unit's motor is woken", 90):
                 Motor(unit).Jump(5f);
