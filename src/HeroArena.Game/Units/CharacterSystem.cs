@@ -290,17 +290,26 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
     }
 
     /// <summary>Walks towards a point on the ground and turns towards it; stops within 0.1 of it.</summary>
-    public void MoveToPosition(Vector3 position, float speedMult)
+    public void MoveToPosition(Vector3 position, float speedMult) => MoveToPosition(position, speedMult, walk: true);
+
+    /// <summary>
+    /// As <see cref="MoveToPosition(Vector3, float)"/>; with <paramref name="walk"/> false the motor is left alone
+    /// (the caller stops it in this tick anyway) and only the turn and the pose follow.
+    /// </summary>
+    public void MoveToPosition(Vector3 position, float speedMult, bool walk)
     {
         var here = Transform.Position;
         var d = new Vector3(position.X - here.X, 0f, position.Z - here.Z);
         var length = d.Length();
         if (length > 0.1f)
         {
-            motor?.Move(d / length * (Speed * speedMoveMult * 10f * speedMult));
+            if (walk)
+            {
+                motor?.Move(d / length * (Speed * speedMoveMult * 10f * speedMult));
+            }
             TurnTowards(d);
         }
-        else
+        else if (walk)
         {
             motor?.Stop();
         }
