@@ -796,8 +796,8 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~M:HeroArena.Game.Units.CharacterAttack.launchProjectile")]
 
 // CharacterMotor
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Units.CharacterMotor.moveDirection")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Units.CharacterMotor.targetDirection")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:HeroArena.Game.Units.CharacterMotor.moveDirection")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:HeroArena.Game.Units.CharacterMotor.targetDirection")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Units.CharacterMotor.fallvelocity")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Units.CharacterMotor.controller")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:HeroArena.Game.Units.CharacterMotor.hero")]

@@ -34,6 +34,7 @@ public sealed class AICharacterController : Behaviour
     // Objects of its own unit that this tick reads after a while (the walk, the tactics after it).
     private CharacterMotor? motor;
     private CharacterController? body;
+    private UnitTactics? tactics;
 
     // The target last seen standing and the world's count of removals then: until either changes it still stands,
     // and its object need not be read to know it.
@@ -52,6 +53,7 @@ public sealed class AICharacterController : Behaviour
         skill = GetComponent<CharacterSkillBase>();
         motor = GetComponent<CharacterMotor>();
         body = GetComponent<CharacterController>();
+        tactics = GetComponent<UnitTactics>();
         if (character is not null && TargetTag.Count > 0)
         {
             character.TargetTag = [.. TargetTag];
@@ -168,8 +170,11 @@ public sealed class AICharacterController : Behaviour
             }
         }
 
-        // 6. Always keep walking towards the point.
-        character.MoveToPosition(PositionTarget, 1f);
+        // 6. Always keep walking towards the point. The battle sense, which ticks next, decides first: a unit it
+        // stands to fight has its motor stopped by it, so the walk leaves the motor alone.
+        var walkTo = PositionTarget;
+        var stands = tactics is not null && tactics.DecideBeforeWalk();
+        character.MoveToPosition(walkTo, 1f, walk: !stands);
     }
 
     // Most of a crowd stands fighting, and a tick of it touches more memory than the caches hold: the objects read
@@ -182,7 +187,7 @@ public sealed class AICharacterController : Behaviour
         {
             MemoryHint.Prefetch(ref status.StatusPoint);
         }
-        if (motor is not null)
+        if (motor is not null && tactics is not { MotorResting: true })
         {
             MemoryHint.Prefetch(motor, 2);
         }

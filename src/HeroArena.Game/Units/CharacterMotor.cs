@@ -15,10 +15,36 @@ public sealed class CharacterMotor : Behaviour
 
     public float GravityMult = 1.0f;
     public float Slip = 10.0f;
-    public Vector3 moveDirection;
-    public Vector3 targetDirection;
+    private Vector3 move;
+    private Vector3 target;
     public float fallvelocity;
     public CharacterController? controller;
+
+    // The battle sense that left this motor stopped and asleep and takes it to stay so without looking: told as soon
+    // as the motor is switched on or given a velocity.
+    private UnitTactics? restKeeper;
+
+    /// <summary>The velocity it moves the body with, easing towards <see cref="targetDirection"/>.</summary>
+    public Vector3 moveDirection
+    {
+        get => move;
+        set
+        {
+            move = value;
+            LeaveRest();
+        }
+    }
+
+    /// <summary>The wanted velocity.</summary>
+    public Vector3 targetDirection
+    {
+        get => target;
+        set
+        {
+            target = value;
+            LeaveRest();
+        }
+    }
 
     /// <summary>While this player runs its "atack" clip the body stands still.</summary>
     public ClipPlayer? hero;
@@ -33,14 +59,14 @@ public sealed class CharacterMotor : Behaviour
         }
         var dt = World.Clock.DeltaTime;
         var t = Math.Clamp(dt * Slip, 0f, 1f);
-        moveDirection.X += (targetDirection.X - moveDirection.X) * t;
-        moveDirection.Z += (targetDirection.Z - moveDirection.Z) * t;
-        moveDirection.Y = fallvelocity;
+        move.X += (target.X - move.X) * t;
+        move.Z += (target.Z - move.Z) * t;
+        move.Y = fallvelocity;
         if (controller is null)
         {
             return;
         }
-        controller.Move(moveDirection * dt);
+        controller.Move(move * dt);
         if (controller.IsGrounded)
         {
             fallvelocity = 0f;
@@ -60,10 +86,25 @@ public sealed class CharacterMotor : Behaviour
         }
     }
 
+    /// <summary>No wanted or actual velocity (a stopped motor stays at rest).</summary>
     public void Stop()
     {
-        moveDirection = Vector3.Zero;
-        targetDirection = Vector3.Zero;
+        move = Vector3.Zero;
+        target = Vector3.Zero;
+    }
+
+    public override void OnEnable() => LeaveRest();
+
+    /// <summary>The battle sense has just stopped this motor and switched it off: it is told when that no longer holds.</summary>
+    internal void KeepAtRest(UnitTactics keeper) => restKeeper = keeper;
+
+    private void LeaveRest()
+    {
+        if (restKeeper is { } keeper)
+        {
+            restKeeper = null;
+            keeper.MotorLeftRest();
+        }
     }
 
     public void Jump(float jumpSpeed) => fallvelocity = jumpSpeed;

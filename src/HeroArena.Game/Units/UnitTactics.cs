@@ -53,6 +53,18 @@ public sealed class UnitTactics : Behaviour
     private FollowedPlace targetPlace;
     private float measuredRadius;
     private int countdown;
+    private bool started;
+
+    // This tick's decision, when the AI asked for it before its walk (the tick it was made, else -1).
+    private long decidedOn = -1;
+    private long tickedOn = -1;
+    private SceneObject? decidedTarget;
+    private Vector3 decidedHere;
+    private Vector3 decidedGoal;
+    private bool stands;
+
+    // Whether the motor is stopped and switched off as this left it: the motor says when that ends.
+    private bool motorResting;
     private int slowTicks;
     private float sidestepUntil = -1f;
     private float sidestep = 1f;
@@ -68,13 +80,51 @@ public sealed class UnitTactics : Behaviour
         countdown = Phase % LookEvery;
         FindTowers(Sides.PlayerTag);
         FindTowers(Sides.EnemyTag);
+        decidedOn = -1;
+        motorResting = false;
+        started = true;
     }
+
+    /// <summary>
+    /// The AI's call just before it walks, in the same tick and right before this ticks: decides now what this tick
+    /// would decide (nothing the walk changes goes into it) and tells whether the unit stands to fight, so that the
+    /// walk can leave the motor alone that this then stops.
+    /// </summary>
+    internal bool DecideBeforeWalk()
+    {
+        var frame = World.Clock.FrameCount;
+        if (!started || tickedOn == frame || !IsActiveAndEnabled || !Decide())
+        {
+            return false;
+        }
+        decidedOn = frame;
+        return stands;
+    }
+
+    /// <summary>Whether the motor is stopped and switched off as this left it, so that this tick will not read it.</summary>
+    internal bool MotorResting => motorResting;
+
+    /// <summary>The motor this stopped and switched off has been switched on or given a velocity since.</summary>
+    internal void MotorLeftRest() => motorResting = false;
 
     public override void Update()
     {
-        if (ai is null || status is null || character is null)
+        var frame = World.Clock.FrameCount;
+        tickedOn = frame;
+        if (decidedOn != frame && !Decide())
         {
             return;
+        }
+        decidedOn = -1;
+        Act();
+    }
+
+    // The target, the reach and whether the unit stands to fight; false when it has nothing to go by.
+    private bool Decide()
+    {
+        if (ai is null || status is null || character is null)
+        {
+            return false;
         }
         var here = Transform.Position;
         var target = ai.ObjectTarget;
@@ -105,25 +155,50 @@ public sealed class UnitTactics : Behaviour
             measuredRadius = target is null ? 0f : BodyRadius(target);
         }
         status.PrimaryWeaponDistance = Design.Reach + Design.Body + measuredRadius;
+        decidedHere = here;
+        decidedTarget = target;
+        stands = false;
+        if (motor is not null && target is not null)
+        {
+            decidedGoal = targetPlace.Of(target);
+            var flat = new Vector3(decidedGoal.X - here.X, 0f, decidedGoal.Z - here.Z);
+            stands = flat.Length() <= status.PrimaryWeaponDistance;
+        }
+        return true;
+    }
+
+    // What the motor does on the decision: it sleeps while the unit stands to fight, or walks (round the river and
+    // the towers, aside when blocked).
+    private void Act()
+    {
         if (motor is null)
         {
             return;
         }
-        if (target is null)
+        if (decidedTarget is not { } target)
         {
             motor.Enabled = true;
             return;
         }
-
-        var goal = targetPlace.Of(target);
-        var flat = new Vector3(goal.X - here.X, 0f, goal.Z - here.Z);
-        if (flat.Length() <= status.PrimaryWeaponDistance)
+        var here = decidedHere;
+        var goal = decidedGoal;
+        if (stands)
         {
-            // Standing to fight: once it has come to rest its motor sleeps (others walk round it).
+            // Standing to fight: once it has come to rest its motor sleeps (others walk round it). A motor this left
+            // stopped and asleep is known to be so until it is told otherwise, and is not looked at.
+            if (motorResting)
+            {
+                return;
+            }
             motor.Stop();
             if (motor.Enabled && body is { IsGrounded: true } && body.Velocity.LengthSquared() < 1e-4f)
             {
                 motor.Enabled = false;
+            }
+            if (!motor.Enabled)
+            {
+                motorResting = true;
+                motor.KeepAtRest(this);
             }
             return;
         }
@@ -146,7 +221,7 @@ public sealed class UnitTactics : Behaviour
         }
         if (detour)
         {
-            motor.Move(dir * (character.Speed * 10f));
+            motor.Move(dir * (character!.Speed * 10f));
             Transform.Rotation = FacingAlong(dir);
         }
     }
