@@ -20,51 +20,59 @@ namespace HeroArena.Platform.Animation;
 /// </summary>
 public sealed class ClipPlayer : Behaviour, IDeferredPose
 {
-    // What a step reads is declared last among the references and first among the numbers: the runtime keeps the
-    // order of declaration within each, so the player's steady step touches one stretch of it.
-    private readonly Dictionary<string, AnimState> states = new(StringComparer.Ordinal);
-    private readonly List<AnimState> order = [];
-    private readonly List<AnimState> queue = [];
-    private readonly List<AnimState> playing = [];
-    private readonly List<AnimState> ending = [];
-    private readonly List<PoseWrite> writes = [];
-    private readonly List<PoseFootprint> footprints = [];
+    // The runtime lays out the references first, then the numbers, then the structures, each in the order they are
+    // declared: what a steady step reads is declared first among the references and the numbers, and the lists
+    // only a change or a pose worked out anew reads lie in an object of their own, so a steady step touches one
+    // short stretch of the player.
 
     // The enabled states, in the order the clips were added: what a step advances and poses, without looking
     // at every clip a unit has. Held in the player itself while it has few clips (a unit has four), so a step
     // reads no other object for them; a player with more keeps an array with room for every clip.
     private AnimState[]? spilled;
 
-    // The latest pose, kept until one of its transforms is read or written as the states that make it (each
-    // holding its time and weight, the first here); null footprint when the transforms hold the latest pose.
-    private AnimState? keptFirst;
-    private PoseFootprint? deferredFootprint;
-
     // The state the latest cross-fade asked for, and its rate, while its layer still stands as that cross-fade left
     // it: the state playing and fading in, every other playing state of the layer fading out at the same rate.
     // Asking for it again would write only what is there (controllers ask on every step), so it is a compare.
     // Anything that starts or stops a state or moves one to another layer forgets it.
     private AnimState? fadedIn;
+
+    // The latest pose, kept until one of its transforms is read or written as the states that make it (each
+    // holding its time and weight, the first here); null footprint when the transforms hold the latest pose.
+    private AnimState? keptFirst;
+    private PoseFootprint? deferredFootprint;
+    private readonly Lists lists = new();
+
+    // The steady run: how many steps it has taken, its step length, and which of the places in the store hold a
+    // state whose time is left behind (one bit each). A step of another length ends the run, since a time left
+    // behind is stepped by the one length.
+    private long steadySteps;
+    private long nextSerial;
     private int activeCount;
     private float fadedInRate;
-
-    // How many of the clips (in the order added) have their footprint found, of how many.
-    private int footprinted;
     private int clipCount;
+    private float steadyStep;
+    private uint coastingPlaces;
+
+    // How many of the clips (in the order added) have their footprint found.
+    private int footprinted;
+    private bool steady;
+    private bool keptThisStep;
 
     // True while the list of states that ended on a step may hold some.
     private bool endingFilled;
-
-    // The steady run: its step length, how many steps it has taken, and which of the places
-    // in the store hold a state whose time is left behind (one bit each). A step of another length ends the
-    // run, since a time left behind is stepped by the one length.
-    private bool steady;
-    private bool keptThisStep;
-    private float steadyStep;
-    private uint coastingPlaces;
-    private long steadySteps;
-    private long nextSerial;
     private FewStates held;
+
+    // What only a change, a queue or a pose worked out anew reads.
+    private sealed class Lists
+    {
+        public readonly Dictionary<string, AnimState> States = new(StringComparer.Ordinal);
+        public readonly List<AnimState> Order = [];
+        public readonly List<AnimState> Queue = [];
+        public readonly List<AnimState> Playing = [];
+        public readonly List<AnimState> Ending = [];
+        public readonly List<PoseWrite> Writes = [];
+        public readonly List<PoseFootprint> Footprints = [];
+    }
 
     [InlineArray(FewStates.Length)]
     private struct FewStates
@@ -80,23 +88,23 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     public void AddClip(AnimClip clip)
     {
         // The pose buffer is made with the state, so a first play during a fight allocates nothing.
-        var state = new AnimState(clip) { Bases = new Vector3[clip.Tracks.Count], Player = this, Index = order.Count };
-        states[clip.Name] = state;
-        order.Add(state);
-        clipCount = order.Count;
+        var state = new AnimState(clip) { Bases = new Vector3[clip.Tracks.Count], Player = this, Index = lists.Order.Count };
+        lists.States[clip.Name] = state;
+        lists.Order.Add(state);
+        clipCount = lists.Order.Count;
         // Room for every clip at once, so no list grows during a fight.
-        if (Store.Length < order.Count)
+        if (Store.Length < lists.Order.Count)
         {
-            var room = new AnimState[order.Count];
+            var room = new AnimState[lists.Order.Count];
             Active.CopyTo(room);
             Store.Clear();
             spilled = room;
         }
-        playing.EnsureCapacity(order.Count);
-        writes.EnsureCapacity(order.Count);
+        lists.Playing.EnsureCapacity(lists.Order.Count);
+        lists.Writes.EnsureCapacity(lists.Order.Count);
     }
 
-    public AnimState? this[string name] => states.TryGetValue(name, out var s) ? s : null;
+    public AnimState? this[string name] => lists.States.TryGetValue(name, out var s) ? s : null;
 
     /// <summary>
     /// How many clips were ever added: a state looked up by name stays the one that name gives for as long
@@ -104,18 +112,18 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     /// </summary>
     public int StateCount => clipCount;
 
-    public bool IsPlaying(string name) => states.TryGetValue(name, out var s) && s.Enabled;
+    public bool IsPlaying(string name) => lists.States.TryGetValue(name, out var s) && s.Enabled;
 
     public bool IsPlayingAny => activeCount > 0;
 
     /// <summary>Plays a clip from its start; other clips of its layer stop. False when no such clip.</summary>
-    public bool Play(string name) => states.TryGetValue(name, out var state) && Play(state);
+    public bool Play(string name) => lists.States.TryGetValue(name, out var state) && Play(state);
 
     /// <summary>Plays one of this player's states from its start; other clips of its layer stop.</summary>
     public bool Play(AnimState state)
     {
         CheckOwn(state);
-        foreach (var s in order)
+        foreach (var s in lists.Order)
         {
             if (s != state && s.Layer == state.Layer)
             {
@@ -130,7 +138,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
 
     /// <summary>Fades the clip in over the given seconds while the others of its layer fade out.</summary>
     public bool CrossFade(string name, float fadeLength = 0.3f) =>
-        states.TryGetValue(name, out var state) && CrossFade(state, fadeLength);
+        lists.States.TryGetValue(name, out var state) && CrossFade(state, fadeLength);
 
     /// <summary>Fades one of this player's states in over the given seconds while the others of its layer fade out.</summary>
     public bool CrossFade(AnimState state, float fadeLength = 0.3f)
@@ -171,7 +179,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     /// <summary>Plays the clip once the clips of its layer have finished.</summary>
     public bool PlayQueued(string name)
     {
-        if (!states.TryGetValue(name, out var state))
+        if (!lists.States.TryGetValue(name, out var state))
         {
             return false;
         }
@@ -184,14 +192,14 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         {
             return Play(name);
         }
-        queue.Add(state);
+        lists.Queue.Add(state);
         return true;
     }
 
     public void Stop()
     {
-        queue.Clear();
-        foreach (var s in order)
+        lists.Queue.Clear();
+        foreach (var s in lists.Order)
         {
             s.Enabled = false;
             s.Weight = 0;
@@ -210,7 +218,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
 
     public void Stop(string name)
     {
-        if (states.TryGetValue(name, out var s))
+        if (lists.States.TryGetValue(name, out var s))
         {
             s.Enabled = false;
             s.Weight = 0;
@@ -332,7 +340,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         // step leaves the weights, which stand where their fades aim, and the times left behind.
         if (endingFilled)
         {
-            ending.Clear();
+            lists.Ending.Clear();
             endingFilled = false;
         }
         var store = Store;
@@ -345,7 +353,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
             var s = store[i];
             if (s.StepTime(dt) && s.Wrap == WrapMode.Once)
             {
-                ending.Add(s);
+                lists.Ending.Add(s);
                 endingFilled = true;
             }
             if (!steady && s.FadeRate > 0)
@@ -362,9 +370,9 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         if (endingFilled)
         {
             Unsteady();
-            for (var i = ending.Count - 1; i >= 0; i--)
+            for (var i = lists.Ending.Count - 1; i >= 0; i--)
             {
-                StartQueued(ending[i]);
+                StartQueued(lists.Ending[i]);
             }
         }
 
@@ -380,7 +388,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         // A finished clip keeps its last pose; a clip faded out stops.
         if (endingFilled)
         {
-            foreach (var s in ending)
+            foreach (var s in lists.Ending)
             {
                 s.Enabled = false;
             }
@@ -453,10 +461,10 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         {
             if (LayerThenAge(active[i - 1], active[i]) > 0)
             {
-                playing.Clear();
-                playing.AddRange(Active);
-                playing.Sort(LayerThenAge);
-                return CollectionsMarshal.AsSpan(playing);
+                lists.Playing.Clear();
+                lists.Playing.AddRange(Active);
+                lists.Playing.Sort(LayerThenAge);
+                return CollectionsMarshal.AsSpan(lists.Playing);
             }
         }
         return Active;
@@ -484,9 +492,9 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
             return;
         }
         Settle();
-        writes.Clear();
+        lists.Writes.Clear();
         Walk(states, keep: false);
-        foreach (var w in writes)
+        foreach (var w in lists.Writes)
         {
             Evaluate(w.State, w.Time, w.Weight, w.Additive);
         }
@@ -507,7 +515,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         // allocates nothing.
         for (; footprinted < clipCount; footprinted++)
         {
-            FootprintOf(order[footprinted]);
+            FootprintOf(lists.Order[footprinted]);
         }
         PoseFootprint? footprint = null;
         for (var start = 0; start < states.Length;)
@@ -583,7 +591,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
                 var s = states[i];
                 if (s.BlendMode == AnimBlendMode.Additive)
                 {
-                    writes.Add(new PoseWrite(s, s.Time, s.Weight, Additive: true));
+                    lists.Writes.Add(new PoseWrite(s, s.Time, s.Weight, Additive: true));
                     continue;
                 }
                 if (s.Weight <= 0)
@@ -595,7 +603,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
                 first = false;
                 if (!keep)
                 {
-                    writes.Add(new PoseWrite(s, s.Time, weight, Additive: false));
+                    lists.Writes.Add(new PoseWrite(s, s.Time, weight, Additive: false));
                     continue;
                 }
                 s.KeptTime = s.Time;
@@ -618,7 +626,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     private void StartQueued(AnimState ended)
     {
         AnimState? next = null;
-        foreach (var q in queue)
+        foreach (var q in lists.Queue)
         {
             if (q.Layer == ended.Layer)
             {
@@ -628,11 +636,11 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         }
         if (next is not null)
         {
-            queue.Remove(next);
+            lists.Queue.Remove(next);
             if (next == ended)
             {
                 // The same clip queued again plays on instead of ending.
-                ending.Remove(ended);
+                lists.Ending.Remove(ended);
             }
             Begin(next, 1f, 0f);
         }
@@ -710,14 +718,14 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     // Apart from the lookup above: a lambda's captures would be allocated on every call of the method it is in.
     private PoseFootprint SharedFootprint(PoseFootprint made)
     {
-        foreach (var known in footprints)
+        foreach (var known in lists.Footprints)
         {
             if (known.SameAs(made))
             {
                 return known;
             }
         }
-        footprints.Add(made);
+        lists.Footprints.Add(made);
         return made;
     }
 
