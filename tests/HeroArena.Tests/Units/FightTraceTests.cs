@@ -1,6 +1,7 @@
 using System.Numerics;
 using HeroArena.Game.Units;
 using HeroArena.Platform.Animation;
+using HeroArena.Platform.Scene;
 using HeroArena.Tests.Platform;
 
 namespace HeroArena.Tests.Units;
@@ -79,5 +80,95 @@ public class FightTraceTests
 
         Assert.NotEmpty(enemy.Hits);
         Assert.Equal(expected, trace.Hash);
+    }
+
+    /// <summary>
+    /// A unit whose clips pose a body, as the game's figures do: its player keeps the pose back and, while only the
+    /// times move on, leaves the idle's time behind under the strikes. The same fight looked at after every step
+    /// and only now and then must agree to the bit whenever the second is looked at.
+    /// </summary>
+    [Theory]
+    [InlineData("strikes without end")]
+    [InlineData("presses now and then")]
+    [InlineData("hit flinches")]
+    [InlineData("the target walks off and back")]
+    public void A_posed_fight_looked_at_now_and_then_agrees_with_one_looked_at_every_step(string fight)
+    {
+        var watched = PosedFight(fight, _ => true);
+        var seldom = PosedFight(fight, tick => tick % 45 == 44 || tick is 71 or 359);
+
+        Assert.True(seldom.IdleCoasted, "the idle's time was left behind in the fight looked at now and then");
+        Assert.NotEmpty(seldom.Looks);
+        foreach (var (tick, look) in seldom.Looks)
+        {
+            Assert.True(watched.Looks[tick] == look, $"{fight}: differs after step {tick}");
+        }
+    }
+
+    private static (Dictionary<int, ulong> Looks, bool IdleCoasted) PosedFight(string fight, Func<int, bool> lookAt)
+    {
+        var f = new CombatFixture(seed: 9);
+        var enemy = f.Target("enemy", new Vector3(0f, 0f, 1.5f));
+        SceneObject? body = null;
+        var unit = f.Fighter("unit", Vector3.Zero, "Player", damage: 10,
+            setup: u =>
+            {
+                u.Ai.BrutalMode = true;
+                u.System.ComboAttackLists = ["0,1"];
+                u.System.AttackAnimations = CombatFixture.Moves(2, 0.3f);
+            },
+            extra: root =>
+            {
+                body = root.World.CreateObject("body", root.Transform);
+                var player = root.AddComponent(new ClipPlayer());
+                foreach (var (name, length, wrap) in (ReadOnlySpan<(string, float, WrapMode)>)[
+                    ("a0", 0.9f, WrapMode.Once), ("a1", 0.7f, WrapMode.Once), ("Idle", 1.3f, WrapMode.Loop), ("Run", 0.6f, WrapMode.Loop)])
+                {
+                    player.AddClip(new AnimClip(name, length, wrap, new AnimTrack(AnimProperty.LocalPosition, body,
+                        new Keyframe(0f, new Vector3(0f, length, 0f)), new Keyframe(length, new Vector3(length, 0f, 1f)))));
+                }
+            });
+        var system = unit.System;
+        var clips = system.Clips!;
+        var looks = new Dictionary<int, ulong>();
+        var coasted = false;
+        for (var tick = 0; tick < 360; tick++)
+        {
+            switch (fight, tick)
+            {
+                case ("presses now and then", 80 or 260):
+                    unit.Ai.BrutalMode = false;
+                    break;
+                case ("presses now and then", 200):
+                    unit.Ai.BrutalMode = true;
+                    break;
+                case ("hit flinches", 70 or 130 or 200):
+                    system.GotHit(12f);
+                    break;
+                case ("the target walks off and back", 120):
+                    enemy.Owner.Transform.Position = new Vector3(1.2f, 0f, 3.5f);
+                    break;
+                case ("the target walks off and back", 220):
+                    enemy.Owner.Transform.Position = new Vector3(0.3f, 0f, 1.4f);
+                    break;
+            }
+            f.Step();
+            coasted |= clips["Idle"]!.Coasting;
+            if (!lookAt(tick))
+            {
+                continue;
+            }
+            var trace = new ClipTrace();
+            trace.Add(clips, "a0", "a1", "Idle", "Run");
+            trace.Add(system.attackStep);
+            trace.Add(system.attackStack);
+            trace.Add(system.diddamaged);
+            trace.Add(enemy.Hits.Count);
+            trace.Add(unit.Object.Transform);
+            trace.Add(body!.Transform);
+            looks[tick] = trace.Hash;
+        }
+        Assert.NotEmpty(enemy.Hits);
+        return (looks, coasted);
     }
 }
