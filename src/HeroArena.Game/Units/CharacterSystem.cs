@@ -233,7 +233,7 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
         {
             resetCombo();
         }
-        var current = CurrentMove();
+        ref readonly var current = ref CurrentMove();
         if (current.Index < 0 || characterAttack is null)
         {
             return;
@@ -414,7 +414,7 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
         {
             return;
         }
-        var current = CurrentMove();
+        ref readonly var current = ref CurrentMove();
         if (current.State is not { Enabled: true } state || !string.Equals(currentClip, state.Name, StringComparison.Ordinal))
         {
             return;
@@ -557,22 +557,25 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
 
     /// <summary>
     /// The current combo step's move (index -1 when the step names none) and its clip-player state (null when the
-    /// player has no such clip). The combo and the moves are replaced whole, never changed in place.
+    /// player has no such clip). The combo and the moves are replaced whole, never changed in place. Handed out
+    /// as the kept one itself, not a copy: it is asked for twice on every step.
     /// </summary>
-    private StepMove CurrentMove()
+    private ref readonly StepMove CurrentMove()
     {
         var seen = clips?.StateCount ?? -1;
         if (ReferenceEquals(step.Combo, comboSource) && step.Step == attackStep
             && ReferenceEquals(step.Moves, AttackAnimations) && step.Seen == seen)
         {
-            return step;
+            return ref step;
         }
         if (!TryMoveIndex(attackStep, out var i))
         {
-            return step = new StepMove(comboSource, attackStep, AttackAnimations, seen, -1, null, 0f, AnimBlendMode.Blend);
+            step = new StepMove(comboSource, attackStep, AttackAnimations, seen, -1, null, 0f, AnimBlendMode.Blend);
+            return ref step;
         }
         var move = AttackAnimations[i];
-        return step = new StepMove(comboSource, attackStep, AttackAnimations, seen, i, AttackState(move), move.AttackTime, move.BlendMode);
+        step = new StepMove(comboSource, attackStep, AttackAnimations, seen, i, AttackState(move), move.AttackTime, move.BlendMode);
+        return ref step;
     }
 
     /// <summary>The clip-player state of an attack move, or null when the player has no such clip.</summary>

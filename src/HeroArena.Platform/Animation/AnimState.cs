@@ -16,9 +16,8 @@ public sealed class AnimState(AnimClip clip)
     /// <summary>Each track's property value when the state began (the pose an additive clip adds to).</summary>
     internal Vector3[] Bases { get; set; } = [];
 
-    // Kept here, read every step, so a step does not reach into the clip.
-    public string Name { get; } = clip.Name;
-
+    // Kept here, read every step, so a step does not reach into the clip (the name is declared last among the
+    // references, next to the numbers a step reads).
     public float Length { get; } = clip.Length;
 
     internal WrapMode Wrap { get; } = clip.Wrap;
@@ -189,6 +188,8 @@ public sealed class AnimState(AnimClip clip)
     internal float KeptWeight { get; set; }
 
     internal AnimState? KeptNext { get; set; }
+
+    public string Name { get; } = clip.Name;
 
     /// <summary>Where the state stands among its player's, in the order the clips were added.</summary>
     internal int Index { get; init; }
