@@ -26,21 +26,11 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
     // The clip-list driver keeps attack clips on this layer, over the walk and idle poses.
     private const int AttackLayer = 2;
 
-    // The fields are declared coldest first among the references and hottest first among the numbers, true-or-false
-    // values and structures: the runtime keeps the order of declaration within each of those, so what a unit in a
-    // steady attack reads on every step lies in one stretch of the object.
-    public CharacterStatus? characterStatus;
-    public ICharacterInventory? characterInventory;
-    public CharacterSkillManager? characterSkill;
-    public StateAnimator? animator;
-    public List<string> TargetTag = ["Enemy"];
-    public List<string> comboList = [];
-    public string PoseHit = "Hit";
-    public string PoseRun = "Run";
-
-    // comboList's entries read as move numbers when it was split (-1 where an entry is not a number), so the
-    // steps asked for on every tick are not parsed again each time.
-    private int[] comboMoves = [];
+    // The runtime lays out the references first, then the numbers, true-or-false values and structures, each in the
+    // order they are declared. What a unit in a steady attack never reads lies in an object of its own, and the rest
+    // is declared hottest first among the numbers, true-or-false values and structures, so what the steady step
+    // reads lies in one stretch of the object, right after the behaviour's own fields.
+    private readonly Rarely rarely = new();
 
     public CharacterAttack? characterAttack;
     public CharacterMotor? motor;
@@ -99,6 +89,22 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
     private TurnMemo? turn;
     private NamedState runState;
     public Vector3 direction;
+
+    public CharacterStatus? characterStatus { get => rarely.Status; set => rarely.Status = value; }
+
+    public ICharacterInventory? characterInventory { get => rarely.Inventory; set => rarely.Inventory = value; }
+
+    public CharacterSkillManager? characterSkill { get => rarely.Skill; set => rarely.Skill = value; }
+
+    public StateAnimator? animator { get => rarely.Animator; set => rarely.Animator = value; }
+
+    public List<string> TargetTag { get => rarely.TargetTag; set => rarely.TargetTag = value; }
+
+    public List<string> comboList { get => rarely.ComboList; set => rarely.ComboList = value; }
+
+    public string PoseHit { get => rarely.PoseHit; set => rarely.PoseHit = value; }
+
+    public string PoseRun { get => rarely.PoseRun; set => rarely.PoseRun = value; }
 
     /// <summary>The last steering vector.</summary>
     public Vector3 moveDirection
@@ -527,11 +533,11 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
         comboSource = source;
         comboList.Clear();
         comboList.AddRange(source.Split(','));
-        comboMoves = new int[comboList.Count];
+        rarely.ComboMoves = new int[comboList.Count];
         comboLength = comboList.Count;
-        for (var i = 0; i < comboMoves.Length; i++)
+        for (var i = 0; i < rarely.ComboMoves.Length; i++)
         {
-            comboMoves[i] = ParseMove(comboList[i]);
+            rarely.ComboMoves[i] = ParseMove(comboList[i]);
         }
     }
 
@@ -546,7 +552,7 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
             index = -1;
             return false;
         }
-        index = comboMoves.Length == comboList.Count ? comboMoves[step] : ParseMove(comboList[step]);
+        index = rarely.ComboMoves.Length == comboList.Count ? rarely.ComboMoves[step] : ParseMove(comboList[step]);
         if (index < 0 || index >= AttackAnimations.Count)
         {
             index = -1;
@@ -613,6 +619,22 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
         {
             clips!.CrossFade(state);
         }
+    }
+
+    private sealed class Rarely
+    {
+        public CharacterStatus? Status;
+        public ICharacterInventory? Inventory;
+        public CharacterSkillManager? Skill;
+        public StateAnimator? Animator;
+        public List<string> TargetTag = ["Enemy"];
+        public List<string> ComboList = [];
+        public string PoseHit = "Hit";
+        public string PoseRun = "Run";
+
+        // ComboList's entries read as move numbers when it was split (-1 where an entry is not a number), so the
+        // steps asked for on every tick are not parsed again each time.
+        public int[] ComboMoves = [];
     }
 
     private record struct NamedState(string? Name, int Seen, AnimState? State);
