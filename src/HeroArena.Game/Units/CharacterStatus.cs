@@ -74,7 +74,6 @@ public class CharacterStatus : DamageManager
     private float attackSpeed = 0.2f;
     private float attackSpeedInventory;
     private int damage = 2;
-    private int defend = 2;
     private int damageInventory = 2;
     private int defendInventory = 2;
     private int str = 2;
@@ -155,6 +154,9 @@ public class CharacterStatus : DamageManager
     // Read by others on every tick while the status rests: its own unit's reach and points to spend, and its kind and
     // death by the foes that go for it. The runtime lays out the four-byte fields in the order they are declared and
     // the one-byte fields after them, so these come last of theirs and the death flag first of its: one cache line.
+    // The defence a blow takes off lies there too, with the push a blow leaves (the last field), so that a blow reads
+    // no line of the status that its striker's search has not just read, beside its first two.
+    private int defend = 2;
     public int tipohero;
     public int StatusPoint;
     public float PrimaryWeaponDistance = 2.0f;

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using HeroArena.Game.Units;
+using HeroArena.Platform.Rendering;
 using HeroArena.Platform.Scene;
 
 namespace HeroArena.Tests.Units;
@@ -113,6 +115,42 @@ public class EffectPoolOrderTests
         Assert.Equal(4, labels.Select(l => l.Obj).Distinct().Count());
         Assert.Null(none);
         Assert.NotNull(blank);
+    }
+
+    // Blows in rounds a second apart, so that later ones show numbers spent by earlier ones, in another order: each
+    // blow's number reads what it dealt on the label of the number it brought up, and no other number changes.
+    [Fact]
+    public void Every_blow_writes_what_it_dealt_on_the_number_it_shows_new_or_shown_again()
+    {
+        var f = new UnitFixture();
+        var unit = f.Unit(template: s =>
+        {
+            s.FloatingText = UnitEffects.DamageNumber;
+            s.BaseHPmax = 5000;
+            s.HP = 5000;
+        });
+        f.Step();
+        var attacker = f.World.CreateObject("attacker");
+        for (var round = 0; round < 4; round++)
+        {
+            for (var blow = 0; blow < 3 + round % 2; blow++)
+            {
+                var before = NumbersOn(f.World).ToDictionary(t => t, t => t.Text);
+                var dealt = unit.ApplayDamage(10 + (7 * round) + blow, UnitFixture.Push, attacker);
+                var after = NumbersOn(f.World);
+                var shown = Assert.Single(after, t => !before.ContainsKey(t));
+                Assert.Equal((dealt.ToString(CultureInfo.InvariantCulture), shown.Text), (shown.Owner.GetComponent<WorldLabel>()!.Text, shown.Text));
+                Assert.All(before, b => Assert.Equal(b.Value, b.Key.Text));
+            }
+            f.Step(round % 2 == 0 ? 70 : 40);
+        }
+    }
+
+    private static List<FloatingText> NumbersOn(World world)
+    {
+        var all = new List<FloatingText>();
+        world.FindAllOfType(all, includeInactive: true);
+        return all.Where(t => t.Owner.ActiveSelf).ToList();
     }
 
     private sealed class Blink : Behaviour, IReusableEffect
