@@ -42,14 +42,13 @@ public sealed class UnitTactics : Behaviour
     private SceneObject? statusOf;
     private CharacterStatus? targetStatus;
 
-    // The target last found good and the world's counts then of removals, renamings and retaggings, and deaths:
-    // until one of them moves (or this unit's own side or card does), the target is as good as it was.
+    // The target last found good and the sum then of the world's counts of removals, renamings and retaggings, and
+    // deaths (each only grows, so the sum moves whenever one does): until it moves (or this unit's own side or card
+    // changes), the target is as good as it was.
     private SceneObject? goodTarget;
     private string? goodFor;
     private CardDesign? goodBy;
-    private long removalsSeen;
-    private long relabelsSeen;
-    private long deathsSeen;
+    private long goodWhile;
     private FollowedPlace targetPlace;
     private float measuredRadius;
     private int countdown;
@@ -154,7 +153,12 @@ public sealed class UnitTactics : Behaviour
             measured = target;
             measuredRadius = target is null ? 0f : BodyRadius(target);
         }
-        status.PrimaryWeaponDistance = Design.Reach + Design.Body + measuredRadius;
+        var reach = Design.Reach + Design.Body + measuredRadius;
+        if (!ExactBits.Equal(status.PrimaryWeaponDistance, reach))
+        {
+            // Written only when it changes: the status's line is read by every tick, and one left clean is not written back.
+            status.PrimaryWeaponDistance = reach;
+        }
         decidedHere = here;
         decidedTarget = target;
         stands = false;
@@ -257,8 +261,8 @@ public sealed class UnitTactics : Behaviour
     private bool StillGood(SceneObject target)
     {
         var world = World;
-        if (target == goodTarget && world.RemovedCount == removalsSeen && world.RelabelCount == relabelsSeen
-            && fighters!.Deaths == deathsSeen && ReferenceEquals(FoeTag, goodFor) && ReferenceEquals(Design, goodBy))
+        var changes = world.RemovedCount + world.RelabelCount + fighters!.Deaths;
+        if (target == goodTarget && changes == goodWhile && ReferenceEquals(FoeTag, goodFor) && ReferenceEquals(Design, goodBy))
         {
             return true;
         }
@@ -270,9 +274,7 @@ public sealed class UnitTactics : Behaviour
         goodTarget = target;
         goodFor = FoeTag;
         goodBy = Design;
-        removalsSeen = world.RemovedCount;
-        relabelsSeen = world.RelabelCount;
-        deathsSeen = fighters!.Deaths;
+        goodWhile = changes;
         return true;
     }
 
