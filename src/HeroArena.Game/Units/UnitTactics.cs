@@ -18,8 +18,30 @@ public sealed class UnitTactics : Behaviour
     /// <summary>Ticks between two full looks for a better target.</summary>
     public const int LookEvery = 20;
 
-    public required CardDesign Design;
-    public string FoeTag = Sides.EnemyTag;
+    private CardDesign design = null!;
+    private string foeTag = Sides.EnemyTag;
+
+    /// <summary>The unit's card: what it may go for and how far it reaches.</summary>
+    public required CardDesign Design
+    {
+        get => design;
+        set
+        {
+            design = value;
+            goodTarget = null;
+        }
+    }
+
+    /// <summary>The tag of the side it fights.</summary>
+    public string FoeTag
+    {
+        get => foeTag;
+        set
+        {
+            foeTag = value;
+            goodTarget = null;
+        }
+    }
 
     /// <summary>
     /// Ticks before the unit's first full look (0 to <see cref="LookEvery"/> - 1). The units of a group
@@ -29,25 +51,17 @@ public sealed class UnitTactics : Behaviour
     /// </summary>
     public int Phase;
 
-    private readonly List<SceneObject> towers = new(6);
-    private readonly List<float> towerRadii = new(6);
-    private readonly List<Vector3> towerCentres = new(6);
     private AICharacterController? ai;
     private CharacterStatus? status;
     private CharacterSystem? character;
     private CharacterMotor? motor;
-    private CharacterController? body;
     private Fighters? fighters;
     private SceneObject? measured;
-    private SceneObject? statusOf;
-    private CharacterStatus? targetStatus;
 
     // The target last found good and the sum then of the world's counts of removals, renamings and retaggings, and
-    // deaths (each only grows, so the sum moves whenever one does): until it moves (or this unit's own side or card
-    // changes), the target is as good as it was.
+    // deaths (each only grows, so the sum moves whenever one does): until it moves, the target is as good as it was.
+    // A new side or card forgets it.
     private SceneObject? goodTarget;
-    private string? goodFor;
-    private CardDesign? goodBy;
     private long goodWhile;
     private FollowedPlace targetPlace;
     private float measuredRadius;
@@ -58,15 +72,13 @@ public sealed class UnitTactics : Behaviour
     private long decidedOn = -1;
     private long tickedOn = -1;
     private SceneObject? decidedTarget;
-    private Vector3 decidedHere;
-    private Vector3 decidedGoal;
     private bool stands;
 
     // Whether the motor is stopped and switched off as this left it: the motor says when that ends.
     private bool motorResting;
-    private int slowTicks;
-    private float sidestepUntil = -1f;
-    private float sidestep = 1f;
+
+    // Laid out after all that every tick reads (the runtime puts structures last).
+    private SeldomRead seldom = new();
 
     public override void Start()
     {
@@ -74,7 +86,7 @@ public sealed class UnitTactics : Behaviour
         status = GetComponent<CharacterStatus>();
         character = GetComponent<CharacterSystem>();
         motor = GetComponent<CharacterMotor>();
-        body = GetComponent<CharacterController>();
+        seldom.Body = GetComponent<CharacterController>();
         fighters = Fighters.Of(World);
         countdown = Phase % LookEvery;
         FindTowers(Sides.PlayerTag);
@@ -159,13 +171,12 @@ public sealed class UnitTactics : Behaviour
             // Written only when it changes: the status's line is read by every tick, and one left clean is not written back.
             status.PrimaryWeaponDistance = reach;
         }
-        decidedHere = here;
         decidedTarget = target;
         stands = false;
         if (motor is not null && target is not null)
         {
-            decidedGoal = targetPlace.Of(target);
-            var flat = new Vector3(decidedGoal.X - here.X, 0f, decidedGoal.Z - here.Z);
+            var goal = targetPlace.Of(target);
+            var flat = new Vector3(goal.X - here.X, 0f, goal.Z - here.Z);
             stands = flat.Length() <= status.PrimaryWeaponDistance;
         }
         return true;
@@ -184,8 +195,6 @@ public sealed class UnitTactics : Behaviour
             motor.Enabled = true;
             return;
         }
-        var here = decidedHere;
-        var goal = decidedGoal;
         if (stands)
         {
             // Standing to fight: once it has come to rest its motor sleeps (others walk round it). A motor this left
@@ -195,7 +204,7 @@ public sealed class UnitTactics : Behaviour
                 return;
             }
             motor.Stop();
-            if (motor.Enabled && body is { IsGrounded: true } && body.Velocity.LengthSquared() < 1e-4f)
+            if (motor.Enabled && seldom.Body is { IsGrounded: true } && seldom.Body.Velocity.LengthSquared() < 1e-4f)
             {
                 motor.Enabled = false;
             }
@@ -207,6 +216,9 @@ public sealed class UnitTactics : Behaviour
             return;
         }
         motor.Enabled = true;
+        // The place and the goal the decision went by: nothing since has moved either.
+        var here = Transform.Position;
+        var goal = targetPlace.Of(target);
         var point = goal;
         var detour = !Design.Flying && BridgeRoute.Waypoint(here, goal, out point);
         detour |= AroundTowers(here, target, ref point);
@@ -220,7 +232,7 @@ public sealed class UnitTactics : Behaviour
         if (Blocked())
         {
             // Something stands in the way head on: step aside for a moment, then go on.
-            dir = Vector3.Normalize(dir + (new Vector3(dir.Z, 0f, -dir.X) * (1.5f * sidestep)));
+            dir = Vector3.Normalize(dir + (new Vector3(dir.Z, 0f, -dir.X) * (1.5f * seldom.Sidestep)));
             detour = true;
         }
         if (detour)
@@ -235,20 +247,20 @@ public sealed class UnitTactics : Behaviour
     private bool Blocked()
     {
         var now = (float)World.Clock.Time;
-        if (now < sidestepUntil)
+        if (now < seldom.SidestepUntil)
         {
             return true;
         }
         var speed = character!.Speed * 10f;
-        var made = body is null ? speed : new Vector2(body.Velocity.X, body.Velocity.Z).Length();
-        slowTicks = speed > 0f && made < speed / 3f ? slowTicks + 1 : 0;
-        if (slowTicks < 20)
+        var made = seldom.Body is null ? speed : new Vector2(seldom.Body.Velocity.X, seldom.Body.Velocity.Z).Length();
+        seldom.SlowTicks = speed > 0f && made < speed / 3f ? seldom.SlowTicks + 1 : 0;
+        if (seldom.SlowTicks < 20)
         {
             return false;
         }
-        slowTicks = 0;
-        sidestep = -sidestep;
-        sidestepUntil = now + 0.5f;
+        seldom.SlowTicks = 0;
+        seldom.Sidestep = -seldom.Sidestep;
+        seldom.SidestepUntil = now + 0.5f;
         return true;
     }
 
@@ -262,7 +274,7 @@ public sealed class UnitTactics : Behaviour
     {
         var world = World;
         var changes = world.RemovedCount + world.RelabelCount + fighters!.Deaths;
-        if (target == goodTarget && changes == goodWhile && ReferenceEquals(FoeTag, goodFor) && ReferenceEquals(Design, goodBy))
+        if (target == goodTarget && changes == goodWhile)
         {
             return true;
         }
@@ -272,8 +284,6 @@ public sealed class UnitTactics : Behaviour
             return false;
         }
         goodTarget = target;
-        goodFor = FoeTag;
-        goodBy = Design;
         goodWhile = changes;
         return true;
     }
@@ -282,12 +292,12 @@ public sealed class UnitTactics : Behaviour
     // so that keeping a target does not walk its components every tick.
     private CharacterStatus? StatusOfTarget(SceneObject target)
     {
-        if (target != statusOf || targetStatus is null)
+        if (target != seldom.StatusOf || seldom.TargetStatus is null)
         {
-            statusOf = target;
-            targetStatus = target.GetComponent<CharacterStatus>();
+            seldom.StatusOf = target;
+            seldom.TargetStatus = target.GetComponent<CharacterStatus>();
         }
-        return targetStatus;
+        return seldom.TargetStatus;
     }
 
     private bool Accepts(SceneObject obj, CharacterStatus? status)
@@ -394,17 +404,17 @@ public sealed class UnitTactics : Behaviour
             return false;
         }
         var dir = to / distance;
-        for (var i = 0; i < towers.Count; i++)
+        for (var i = 0; i < seldom.Towers.Count; i++)
         {
-            var tower = towers[i];
+            var tower = seldom.Towers[i];
             if (tower == target || tower.IsDestroyed)
             {
                 continue;
             }
-            var c = towerCentres[i];
+            var c = seldom.TowerCentres[i];
             var toTower = new Vector3(c.X - here.X, 0f, c.Z - here.Z);
             var along = Vector3.Dot(toTower, dir);
-            var clear = towerRadii[i] + Design.Body + 0.2f;
+            var clear = seldom.TowerRadii[i] + Design.Body + 0.2f;
             if (along <= 0f || along > distance + clear)
             {
                 continue;
@@ -435,12 +445,29 @@ public sealed class UnitTactics : Behaviour
         {
             if (IsTower(o))
             {
-                towers.Add(o);
-                towerRadii.Add(BodyRadius(o));
-                towerCentres.Add(o.Transform.Position);
+                seldom.Towers.Add(o);
+                seldom.TowerRadii.Add(BodyRadius(o));
+                seldom.TowerCentres.Add(o.Transform.Position);
             }
         }
         candidates.Clear();
+    }
+
+    /// <summary>
+    /// What a unit standing to fight does not read: the towers it walks round, its body, how long it has been stuck
+    /// and which way it steps aside, and the status of its target for a fresh look at it.
+    /// </summary>
+    private struct SeldomRead()
+    {
+        public readonly List<SceneObject> Towers = new(6);
+        public readonly List<float> TowerRadii = new(6);
+        public readonly List<Vector3> TowerCentres = new(6);
+        public CharacterController? Body;
+        public SceneObject? StatusOf;
+        public CharacterStatus? TargetStatus;
+        public int SlowTicks;
+        public float SidestepUntil = -1f;
+        public float Sidestep = 1f;
     }
 
     /// <summary>The upright rotation facing along a flat unit direction, without trigonometry (many units turn every tick).</summary>
