@@ -21,9 +21,8 @@ namespace HeroArena.Platform.Animation;
 public sealed class ClipPlayer : Behaviour, IDeferredPose
 {
     // The runtime lays out the references first, then the numbers, then the structures, each in the order they are
-    // declared: what a steady step reads is declared first among the references and the numbers, and the lists
-    // only a change or a pose worked out anew reads lie in an object of their own, so a steady step touches one
-    // short stretch of the player.
+    // declared. What a steady step never reads (the lists, the pose kept back) lies in an object of its own, so the
+    // step touches one short stretch of the player.
 
     // The enabled states, in the order the clips were added: what a step advances and poses, without looking
     // at every clip a unit has. Held in the player itself while it has few clips (a unit has four), so a step
@@ -36,25 +35,18 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     // Anything that starts or stops a state or moves one to another layer forgets it.
     private AnimState? fadedIn;
 
-    // The latest pose, kept until one of its transforms is read or written as the states that make it (each
-    // holding its time and weight, the first here); null footprint when the transforms hold the latest pose.
-    private AnimState? keptFirst;
-    private PoseFootprint? deferredFootprint;
-    private readonly Lists lists = new();
+    private readonly Rarely rarely = new();
 
     // The steady run: how many steps it has taken, its step length, and which of the places in the store hold a
     // state whose time is left behind (one bit each). A step of another length ends the run, since a time left
     // behind is stepped by the one length.
     private long steadySteps;
-    private long nextSerial;
     private int activeCount;
     private float fadedInRate;
     private int clipCount;
     private float steadyStep;
     private uint coastingPlaces;
 
-    // How many of the clips (in the order added) have their footprint found.
-    private int footprinted;
     private bool steady;
     private bool keptThisStep;
 
@@ -63,7 +55,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     private FewStates held;
 
     // What only a change, a queue or a pose worked out anew reads.
-    private sealed class Lists
+    private sealed class Rarely
     {
         public readonly Dictionary<string, AnimState> States = new(StringComparer.Ordinal);
         public readonly List<AnimState> Order = [];
@@ -72,6 +64,16 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         public readonly List<AnimState> Ending = [];
         public readonly List<PoseWrite> Writes = [];
         public readonly List<PoseFootprint> Footprints = [];
+
+        // The latest pose, kept until one of its transforms is read or written as the states that make it (each
+        // holding its time and weight, the first here); null footprint when the transforms hold the latest pose.
+        public AnimState? KeptFirst;
+        public PoseFootprint? DeferredFootprint;
+
+        // When the next state to begin begins, counted from 0; how many of the clips (in the order added) have
+        // their footprint found.
+        public long NextSerial;
+        public int Footprinted;
     }
 
     [InlineArray(FewStates.Length)]
@@ -88,23 +90,23 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     public void AddClip(AnimClip clip)
     {
         // The pose buffer is made with the state, so a first play during a fight allocates nothing.
-        var state = new AnimState(clip) { Bases = new Vector3[clip.Tracks.Count], Player = this, Index = lists.Order.Count };
-        lists.States[clip.Name] = state;
-        lists.Order.Add(state);
-        clipCount = lists.Order.Count;
+        var state = new AnimState(clip) { Bases = new Vector3[clip.Tracks.Count], Player = this, Index = rarely.Order.Count };
+        rarely.States[clip.Name] = state;
+        rarely.Order.Add(state);
+        clipCount = rarely.Order.Count;
         // Room for every clip at once, so no list grows during a fight.
-        if (Store.Length < lists.Order.Count)
+        if (Store.Length < rarely.Order.Count)
         {
-            var room = new AnimState[lists.Order.Count];
+            var room = new AnimState[rarely.Order.Count];
             Active.CopyTo(room);
             Store.Clear();
             spilled = room;
         }
-        lists.Playing.EnsureCapacity(lists.Order.Count);
-        lists.Writes.EnsureCapacity(lists.Order.Count);
+        rarely.Playing.EnsureCapacity(rarely.Order.Count);
+        rarely.Writes.EnsureCapacity(rarely.Order.Count);
     }
 
-    public AnimState? this[string name] => lists.States.TryGetValue(name, out var s) ? s : null;
+    public AnimState? this[string name] => rarely.States.TryGetValue(name, out var s) ? s : null;
 
     /// <summary>
     /// How many clips were ever added: a state looked up by name stays the one that name gives for as long
@@ -112,18 +114,18 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     /// </summary>
     public int StateCount => clipCount;
 
-    public bool IsPlaying(string name) => lists.States.TryGetValue(name, out var s) && s.Enabled;
+    public bool IsPlaying(string name) => rarely.States.TryGetValue(name, out var s) && s.Enabled;
 
     public bool IsPlayingAny => activeCount > 0;
 
     /// <summary>Plays a clip from its start; other clips of its layer stop. False when no such clip.</summary>
-    public bool Play(string name) => lists.States.TryGetValue(name, out var state) && Play(state);
+    public bool Play(string name) => rarely.States.TryGetValue(name, out var state) && Play(state);
 
     /// <summary>Plays one of this player's states from its start; other clips of its layer stop.</summary>
     public bool Play(AnimState state)
     {
         CheckOwn(state);
-        foreach (var s in lists.Order)
+        foreach (var s in rarely.Order)
         {
             if (s != state && s.Layer == state.Layer)
             {
@@ -138,7 +140,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
 
     /// <summary>Fades the clip in over the given seconds while the others of its layer fade out.</summary>
     public bool CrossFade(string name, float fadeLength = 0.3f) =>
-        lists.States.TryGetValue(name, out var state) && CrossFade(state, fadeLength);
+        rarely.States.TryGetValue(name, out var state) && CrossFade(state, fadeLength);
 
     /// <summary>Fades one of this player's states in over the given seconds while the others of its layer fade out.</summary>
     public bool CrossFade(AnimState state, float fadeLength = 0.3f)
@@ -179,7 +181,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     /// <summary>Plays the clip once the clips of its layer have finished.</summary>
     public bool PlayQueued(string name)
     {
-        if (!lists.States.TryGetValue(name, out var state))
+        if (!rarely.States.TryGetValue(name, out var state))
         {
             return false;
         }
@@ -192,14 +194,14 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         {
             return Play(name);
         }
-        lists.Queue.Add(state);
+        rarely.Queue.Add(state);
         return true;
     }
 
     public void Stop()
     {
-        lists.Queue.Clear();
-        foreach (var s in lists.Order)
+        rarely.Queue.Clear();
+        foreach (var s in rarely.Order)
         {
             s.Enabled = false;
             s.Weight = 0;
@@ -213,12 +215,12 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     public void Rewind()
     {
         Stop();
-        nextSerial = 0;
+        rarely.NextSerial = 0;
     }
 
     public void Stop(string name)
     {
-        if (lists.States.TryGetValue(name, out var s))
+        if (rarely.States.TryGetValue(name, out var s))
         {
             s.Enabled = false;
             s.Weight = 0;
@@ -318,7 +320,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
             }
         }
         fadedIn = null;
-        state.Serial = nextSerial++;
+        state.Serial = rarely.NextSerial++;
         state.Enabled = true;
         state.Time = state.Speed < 0 ? state.Length : 0f;
         state.Weight = weight;
@@ -340,7 +342,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         // step leaves the weights, which stand where their fades aim, and the times left behind.
         if (endingFilled)
         {
-            lists.Ending.Clear();
+            rarely.Ending.Clear();
             endingFilled = false;
         }
         var store = Store;
@@ -353,7 +355,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
             var s = store[i];
             if (s.StepTime(dt) && s.Wrap == WrapMode.Once)
             {
-                lists.Ending.Add(s);
+                rarely.Ending.Add(s);
                 endingFilled = true;
             }
             if (!steady && s.FadeRate > 0)
@@ -370,9 +372,9 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         if (endingFilled)
         {
             Unsteady();
-            for (var i = lists.Ending.Count - 1; i >= 0; i--)
+            for (var i = rarely.Ending.Count - 1; i >= 0; i--)
             {
-                StartQueued(lists.Ending[i]);
+                StartQueued(rarely.Ending[i]);
             }
         }
 
@@ -388,7 +390,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         // A finished clip keeps its last pose; a clip faded out stops.
         if (endingFilled)
         {
-            foreach (var s in lists.Ending)
+            foreach (var s in rarely.Ending)
             {
                 s.Enabled = false;
             }
@@ -461,10 +463,10 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         {
             if (LayerThenAge(active[i - 1], active[i]) > 0)
             {
-                lists.Playing.Clear();
-                lists.Playing.AddRange(Active);
-                lists.Playing.Sort(LayerThenAge);
-                return CollectionsMarshal.AsSpan(lists.Playing);
+                rarely.Playing.Clear();
+                rarely.Playing.AddRange(Active);
+                rarely.Playing.Sort(LayerThenAge);
+                return CollectionsMarshal.AsSpan(rarely.Playing);
             }
         }
         return Active;
@@ -484,17 +486,17 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
             // Nothing plays: the transforms keep the last pose, written or still to come.
             return;
         }
-        if (footprint is not null && (deferredFootprint == footprint || ClaimAfresh(footprint)))
+        if (footprint is not null && (rarely.DeferredFootprint == footprint || ClaimAfresh(footprint)))
         {
-            keptFirst = null;
+            rarely.KeptFirst = null;
             Walk(states, keep: true);
             keptThisStep = true;
             return;
         }
         Settle();
-        lists.Writes.Clear();
+        rarely.Writes.Clear();
         Walk(states, keep: false);
-        foreach (var w in lists.Writes)
+        foreach (var w in rarely.Writes)
         {
             Evaluate(w.State, w.Time, w.Weight, w.Additive);
         }
@@ -513,9 +515,9 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         }
         // Every clip's footprint is found the first time any is needed, so a clip first played mid-fight
         // allocates nothing.
-        for (; footprinted < clipCount; footprinted++)
+        for (; rarely.Footprinted < clipCount; rarely.Footprinted++)
         {
-            FootprintOf(lists.Order[footprinted]);
+            FootprintOf(rarely.Order[rarely.Footprinted]);
         }
         PoseFootprint? footprint = null;
         for (var start = 0; start < states.Length;)
@@ -591,7 +593,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
                 var s = states[i];
                 if (s.BlendMode == AnimBlendMode.Additive)
                 {
-                    lists.Writes.Add(new PoseWrite(s, s.Time, s.Weight, Additive: true));
+                    rarely.Writes.Add(new PoseWrite(s, s.Time, s.Weight, Additive: true));
                     continue;
                 }
                 if (s.Weight <= 0)
@@ -603,7 +605,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
                 first = false;
                 if (!keep)
                 {
-                    lists.Writes.Add(new PoseWrite(s, s.Time, weight, Additive: false));
+                    rarely.Writes.Add(new PoseWrite(s, s.Time, weight, Additive: false));
                     continue;
                 }
                 s.KeptTime = s.Time;
@@ -611,7 +613,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
                 s.KeptNext = null;
                 if (last is null)
                 {
-                    keptFirst = s;
+                    rarely.KeptFirst = s;
                 }
                 else
                 {
@@ -626,7 +628,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     private void StartQueued(AnimState ended)
     {
         AnimState? next = null;
-        foreach (var q in lists.Queue)
+        foreach (var q in rarely.Queue)
         {
             if (q.Layer == ended.Layer)
             {
@@ -636,11 +638,11 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
         }
         if (next is not null)
         {
-            lists.Queue.Remove(next);
+            rarely.Queue.Remove(next);
             if (next == ended)
             {
                 // The same clip queued again plays on instead of ending.
-                lists.Ending.Remove(ended);
+                rarely.Ending.Remove(ended);
             }
             Begin(next, 1f, 0f);
         }
@@ -674,7 +676,7 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
             }
             t.DeferredPose = this;
         }
-        deferredFootprint = footprint;
+        rarely.DeferredFootprint = footprint;
         return true;
     }
 
@@ -683,14 +685,14 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
 
     private void Settle()
     {
-        if (deferredFootprint is not { } footprint)
+        if (rarely.DeferredFootprint is not { } footprint)
         {
             return;
         }
         // The kept pose is written with the times its states have now; the run ends, as the pose is no longer kept.
         Unsteady();
         // Let go first: the writes below go through the transforms, which would ask for the pose again.
-        deferredFootprint = null;
+        rarely.DeferredFootprint = null;
         foreach (var t in footprint.Targets)
         {
             if (t.DeferredPose == this)
@@ -698,11 +700,11 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
                 t.DeferredPose = null;
             }
         }
-        for (var s = keptFirst; s is not null; s = s.KeptNext)
+        for (var s = rarely.KeptFirst; s is not null; s = s.KeptNext)
         {
             Evaluate(s, s.KeptTime, s.KeptWeight, additive: false);
         }
-        keptFirst = null;
+        rarely.KeptFirst = null;
     }
 
     private PoseFootprint FootprintOf(AnimState s)
@@ -718,14 +720,14 @@ public sealed class ClipPlayer : Behaviour, IDeferredPose
     // Apart from the lookup above: a lambda's captures would be allocated on every call of the method it is in.
     private PoseFootprint SharedFootprint(PoseFootprint made)
     {
-        foreach (var known in lists.Footprints)
+        foreach (var known in rarely.Footprints)
         {
             if (known.SameAs(made))
             {
                 return known;
             }
         }
-        lists.Footprints.Add(made);
+        rarely.Footprints.Add(made);
         return made;
     }
 
