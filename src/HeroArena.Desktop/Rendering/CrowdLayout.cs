@@ -13,6 +13,9 @@ internal sealed class CrowdLayout
 {
     private readonly List<Slot> slots = [];
     private readonly List<int> order = [];
+    // What the crowding and stacking loops compare of each group, side by side: they run over every pair of
+    // groups, and reading each group's first bar there cost more than the comparisons.
+    private readonly List<Placed> placed = [];
     private readonly Comparison<int> nearestFirst;
 
     public CrowdLayout() => nearestFirst = (a, b) =>
@@ -48,18 +51,20 @@ internal sealed class CrowdLayout
         }
         order.Sort(nearestFirst);
         var start = Groups.Count;
+        placed.Clear();
         foreach (var i in order)
         {
             var s = slots[i];
-            var joined = s.Bar.MergeKey == 0 ? null : Crowding(s, start);
-            if (joined is not null)
+            var joined = s.Bar.MergeKey == 0 ? -1 : Crowding(s);
+            if (joined >= 0)
             {
-                joined.Join(s.Bar);
+                Groups[start + joined].Join(s.Bar);
                 continue;
             }
             var group = spare.Count > 0 ? spare.Pop() : new BarGroup();
             group.Start(s.Bar, s.At, s.Scale);
             Groups.Add(group);
+            placed.Add(new Placed(s.At, s.Bar.MergeKey, 0f, 0f));
         }
         Separate(start);
         // Drawn from the back: the farthest first.
@@ -70,21 +75,27 @@ internal sealed class CrowdLayout
     // just clear of the nearer ones.
     private void Separate(int start)
     {
-        for (var g = start; g < Groups.Count; g++)
+        // Sizes as drawn, now that every group has all its bars.
+        for (var g = 0; g < placed.Count; g++)
         {
-            var group = Groups[g];
+            var group = Groups[start + g];
+            placed[g] = placed[g] with { Width = group.DrawnWidth, Height = group.DrawnHeight };
+        }
+        for (var g = 0; g < placed.Count; g++)
+        {
+            var group = placed[g];
             for (var pass = 0; pass < 4; pass++)
             {
                 var moved = false;
-                for (var other = start; other < g; other++)
+                for (var other = 0; other < g; other++)
                 {
-                    var o = Groups[other];
-                    var halfW = (group.DrawnWidth + o.DrawnWidth) / 2f;
-                    var halfH = ((group.DrawnHeight + o.DrawnHeight) / 2f) + Gap;
+                    var o = placed[other];
+                    var halfW = (group.Width + o.Width) / 2f;
+                    var halfH = ((group.Height + o.Height) / 2f) + Gap;
                     var d = group.At - o.At;
                     if (MathF.Abs(d.X) < halfW && MathF.Abs(d.Y) < halfH)
                     {
-                        group.MoveTo(new Vector2(group.At.X, o.At.Y - halfH));
+                        group = group with { At = new Vector2(group.At.X, o.At.Y - halfH) };
                         moved = true;
                     }
                 }
@@ -93,32 +104,38 @@ internal sealed class CrowdLayout
                     break;
                 }
             }
+            placed[g] = group;
+            Groups[start + g].MoveTo(group.At);
         }
     }
 
     // Room kept between stacked bars, in reference pixels.
     private const float Gap = 3f;
 
-    // A placed group of the same side that this bar would mostly cover.
-    private BarGroup? Crowding(Slot s, int start)
+    // The first placed group of the same side that this bar would mostly cover, or -1.
+    private int Crowding(Slot s)
     {
         var w = s.Bar.Width * s.Scale;
         var h = s.Bar.Height * s.Scale;
-        for (var g = start; g < Groups.Count; g++)
+        var key = s.Bar.MergeKey;
+        for (var g = 0; g < placed.Count; g++)
         {
-            var group = Groups[g];
-            if (group.First.MergeKey != s.Bar.MergeKey)
+            var group = placed[g];
+            if (group.MergeKey != key)
             {
                 continue;
             }
             var d = s.At - group.At;
             if (MathF.Abs(d.X) < w * 0.75f && MathF.Abs(d.Y) < (h * 2.2f) + 6f)
             {
-                return group;
+                return g;
             }
         }
-        return null;
+        return -1;
     }
 
     private readonly record struct Slot(WorldBar Bar, Vector2 At, float Scale);
+
+    // A group where it stands, its first bar's side, and its size as drawn (known once every bar has joined).
+    private readonly record struct Placed(Vector2 At, int MergeKey, float Width, float Height);
 }
