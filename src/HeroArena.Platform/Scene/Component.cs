@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
 namespace HeroArena.Platform.Scene;
 
 /// <summary>A piece of data or behaviour attached to a scene object.</summary>
@@ -8,11 +11,13 @@ public abstract class Component
     private Transform? transform;
     private World? world;
 
-    public SceneObject Owner => owner ?? throw NotAttached();
+    // Read on every tick by nearly every behaviour: the error is raised in a method of its own, so that these stay
+    // small enough to be inlined where they are read instead of being a call each time.
+    public SceneObject Owner => owner ?? NotAttached<SceneObject>();
 
-    public Transform Transform => transform ?? throw NotAttached();
+    public Transform Transform => transform ?? NotAttached<Transform>();
 
-    public World World => world ?? throw NotAttached();
+    public World World => world ?? NotAttached<World>();
 
     internal void Attach(SceneObject o)
     {
@@ -29,5 +34,7 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 
-    private InvalidOperationException NotAttached() => new($"{GetType().Name} is not attached.");
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private T NotAttached<T>() => throw new InvalidOperationException($"{GetType().Name} is not attached.");
 }
