@@ -8,6 +8,11 @@ and instructions.
 The runtime's perf map names the jitted methods, which valgrind knows nothing of. Counts do not depend on the
 machine's load, so two builds can be compared by them when their timings cannot.
 
+Under valgrind the JIT's optimised compiles fall back to unoptimised code (DOTNET_JitDisasm shows each optimised
+listing cut off after a few blocks, then an unoptimised one): small methods are calls there, not inlined, so the
+instructions and the split by method are of that code. The objects and fields a tick reads, and so its lines, are
+the same.
+
 usage: python3 bench/cachelines.py BENCH_DIR UNITS [--ticks T1 T2] [--top N] [--ll MB] [--from DIR]
   BENCH_DIR: the output of `dotnet build -c Release bench/HeroArena.Bench -o BENCH_DIR`
 """
