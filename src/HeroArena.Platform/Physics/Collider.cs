@@ -9,7 +9,7 @@ namespace HeroArena.Platform.Physics;
 /// enabled and its object is active. <see cref="Center"/> is in the object's own space; the shape
 /// follows the object's world position and scale. It joins the world's physics when it wakes.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, ITransformWatcher
 {
     private int layer;
     private Vector3 center;
@@ -35,6 +35,7 @@ public abstract class Collider : Behaviour
             isTrigger = value;
             // Noted with the body at the next step.
             KinStamp = -1;
+            physics?.LookAgain(this);
         }
     }
 
@@ -104,6 +105,14 @@ public abstract class Collider : Behaviour
 
     internal bool Registered { get; set; }
 
+    /// <summary>Waiting to be looked at in the next refresh (it may have changed since the latest).</summary>
+    internal bool Queued { get; set; }
+
+    // The physics that knows it, told of its changes (null before it joins and after it leaves).
+    private PhysicsWorld? physics;
+
+    ITransformWatcher? ITransformWatcher.NextWatcher { get; set; }
+
     internal bool InGrid { get; set; }
 
     /// <summary>Its place in the grid's packed arrays while the world's physics knows it (-1 before and after).</summary>
@@ -115,6 +124,31 @@ public abstract class Collider : Behaviour
     internal bool Participates => IsActiveAndEnabled;
 
     public override void Awake() => PhysicsWorld.Of(World).Register(this);
+
+    /// <summary>Joins <paramref name="world"/>'s physics: told from now on of every change to its transform.</summary>
+    internal void Join(PhysicsWorld world)
+    {
+        physics = world;
+        Transform.Watch(this);
+    }
+
+    /// <summary>Leaves the physics: no longer told of anything.</summary>
+    internal void Leave()
+    {
+        Transform.Unwatch(this);
+        physics = null;
+    }
+
+    void ITransformWatcher.WorldMayHaveChanged() => physics?.LookAgain(this);
+
+    internal override void ActiveAndEnabledChanged() => physics?.LookAgain(this);
+
+    /// <summary>Its shape is to be worked out again from its transform at the next refresh.</summary>
+    internal void Reshape()
+    {
+        ShapeVersion = -1;
+        physics?.LookAgain(this);
+    }
 
     /// <summary>Where the ray first enters this collider alone (as of the latest step or move).</summary>
     public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
@@ -163,7 +197,7 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>A setting the shape is made from changed: it is worked out again when next refreshed.</summary>
-    private protected void ShapeChanged() => ShapeVersion = -1;
+    private protected void ShapeChanged() => Reshape();
 
     internal abstract WorldShape BuildShape(Vector3 center, Vector3 scale, Matrix4x4 world);
 }

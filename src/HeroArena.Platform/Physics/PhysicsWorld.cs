@@ -39,6 +39,11 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>The colliders' grid slots, in the same order as <see cref="colliders"/> (creation id).</summary>
     private readonly List<int> slots = [];
     private readonly List<Collider> nearby = [];
+
+    // The colliders that may have changed since the latest refresh (each once), and those being looked at now.
+    private List<Collider> queued = [];
+    private List<Collider> looking = [];
+    private static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
     private ContactBuffer previous = new();
     private ContactBuffer current = new();
     private long removedAtCompact = -1;
@@ -228,10 +233,22 @@ public sealed class PhysicsWorld : IWorldSystem
         var at = InsertAt(colliders, c.Id);
         colliders.Insert(at, c);
         slots.Insert(at, c.GridSlot);
+        c.Join(this);
+        LookAgain(c);
         if (c.Participates)
         {
             c.RefreshShape(out _);
             grid.Place(c);
+        }
+    }
+
+    /// <summary>The collider may have changed (its transform, a setting, switched on or off): the next refresh looks at it.</summary>
+    internal void LookAgain(Collider c)
+    {
+        if (!c.Queued)
+        {
+            c.Queued = true;
+            queued.Add(c);
         }
     }
 
@@ -249,6 +266,8 @@ public sealed class PhysicsWorld : IWorldSystem
         }
         bodies.Insert(at, body);
         bodyChanges++;
+        // The colliders on its object and below it now move with it.
+        body.Transform.TellWatchers();
     }
 
     /// <summary>
@@ -341,9 +360,13 @@ public sealed class PhysicsWorld : IWorldSystem
         {
             SlideOut(cc, ref s, ref pos, hits, moveDirection, moveLength, ref flags);
         }
+        // Slid where its transform would not put it: the next refresh works it out again. A walker that stood still,
+        // unpushed, keeps the very shape its transform gives, and the refresh has nothing to look at.
+        if (!SpatialGrid.SameBits(s, cc.Shape))
+        {
+            cc.Reshape();
+        }
         cc.Shape = s;
-        // Slid, not worked out from the transform: the next refresh works it out again.
-        cc.ShapeVersion = -1;
         grid.Place(cc);
         return pos;
     }
@@ -482,6 +505,7 @@ public sealed class PhysicsWorld : IWorldSystem
             if (c.Owner.IsDestroyed)
             {
                 grid.Release(c);
+                c.Leave();
                 c.Registered = false;
                 continue;
             }
@@ -498,6 +522,11 @@ public sealed class PhysicsWorld : IWorldSystem
             {
                 b.Registered = false;
                 bodyChanges++;
+                // Its colliders are looked at again (removed with it, unless taken from under it first).
+                foreach (var c in b.Colliders)
+                {
+                    LookAgain(c);
+                }
                 continue;
             }
             bodies[kept++] = b;
@@ -506,9 +535,12 @@ public sealed class PhysicsWorld : IWorldSystem
     }
 
     /// <summary>
-    /// Brings every collider up to date with its object. One that did not move (its transform's world
-    /// version is the one its shape was worked out at) keeps its shape and its place in the grid; its
-    /// body is looked for again only when its parents or the world's bodies changed.
+    /// Brings the colliders up to date with their objects. Only those told of a change since the latest
+    /// refresh are looked at (each tells the physics when its transform, a setting of its own or its being
+    /// switched on changes), in creation order, and those on a body or under a pose still to be written,
+    /// which can change untold. One that did not move (its transform's world version is the one its shape
+    /// was worked out at) keeps its shape and its place in the grid; its body is looked for again only when
+    /// its parents or the world's bodies changed.
     /// </summary>
     // Hot from the first step on: compiled optimised at once, or a short headless run spends most of its time in unoptimised code.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -522,56 +554,79 @@ public sealed class PhysicsWorld : IWorldSystem
         var handlers = Volatile.Read(ref SceneObject.ContactHandlersAdded);
         var lookForHandlers = handlers != handlersSeen;
         handlersSeen = handlers;
-        foreach (var c in colliders)
+        if (lookForHandlers)
         {
-            if (!c.Participates)
+            // Whether anybody hears of a collider's contacts may have changed anywhere.
+            foreach (var c in colliders)
             {
-                // Written only when they change: a collider switched off for long is only read.
-                if (c.InGrid)
-                {
-                    grid.Remove(c);
-                }
-                if (c.Body is not null)
-                {
-                    c.Body = null;
-                }
-                if (c.KinStamp != -1)
-                {
-                    c.KinStamp = -1;
-                }
-                continue;
-            }
-            var reshaped = c.RefreshShape(out var hierarchy);
-            if (c.KinStamp != bodyChanges || c.KinHierarchy != hierarchy)
-            {
-                // Only a new parent here or above, or a body joining or leaving, changes the body and the depth.
-                var body = c.FindBody(out var depth);
-                c.Body = body is { Registered: true } ? body : null;
-                grid.SetKin(c, depth);
-                c.KinStamp = bodyChanges;
-                c.KinHierarchy = hierarchy;
-                grid.SetQuiet(c.GridSlot, IsQuiet(c));
-            }
-            else if (lookForHandlers)
-            {
-                grid.SetQuiet(c.GridSlot, IsQuiet(c));
-            }
-            if (c.Body is not null)
-            {
-                c.Body.Colliders.Add(c);
-                c.Body.BottomOffset = MathF.Min(c.Body.BottomOffset, c.Shape.Bottom - c.Body.Transform.Position.Y);
-            }
-            if (reshaped || !c.InGrid)
-            {
-                grid.Place(c);
+                LookAgain(c);
             }
         }
+        // Looked at from a list of their own: looking again at one (a body's) queues it for the next refresh.
+        (looking, queued) = (queued, looking);
+        if (looking.Count > 1)
+        {
+            looking.Sort(ById);
+        }
+        foreach (var c in looking)
+        {
+            c.Queued = false;
+            if (c.Registered)
+            {
+                Refresh(c, lookForHandlers);
+            }
+        }
+        looking.Clear();
         foreach (var b in bodies)
         {
             if (b.Colliders.Count == 0)
             {
                 b.BottomOffset = 0f;
             }
+        }
+    }
+
+    private void Refresh(Collider c, bool lookForHandlers)
+    {
+        if (!c.Participates)
+        {
+            // Switched off, it is looked at again only when switched on or removed.
+            if (c.InGrid)
+            {
+                grid.Remove(c);
+            }
+            c.Body = null;
+            c.KinStamp = -1;
+            return;
+        }
+        var reshaped = c.RefreshShape(out var hierarchy);
+        if (c.KinStamp != bodyChanges || c.KinHierarchy != hierarchy)
+        {
+            // Only a new parent here or above, or a body joining or leaving, changes the body and the depth.
+            var body = c.FindBody(out var depth);
+            c.Body = body is { Registered: true } ? body : null;
+            grid.SetKin(c, depth);
+            c.KinStamp = bodyChanges;
+            c.KinHierarchy = hierarchy;
+            grid.SetQuiet(c.GridSlot, IsQuiet(c));
+        }
+        else if (lookForHandlers)
+        {
+            grid.SetQuiet(c.GridSlot, IsQuiet(c));
+        }
+        if (c.Body is not null)
+        {
+            c.Body.Colliders.Add(c);
+            c.Body.BottomOffset = MathF.Min(c.Body.BottomOffset, c.Shape.Bottom - c.Body.Transform.Position.Y);
+        }
+        if (reshaped || !c.InGrid)
+        {
+            grid.Place(c);
+        }
+        // A body's colliders are gathered anew each step, and a pose still to be written moves it untold.
+        if (c.Body is not null || c.Transform.PoseWaitingHereOrAbove())
+        {
+            LookAgain(c);
         }
     }
 
@@ -610,7 +665,7 @@ public sealed class PhysicsWorld : IWorldSystem
             foreach (var c in b.Colliders)
             {
                 c.Shape.Translate(delta);
-                c.ShapeVersion = -1;
+                c.Reshape();
                 grid.Place(c);
             }
         }

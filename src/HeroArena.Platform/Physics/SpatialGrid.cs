@@ -481,7 +481,8 @@ internal sealed class SpatialGrid
         }
     }
 
-    private static bool SameBits(in WorldShape a, in WorldShape b) =>
+    /// <summary>Whether two shapes are the same to the bit.</summary>
+    public static bool SameBits(in WorldShape a, in WorldShape b) =>
         MemoryMarshal.AsBytes(new ReadOnlySpan<WorldShape>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<WorldShape>(in b)));
 
     private void Collect(ReadOnlySpan<int> list, in Bounds box, int mark, List<Collider> into)

@@ -115,6 +115,11 @@ public abstract class Behaviour : Component
     /// </summary>
     protected void WakeWhenRemoved(SceneObject obj) => obj.WakeOnRemoval(this);
 
+    /// <summary>Called by the world whenever <see cref="IsActiveAndEnabled"/> changes.</summary>
+    internal virtual void ActiveAndEnabledChanged()
+    {
+    }
+
     /// <summary>Ticks on while the world is paused (the pause panel itself); every other behaviour stands still.</summary>
     public virtual bool RunsWhilePaused => false;
 

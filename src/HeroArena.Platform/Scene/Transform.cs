@@ -23,6 +23,12 @@ public sealed class Transform
     private bool localStale = true;
     private bool worldStale = true;
 
+    // How many watchers this transform and the ones below it have: a write with none below tells nobody.
+    private int watchedBelow;
+
+    // The first of this transform's own watchers (the others follow in a chain).
+    private ITransformWatcher? watcher;
+
     // Counts the times this world matrix was made with new bits, so a child sees that its parent's matrix is a new one.
     private long worldVersion;
 
@@ -56,6 +62,10 @@ public sealed class Transform
             {
                 // The grid's kept place is this transform's until the pose is written.
                 tracker?.PlaceUnknown(this);
+                if (watchedBelow != 0)
+                {
+                    TellWatchers();
+                }
             }
         }
     }
@@ -102,6 +112,10 @@ public sealed class Transform
             localPosition = value;
             localStale = true;
             Tracker?.Moved(this);
+            if (watchedBelow != 0)
+            {
+                TellWatchers();
+            }
         }
     }
 
@@ -143,6 +157,10 @@ public sealed class Transform
             }
             localRotation = value;
             localStale = true;
+            if (watchedBelow != 0)
+            {
+                TellWatchers();
+            }
         }
     }
 
@@ -162,6 +180,10 @@ public sealed class Transform
             }
             localScale = value;
             localStale = true;
+            if (watchedBelow != 0)
+            {
+                TellWatchers();
+            }
         }
     }
 
@@ -298,16 +320,99 @@ public sealed class Transform
         var world = Position;
         var worldRotation = Rotation;
         Parent?.children.Remove(this);
+        Parent?.CountWatched(-watchedBelow);
         Parent = parent;
         worldStale = true;
         hierarchyVersion++;
         parent?.children.Add(this);
+        parent?.CountWatched(watchedBelow);
         Tracker?.Moved(this);
+        if (watchedBelow != 0)
+        {
+            TellWatchers();
+        }
         Owner.RefreshActiveInHierarchy();
         if (keepWorldPosition)
         {
             Position = world;
             Rotation = worldRotation;
+        }
+    }
+
+    /// <summary>Tells <paramref name="w"/> from now on whenever this transform's world matrix may have changed.</summary>
+    internal void Watch(ITransformWatcher w)
+    {
+        w.NextWatcher = watcher;
+        watcher = w;
+        CountWatched(1);
+    }
+
+    /// <summary>Stops telling <paramref name="w"/> (nothing happens when it does not watch this transform).</summary>
+    internal void Unwatch(ITransformWatcher w)
+    {
+        if (watcher == w)
+        {
+            watcher = w.NextWatcher;
+        }
+        else
+        {
+            var before = watcher;
+            while (before is not null && before.NextWatcher != w)
+            {
+                before = before.NextWatcher;
+            }
+            if (before is null)
+            {
+                return;
+            }
+            before.NextWatcher = w.NextWatcher;
+        }
+        w.NextWatcher = null;
+        CountWatched(-1);
+    }
+
+    /// <summary>
+    /// Tells the watchers of this transform and of every one below it that their world matrix may have changed
+    /// (also for a reason the transform does not see itself, such as a rigid body put on its object).
+    /// </summary>
+    internal void TellWatchers()
+    {
+        for (var w = watcher; w is not null; w = w.NextWatcher)
+        {
+            w.WorldMayHaveChanged();
+        }
+        var below = children;
+        for (var i = 0; i < below.Count; i++)
+        {
+            if (below[i].watchedBelow != 0)
+            {
+                below[i].TellWatchers();
+            }
+        }
+    }
+
+    /// <summary>Whether a pose waits to be written here or above: the world matrix may change without a write.</summary>
+    internal bool PoseWaitingHereOrAbove()
+    {
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            if (t.deferredPose is not null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void CountWatched(int change)
+    {
+        if (change == 0)
+        {
+            return;
+        }
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            t.watchedBelow += change;
         }
     }
 

@@ -563,6 +563,10 @@ public sealed class World
             return;
         }
         b.RestReasons = after;
+        if (((before ^ after) & (TickRest.ObjectOff | TickRest.Disabled | TickRest.Removed)) != 0)
+        {
+            b.ActiveAndEnabledChanged();
+        }
         var renewed = b.RenewedOrder >= 0;
         var ticks = Ticks(after, renewed);
         if (ticks != Ticks(before, renewed))

@@ -7,13 +7,16 @@ namespace HeroArena.Tests.Physics;
 
 public class MixedCrowdContactTests
 {
-    // A crowd of balls, pills and turned boxes that mostly stands still, as a fight does, while a few of
-    // them change each step in every way the physics keeps track of: moved, turned (boxes also by half a
-    // turn, which keeps their bounds), given the values they hold, switched off and on, their objects
-    // deactivated, resized, re-centred, made triggers and solid again, hung under one another or under a
-    // carried group (whose carrier moves and so moves them), let go, removed and made anew. Every
-    // contact told each step, with its point, normal and depth to the bit, must be the one a look at
-    // every pair with shapes worked out afresh from the transforms gives, in the same order.
+    // A crowd of balls, pills, turned boxes and walkers that mostly stands still, as a fight does, while a
+    // few of them change each step in every way the physics is told of or keeps track of: moved, turned
+    // (boxes also by half a turn, which keeps their bounds), scaled, given the values they hold, switched
+    // off and on, their objects deactivated, resized, re-centred, made triggers and solid again, hung under
+    // one another, under a carried group (whose carrier moves and so moves them) or under a plain group
+    // (moved, turned, scaled, switched off and on as a whole), let go, taken back by a pool (switched off,
+    // moved, renewed, switched on), removed and made anew; the walkers step a little or not at all, and slide
+    // off what they walk into. Every contact told each step, with its point, normal and depth to the bit,
+    // must be the one a look at every pair with shapes worked out afresh from the transforms gives, in the
+    // same order.
     [Fact]
     public void Contacts_told_each_step_are_those_worked_out_afresh_however_few_or_many_change()
     {
@@ -21,6 +24,8 @@ public class MixedCrowdContactTests
         var random = new SeededRandom(5);
         var crowd = new List<Collider>();
         var carriers = new List<Transform>();
+        var groups = new List<Transform>();
+        var walkers = new List<CharacterController>();
         var made = 0;
         var last = new SortedDictionary<(long, long, bool), Touch>();
         var told = new Dictionary<string, int> { ["enter"] = 0, ["stay"] = 0, ["exit"] = 0 };
@@ -30,9 +35,20 @@ public class MixedCrowdContactTests
             carrier.AddComponent(new Rigidbody { IsKinematic = true });
             carriers.Add(carrier.Transform);
         }
+        for (var i = 0; i < 3; i++)
+        {
+            groups.Add(f.Object("group" + i, new Vector3(random.Range(-4f, 4f), 0f, random.Range(-4f, 4f))).Transform);
+        }
         for (var i = 0; i < 70; i++)
         {
             Make();
+        }
+        for (var i = 0; i < 8; i++)
+        {
+            var o = f.Object("w" + i, new Vector3(random.Range(-5f, 5f), 0f, random.Range(-5f, 5f)));
+            walkers.Add(o.AddComponent(new CharacterController { Radius = random.Range(0.3f, 0.6f), Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) }));
+            o.AddComponent(new ValueRecorder(f.Journal));
+            crowd.Add(walkers[^1]);
         }
         for (var step = 0; step < 120; step++)
         {
@@ -51,6 +67,18 @@ public class MixedCrowdContactTests
             if (step % 5 == 0)
             {
                 carriers[random.Range(0, carriers.Count)].Position += new Vector3(random.Range(-0.6f, 0.6f), 0f, random.Range(-0.6f, 0.6f));
+            }
+            if (step % 3 == 2)
+            {
+                ChangeGroup(groups[random.Range(0, groups.Count)]);
+            }
+            foreach (var w in walkers)
+            {
+                // Most stand still (a walker pressed into another still slides out); a few take a step.
+                if (!w.Owner.IsDestroyed)
+                {
+                    w.Move(random.Range(0, 4) == 0 ? new Vector3(random.Range(-0.3f, 0.3f), 0f, random.Range(-0.3f, 0.3f)) : Vector3.Zero);
+                }
             }
             if (step % 3 == 0)
             {
@@ -96,7 +124,7 @@ public class MixedCrowdContactTests
         void Change(Collider c)
         {
             var t = c.Transform;
-            switch (random.Range(0, 11))
+            switch (random.Range(0, 14))
             {
                 case 0:
                 case 1:
@@ -124,14 +152,48 @@ public class MixedCrowdContactTests
                     c.IsTrigger ^= true;
                     break;
                 case 9:
-                    var under = random.Range(0, 3) == 0 ? carriers[random.Range(0, carriers.Count)] : Pick().Transform;
+                    var under = random.Range(0, 3) switch
+                    {
+                        0 => carriers[random.Range(0, carriers.Count)],
+                        1 => groups[random.Range(0, groups.Count)],
+                        _ => Pick().Transform,
+                    };
                     if (!IsAbove(t, under))
                     {
                         t.SetParent(under, keepWorldPosition: random.Range(0, 2) == 0);
                     }
                     break;
+                case 10:
+                    t.LocalScale = new Vector3(random.Range(0.6f, 1.4f), random.Range(0.6f, 1.4f), random.Range(0.6f, 1.4f));
+                    break;
+                case 11:
+                    // Taken back by a pool and shown again elsewhere as if new.
+                    c.Owner.SetActive(false);
+                    t.Position = new Vector3(random.Range(-5f, 5f), 0f, random.Range(-5f, 5f));
+                    f.World.Renew(c.Owner);
+                    c.Owner.SetActive(true);
+                    break;
                 default:
                     t.SetParent(null, keepWorldPosition: true);
+                    break;
+            }
+        }
+
+        void ChangeGroup(Transform g)
+        {
+            switch (random.Range(0, 4))
+            {
+                case 0:
+                    g.Position += new Vector3(random.Range(-0.6f, 0.6f), 0f, random.Range(-0.6f, 0.6f));
+                    break;
+                case 1:
+                    g.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.Range(-3f, 3f));
+                    break;
+                case 2:
+                    g.LocalScale = new Vector3(random.Range(0.8f, 1.2f));
+                    break;
+                default:
+                    g.Owner.SetActive(!g.Owner.ActiveSelf);
                     break;
             }
         }
