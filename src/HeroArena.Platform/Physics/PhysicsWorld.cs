@@ -43,7 +43,6 @@ public sealed class PhysicsWorld : IWorldSystem
     // The colliders that may have changed since the latest refresh (each once), and those being looked at now.
     private List<Collider> queued = [];
     private List<Collider> looking = [];
-    private static readonly Comparison<Collider> ById = static (a, b) => a.Id.CompareTo(b.Id);
     private ContactBuffer previous = new();
     private ContactBuffer current = new();
     private long removedAtCompact = -1;
@@ -537,7 +536,7 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>
     /// Brings the colliders up to date with their objects. Only those told of a change since the latest
     /// refresh are looked at (each tells the physics when its transform, a setting of its own or its being
-    /// switched on changes), in creation order, and those on a body or under a pose still to be written,
+    /// switched on changes), and those on a body or under a pose still to be written,
     /// which can change untold. One that did not move (its transform's world version is the one its shape
     /// was worked out at) keeps its shape and its place in the grid; its body is looked for again only when
     /// its parents or the world's bodies changed.
@@ -562,12 +561,10 @@ public sealed class PhysicsWorld : IWorldSystem
                 LookAgain(c);
             }
         }
-        // Looked at from a list of their own: looking again at one (a body's) queues it for the next refresh.
+        // Looked at from a list of their own: looking again at one (a body's) queues it for the next refresh. They
+        // are taken in the order they were told: nothing depends on it (pairs and query results are put in id
+        // order, a body's lowest point is a minimum).
         (looking, queued) = (queued, looking);
-        if (looking.Count > 1)
-        {
-            looking.Sort(ById);
-        }
         foreach (var c in looking)
         {
             c.Queued = false;
