@@ -1,7 +1,7 @@
 namespace HeroArena.Platform.Physics;
 
 /// <summary>
-/// The touching pairs of a step, refilled every step. A refill writes over the old pairs instead
+/// Touching pairs gathered in a step, refilled every step. A refill writes over the old pairs instead
 /// of clearing them all first; only those past the new end are cleared when it is done, so no
 /// removed collider is held for longer than a step and a steady crowd clears next to nothing.
 /// </summary>
@@ -18,6 +18,9 @@ internal sealed class ContactBuffer
     public ref ContactPair this[int index] => ref items[index];
 
     public void Begin() => Count = 0;
+
+    /// <summary>The pairs from <paramref name="start"/> on, to read or put in order.</summary>
+    public Span<ContactPair> From(int start) => items.AsSpan(start, Count - start);
 
     public void Add(in ContactPair pair)
     {

@@ -43,8 +43,15 @@ public sealed class PhysicsWorld : IWorldSystem
     // The colliders that may have changed since the latest refresh (each once), and those being looked at now.
     private List<Collider> queued = [];
     private List<Collider> looking = [];
-    private ContactBuffer previous = new();
-    private ContactBuffer current = new();
+    // A step's contacts that may have ended (their pairs changed, or a wide collider's) and those that go on or
+    // begin and are to be told, each in pair order; the wide colliders' contacts of the latest step and of this
+    // one; and a buffer for gathering the untold ones.
+    private readonly ContactBuffer ended = new();
+    private readonly ContactBuffer going = new();
+    private ContactBuffer wideBefore = new();
+    private ContactBuffer wideNow = new();
+    private readonly ContactBuffer untold = new();
+    private static readonly Comparison<ContactPair> InPairOrder = static (x, y) => ContactPair.Compare(x, y);
     private long removedAtCompact = -1;
 
     // Moves on whenever a rigid body joins or leaves: each collider's body is then looked for again.
@@ -669,48 +676,63 @@ public sealed class PhysicsWorld : IWorldSystem
     }
 
     /// <summary>
-    /// This step's touching pairs, in pair order: a pair of two colliders unchanged since the step before
-    /// touches as it did then (its contact is copied over); any other is tested anew.
+    /// This step's changes of touch. A pair of two colliders unchanged since the step before touches as it did
+    /// then, and stays kept in the grid untouched; the pairs of a changed collider are taken out (their contacts
+    /// may have ended) and tested anew, as are a wide collider's every step. The contacts that may have ended
+    /// and those to be told go into two lists, each put in pair order.
     /// </summary>
     // Hot from the first step on: compiled optimised at once, or a short headless run spends most of its time in unoptimised code.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindContacts()
     {
-        grid.Pairs(CollectionsMarshal.AsSpan(slots), ContactMargin);
-        var cellPairs = grid.CellPairs;
-        var widePairs = grid.WidePairs;
-        current.Begin();
-        int i = 0, k = 0;
-        while (i < cellPairs.Length || k < widePairs.Length)
+        ended.Begin();
+        going.Begin();
+        grid.Kept.BeginStep();
+        for (var i = 0; i < wideBefore.Count; i++)
         {
-            var fromCells = k >= widePairs.Length || (i < cellPairs.Length && ContactCandidate.Compare(cellPairs[i], widePairs[k]) < 0);
-            Touch(ref fromCells ? ref cellPairs[i++] : ref widePairs[k++]);
+            ended.Add(wideBefore[i]);
         }
-        // The grid hands the candidate pairs over in pair order, so the touching ones are in order too.
-        current.End();
+        grid.Pairs(CollectionsMarshal.AsSpan(slots), ContactMargin, ended);
+        foreach (ref readonly var pair in grid.FreshPairs)
+        {
+            var touching = Test(pair, out var contact);
+            grid.Kept.Add(pair.A, pair.B, touching, contact);
+            if (touching)
+            {
+                going.Add(contact);
+            }
+        }
+        wideNow.Begin();
+        foreach (ref readonly var pair in grid.WidePairs)
+        {
+            if (Test(pair, out var contact))
+            {
+                going.Add(contact);
+                wideNow.Add(contact);
+            }
+        }
+        wideNow.End();
+        (wideBefore, wideNow) = (wideNow, wideBefore);
+        // The kept pairs that touch and are heard of go on being told.
+        grid.Kept.AddLoud(going);
+        ended.End();
+        going.End();
+        ended.From(0).Sort(InPairOrder);
+        going.From(0).Sort(InPairOrder);
     }
 
-    private void Touch(ref ContactCandidate pair)
+    /// <summary>Whether a pair touches, and its contact (a new one) when it does.</summary>
+    private bool Test(in ContactCandidate pair, out ContactPair contact)
     {
-        if (pair.Kept)
-        {
-            if (pair.Contact >= 0)
-            {
-                current.Add(previous[pair.Contact]);
-                pair.Contact = current.Count - 1;
-                current[pair.Contact].Quiet = grid.IsQuietAt(pair.A) && grid.IsQuietAt(pair.B);
-            }
-            return;
-        }
-        pair.Contact = -1;
+        contact = default;
         var (sa, sb) = (pair.A, pair.B);
         // All from the grid's packed copies as of this step's refresh: no collider object is read.
         if (!ShapeMath.Overlap(grid.ShapeAt(sa), grid.ShapeAt(sb), ContactMargin, out var point, out var normal, out var depth) ||
             grid.SameBody(sa, sb))
         {
-            return;
+            return false;
         }
-        current.Add(new ContactPair
+        contact = new ContactPair
         {
             A = grid.ColliderAt(sa),
             B = grid.ColliderAt(sb),
@@ -720,51 +742,83 @@ public sealed class PhysicsWorld : IWorldSystem
             Point = point,
             Normal = normal,
             Depth = MathF.Max(0f, depth),
+            Phase = ContactPhase.Enter,
             Quiet = grid.IsQuietAt(sa) && grid.IsQuietAt(sb),
-        });
-        pair.Contact = current.Count - 1;
+        };
+        return true;
     }
 
     /// <summary>
-    /// Tells the step's contacts: the previous step's pairs and this step's merged in pair order, each as
-    /// exit (gone), enter (new) or stay. Then this step's pairs become the previous ones.
+    /// Tells the step's contacts in pair order: those that ended as exit, those that begin as enter, and those
+    /// that go on as stay (a pair tested anew that touched before too, or a kept one). Contacts nobody hears of
+    /// are passed over, partings aside; when a handler is put on during the calls, the contacts after it that
+    /// were passed over unlisted are gathered and told too.
     /// </summary>
     private void Dispatch()
     {
-        // Swapped first: a handler that throws leaves the pairs as the next step expects them.
-        var (before, now) = (previous, current);
-        (previous, current) = (current, previous);
         var handlers = Volatile.Read(ref SceneObject.ContactHandlersAdded);
+        var gathered = false;
         int i = 0, j = 0;
-        while (i < before.Count || j < now.Count)
+        ContactPair last = default;
+        var any = false;
+        while (true)
         {
-            var order = i >= before.Count ? 1 : j >= now.Count ? -1 : ContactPair.Compare(before[i], now[j]);
+            if (!gathered && handlers != Volatile.Read(ref SceneObject.ContactHandlersAdded))
+            {
+                gathered = true;
+                GatherUntold(j, any, last);
+            }
+            if (i >= ended.Count && j >= going.Count)
+            {
+                break;
+            }
+            var order = i >= ended.Count ? 1 : j >= going.Count ? -1 : ContactPair.Compare(ended[i], going[j]);
             ContactPair e;
             if (order < 0)
             {
-                e = before[i++];
+                e = ended[i++];
                 e.Phase = ContactPhase.Exit;
             }
             else if (order > 0)
             {
-                e = now[j++];
-                e.Phase = ContactPhase.Enter;
+                e = going[j++];
             }
             else
             {
                 i++;
-                e = now[j++];
+                e = going[j++];
                 e.Phase = ContactPhase.Stay;
             }
+            last = e;
+            any = true;
             // Nobody to call on either side (unless a handler was put on during these calls); a pair that parts
             // is always told, as its colliders may have left since.
-            if (e.Quiet && e.Phase != ContactPhase.Exit && handlers == Volatile.Read(ref SceneObject.ContactHandlersAdded))
+            if (e.Quiet && e.Phase != ContactPhase.Exit && !gathered)
             {
                 continue;
             }
             Tell(e.A, e.B, e, e.Normal);
             Tell(e.B, e.A, e, -e.Normal);
         }
+    }
+
+    /// <summary>
+    /// Adds to the contacts still to be told (from <paramref name="from"/> on) the kept ones nobody heard of that
+    /// come after <paramref name="last"/>: a handler put on during the calls may hear them.
+    /// </summary>
+    private void GatherUntold(int from, bool any, in ContactPair last)
+    {
+        untold.Begin();
+        grid.Kept.AddQuiet(untold);
+        for (var k = 0; k < untold.Count; k++)
+        {
+            if (!any || ContactPair.Compare(untold[k], last) > 0)
+            {
+                going.Add(untold[k]);
+            }
+        }
+        untold.End();
+        going.From(from).Sort(InPairOrder);
     }
 
     /// <summary>Tells the behaviours of a collider's object, and of its body's object when that differs.</summary>

@@ -11,9 +11,9 @@ namespace HeroArena.Platform.Physics;
 /// Each collider known to the grid has a slot: what the contact search reads of it (bounds, id,
 /// cells, shape) lies packed in arrays by slot, and cells list slots, so a crowd's pairs are
 /// found without reading a collider object. Cells are kept once made, and slots of removed
-/// colliders are given again, so a steady scene allocates nothing. A slot whose shape, cells or
-/// body ties changed is marked; the pair search keeps the pairs of unmarked slots from the step
-/// before and looks again only around the marked ones.
+/// colliders are given again, so a steady scene allocates nothing. A slot whose shape, cells,
+/// body ties or listeners changed is marked; the pair search keeps the pairs of unmarked slots
+/// (<see cref="Kept"/>) and looks again only around the marked ones.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -32,10 +32,6 @@ internal sealed class SpatialGrid
     private readonly List<ContactCandidate> widePairs = [];
     private readonly List<ContactCandidate> fresh = [];
 
-    // The pairs of colliders in cells, in pair order, as of the latest search; and the array the next is merged into.
-    private ContactCandidate[] cellPairs = new ContactCandidate[64];
-    private ContactCandidate[] nextCellPairs = new ContactCandidate[64];
-    private int cellPairCount;
     private readonly float inverse;
     private Entry[] entries = new Entry[64];
     private WorldShape[] shapes = new WorldShape[64];
@@ -54,8 +50,6 @@ internal sealed class SpatialGrid
     private bool[] changed = new bool[64];
     private int[] changedSlots = new int[64];
     private int changedCount;
-    // Made once: a sort handed a fresh delegate each step would allocate.
-    private static readonly Comparison<ContactCandidate> ByIds = static (p, q) => ContactCandidate.Compare(p, q);
     private int slotCount;
 
     // Every cell's slots lie in one shared pool, each cell in a block of its own room: a cell's
@@ -83,13 +77,24 @@ internal sealed class SpatialGrid
     /// <summary>Whether nobody hears of a slot's collider's contacts (no handler on its object or its body's).</summary>
     public bool IsQuietAt(int slot) => quiet[slot];
 
-    public void SetQuiet(int slot, bool isQuiet) => quiet[slot] = isQuiet;
+    /// <summary>Notes whether nobody hears of the slot's contacts; a change marks the slot, so its pairs are told anew.</summary>
+    public void SetQuiet(int slot, bool isQuiet)
+    {
+        if (quiet[slot] != isQuiet)
+        {
+            quiet[slot] = isQuiet;
+            MarkChanged(slot);
+        }
+    }
 
-    /// <summary>The pairs of colliders in cells found by the latest search, in pair order.</summary>
-    public Span<ContactCandidate> CellPairs => cellPairs.AsSpan(0, cellPairCount);
+    /// <summary>The pairs of colliders in cells, each with how it touched at its latest test.</summary>
+    public KeptPairs Kept { get; } = new();
 
-    /// <summary>The pairs with a collider of the wide list found by the latest search, in pair order.</summary>
-    public Span<ContactCandidate> WidePairs => CollectionsMarshal.AsSpan(widePairs);
+    /// <summary>The pairs of colliders in cells found anew by the latest search (around changed slots), in no set order.</summary>
+    public ReadOnlySpan<ContactCandidate> FreshPairs => CollectionsMarshal.AsSpan(fresh);
+
+    /// <summary>The pairs with a collider of the wide list found by the latest search, in no set order.</summary>
+    public ReadOnlySpan<ContactCandidate> WidePairs => CollectionsMarshal.AsSpan(widePairs);
 
     /// <summary>
     /// Notes what decides whether the collider shares a body with another (its object, its rigid
@@ -176,6 +181,7 @@ internal sealed class SpatialGrid
             }
         }
         c.GridSlot = slot;
+        Kept.EnsureSlots(entries.Length);
         owners[slot] = c;
         entries[slot] = new Entry { Id = c.Id };
         MarkChanged(slot);
@@ -359,18 +365,22 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>
-    /// Finds every pair of placed colliders whose bounds meet (within the margin), as slots, each
-    /// pair once, the lower-id collider first, in pair order (by the first collider's id, then the
-    /// second's): <see cref="CellPairs"/> and <see cref="WidePairs"/>. Two colliders in cells are a
-    /// pair when they share a cell. The cell pairs of slots unchanged since the latest search are
-    /// kept from it (marked <see cref="ContactCandidate.Kept"/>); only around the changed slots is
-    /// the grid looked at again. <paramref name="ordered"/> lists every slot known, for the wide list.
+    /// Takes the pairs of every slot changed since the latest search out of <see cref="Kept"/> (the contacts of
+    /// those that touched go into <paramref name="ended"/>), then finds every pair of placed colliders whose
+    /// bounds meet (within the margin) that has a changed slot, as <see cref="FreshPairs"/>, and every pair
+    /// with a collider of the wide list, as <see cref="WidePairs"/>; each pair once, the lower-id collider
+    /// first. Two colliders in cells are a pair when they share a cell. <paramref name="ordered"/> lists every
+    /// slot known, for the wide list.
     /// </summary>
     // Hot from the first step on: compiled optimised at once, or a short headless run spends most of its time in unoptimised code.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Pairs(ReadOnlySpan<int> ordered, float margin)
+    public void Pairs(ReadOnlySpan<int> ordered, float margin, ContactBuffer ended)
     {
         var all = entries;
+        foreach (var slot in changedSlots.AsSpan(0, changedCount))
+        {
+            Kept.TakeOut(slot, ended);
+        }
         fresh.Clear();
         foreach (var sa in changedSlots.AsSpan(0, changedCount))
         {
@@ -407,11 +417,6 @@ internal sealed class SpatialGrid
                 }
             }
         }
-        if (fresh.Count > 1)
-        {
-            fresh.Sort(ByIds);
-        }
-        KeepAndMerge(CollectionsMarshal.AsSpan(fresh));
         foreach (var slot in changedSlots.AsSpan(0, changedCount))
         {
             changed[slot] = false;
@@ -435,41 +440,6 @@ internal sealed class SpatialGrid
                 }
             }
         }
-        if (widePairs.Count > 1)
-        {
-            widePairs.Sort(ByIds);
-        }
-    }
-
-    /// <summary>The latest cell pairs of two unchanged slots, merged in pair order with the pairs found anew.</summary>
-    private void KeepAndMerge(ReadOnlySpan<ContactCandidate> found)
-    {
-        var old = cellPairs.AsSpan(0, cellPairCount);
-        if (nextCellPairs.Length < old.Length + found.Length)
-        {
-            nextCellPairs = new ContactCandidate[Math.Max(old.Length + found.Length, nextCellPairs.Length * 2)];
-        }
-        var into = nextCellPairs;
-        int n = 0, j = 0;
-        foreach (ref var p in old)
-        {
-            if (changed[p.A] || changed[p.B])
-            {
-                continue;
-            }
-            while (j < found.Length && ContactCandidate.Compare(found[j], p) < 0)
-            {
-                into[n++] = found[j++];
-            }
-            p.Kept = true;
-            into[n++] = p;
-        }
-        while (j < found.Length)
-        {
-            into[n++] = found[j++];
-        }
-        (cellPairs, nextCellPairs) = (nextCellPairs, cellPairs);
-        cellPairCount = n;
     }
 
     private void MarkChanged(int slot)
