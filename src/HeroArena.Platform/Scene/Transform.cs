@@ -23,8 +23,10 @@ public sealed class Transform
     private bool localStale = true;
     private bool worldStale = true;
 
-    // How many watchers this transform and the ones below it have: a write with none below tells nobody.
+    // How many watchers this transform and the ones below it have (a write with none tells nobody), and how many
+    // of them are its own (with no others, the children are not looked at).
     private int watchedBelow;
+    private int ownWatchers;
 
     // The first of this transform's own watchers (the others follow in a chain).
     private ITransformWatcher? watcher;
@@ -344,6 +346,7 @@ public sealed class Transform
     {
         w.NextWatcher = watcher;
         watcher = w;
+        ownWatchers++;
         CountWatched(1);
     }
 
@@ -368,6 +371,7 @@ public sealed class Transform
             before.NextWatcher = w.NextWatcher;
         }
         w.NextWatcher = null;
+        ownWatchers--;
         CountWatched(-1);
     }
 
@@ -380,6 +384,10 @@ public sealed class Transform
         for (var w = watcher; w is not null; w = w.NextWatcher)
         {
             w.WorldMayHaveChanged();
+        }
+        if (watchedBelow == ownWatchers)
+        {
+            return;
         }
         var below = children;
         for (var i = 0; i < below.Count; i++)
