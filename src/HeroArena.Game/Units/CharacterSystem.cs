@@ -11,7 +11,7 @@ namespace HeroArena.Game.Units;
 /// combo with its strike moments, the flinch after a hit, and the animations, played either by a
 /// clip-list player (<see cref="Mecanim"/> false) or by a state-machine animator (true).
 /// </summary>
-public sealed class CharacterSystem : Behaviour, IControllerHitHandler
+public sealed class CharacterSystem : Behaviour, IControllerHitHandler, IControllerMoveWatcher
 {
     // Parameters of the state-machine driver.
     public const string StateParameter = "State";
@@ -65,6 +65,10 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
     public float Speed = 1f;
     public float TurnSpeed = 10f;
     public float MoveMagnitude = 0.05f;
+
+    // The controller's speed as last read, read again only once the controller has moved (it tells): a unit standing
+    // to fight has its motor asleep, and its controller does not move.
+    private float controllerSpeed;
     public float SpeedMultWhileAttack = 0.5f;
     public float SpeedJump = 20f;
     public float magnitudeTemp;
@@ -73,6 +77,7 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
     public bool hited;
     public bool attacking;
     public bool Mecanim;
+    private bool controllerMoved = true;
     public bool diddamaged;
     public bool IsHero;
     public bool IsDead;
@@ -124,6 +129,11 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
         characterSkill ??= GetComponent<CharacterSkillManager>();
         motor ??= GetComponent<CharacterMotor>();
         controller = GetComponent<CharacterController>();
+        if (controller is not null)
+        {
+            controller.MoveWatcher = this;
+        }
+        controllerMoved = true;
         clips = Owner.GetComponentInChildren<ClipPlayer>();
         if (Mecanim)
         {
@@ -666,5 +676,19 @@ public sealed class CharacterSystem : Behaviour, IControllerHitHandler
             ExactBits.Equal(from, From) && ExactBits.Equal(dir, Dir) && ExactBits.Equal(share, Share);
     }
 
-    private float ControllerSpeed() => controller?.Velocity.Length() ?? 0f;
+    void IControllerMoveWatcher.ControllerMoved() => controllerMoved = true;
+
+    private float ControllerSpeed()
+    {
+        if (controller is null)
+        {
+            return 0f;
+        }
+        if (controllerMoved)
+        {
+            controllerSpeed = controller.Velocity.Length();
+            controllerMoved = false;
+        }
+        return controllerSpeed;
+    }
 }

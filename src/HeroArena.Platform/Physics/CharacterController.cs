@@ -49,6 +49,9 @@ public sealed class CharacterController : Collider
     /// <summary>The distance actually moved by the latest <see cref="Move"/>, per second of the frame step.</summary>
     public Vector3 Velocity { get; private set; }
 
+    /// <summary>Told after every move (see <see cref="IControllerMoveWatcher"/>).</summary>
+    public IControllerMoveWatcher? MoveWatcher { get; set; }
+
     /// <summary>The latest move ended on the ground plane or on top of a box.</summary>
     public bool IsGrounded { get; private set; }
 
@@ -80,6 +83,7 @@ public sealed class CharacterController : Collider
             Transform.Position = end;
             var dt = World.Clock.DeltaTime;
             Velocity = dt > 0 ? (end - start) / dt : Vector3.Zero;
+            MoveWatcher?.ControllerMoved();
             CollisionFlags = flags;
             IsGrounded = (flags & CollisionFlags.Below) != 0;
             DeliverHits();
