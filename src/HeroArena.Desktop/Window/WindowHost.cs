@@ -43,6 +43,8 @@ public static class WindowHost
             // Escape is the game's back key, not a way to close the window.
             Raylib.SetExitKey(KeyboardKey.Null);
             settings.Apply();
+            // Software GL made its rasterizer threads with the window's context.
+            RasterThreads.YieldToGame();
 
             using var renderer = new SceneRenderer();
             using var framesLog = options.FramesLogPath is null ? null : FramesLog.Open(options.FramesLogPath);
